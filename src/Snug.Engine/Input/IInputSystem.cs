@@ -1,0 +1,8 @@
+namespace Snug.Engine.Input;
+
+/// <summary>Something that turns the frame's sampled input into events, at the first step of the frame (the UI's taps).</summary>
+public interface IInputSystem
+{
+    /// <summary>Handles this frame's input of <paramref name="world"/>.</summary>
+    void ProcessInput(World world);
+}

@@ -1,0 +1,25 @@
+namespace Snug.Engine.Rendering;
+
+/// <summary>The camera the scene is drawn through: its transform gives position and rotation (looking along +Z).</summary>
+public sealed class Camera : Component
+{
+    [Authored]
+    private float _fieldOfView = 40f;
+
+    [Authored]
+    private Color _background = new(0.96f, 0.93f, 0.88f);
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = value;
+    }
+
+    /// <summary>Colour behind everything.</summary>
+    public Color Background
+    {
+        get => _background;
+        set => _background = value;
+    }
+}

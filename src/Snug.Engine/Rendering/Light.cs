@@ -1,0 +1,35 @@
+namespace Snug.Engine.Rendering;
+
+/// <summary>The scene's directional light: it shines along the object's forward axis (+Z rotated by its transform).</summary>
+public sealed class Light : Component
+{
+    [Authored]
+    private float _intensity = 1f;
+
+    [Authored]
+    private Color _color = Color.White;
+
+    [Authored]
+    private Color _ambient = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>Brightness factor of the light.</summary>
+    public float Intensity
+    {
+        get => _intensity;
+        set => _intensity = value;
+    }
+
+    /// <summary>Colour of the light.</summary>
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    /// <summary>Ambient colour added to every lit surface.</summary>
+    public Color Ambient
+    {
+        get => _ambient;
+        set => _ambient = value;
+    }
+}

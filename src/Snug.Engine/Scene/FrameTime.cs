@@ -1,0 +1,40 @@
+namespace Snug.Engine;
+
+/// <summary>The clock of a <see cref="World"/>: frame count, deltas and time scale.</summary>
+/// <remarks>
+/// A real delta longer than <see cref="MaxDeltaTime"/> (a window dragged or minimised) is cut to it, so that
+/// no animation leaps past its end and waits still complete in order.
+/// </remarks>
+public sealed class FrameTime
+{
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame, after the cut to <see cref="MaxDeltaTime"/>.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Factor from real to game time.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Longest real delta a frame may count.</summary>
+    public float MaxDeltaTime { get; set; } = 0.1f;
+
+    /// <summary>Scaled seconds since the world began.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Frames stepped so far; the current frame's number while it runs (first frame is 1).</summary>
+    public long FrameCount { get; private set; }
+
+    internal void Advance(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0f)
+        {
+            realDelta = 0f;
+        }
+
+        UnscaledDeltaTime = MathF.Min(realDelta, MaxDeltaTime);
+        DeltaTime = UnscaledDeltaTime * TimeScale;
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,344 @@
+using Snug.Engine.Diagnostics;
+using Snug.Engine.Input;
+using Snug.Engine.Randomness;
+using Snug.Engine.Resources;
+using Snug.Engine.Tasks;
+using Snug.Engine.Tweens;
+
+namespace Snug.Engine;
+
+/// <summary>
+/// One scene with its frame loop: objects, time, tasks, tweens, input, randomness and the log.
+/// </summary>
+/// <remarks>
+/// <see cref="Step"/> runs one frame in this order: 1. input is sampled and input systems run (UI taps);
+/// 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
+/// 5. update callbacks; 6. tweens advance; 7. late updates (the camera brain); 8. objects destroyed this
+/// frame go. Drawing is the host's and follows the step.
+/// Several worlds may exist side by side; the one stepping (or last made current) is <see cref="Current"/>.
+/// </remarks>
+public sealed class World
+{
+    [ThreadStatic]
+    private static World? _current;
+
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _lateUpdating = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<IInputSystem> _inputSystems = [];
+    private bool _updateListDirty;
+    private bool _lateListDirty;
+
+    /// <summary>Creates an empty world.</summary>
+    /// <param name="seed">Seed of the shared random generator; null draws one.</param>
+    public World(int? seed = null)
+    {
+        Random = new GameRandom(seed);
+        Log = new Log();
+        Failures = new UnobservedFailures(Log);
+        Scheduler = new FrameScheduler(Time);
+        Tweens = new TweenEngine(this);
+        SynchronizationContext = new FrameSynchronizationContext(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The world running on this thread.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world is current on this thread.");
+
+    /// <summary>The world running on this thread, or null.</summary>
+    public static World? CurrentOrNull => _current;
+
+    /// <summary>Frame time, delta and time scale.</summary>
+    public FrameTime Time { get; } = new();
+
+    /// <summary>The one shared random generator.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The information-level log; errors go here too.</summary>
+    public Log Log { get; }
+
+    /// <summary>Failures of tasks that nobody awaited.</summary>
+    public UnobservedFailures Failures { get; }
+
+    /// <summary>Delays, frame waits and posted continuations.</summary>
+    public FrameScheduler Scheduler { get; }
+
+    /// <summary>The tween engine.</summary>
+    public TweenEngine Tweens { get; }
+
+    /// <summary>Pointer and keyboard state, filled by the host before each step.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Size of the window in pixels; the UI maps it to its design resolution.</summary>
+    public ScreenSize Screen { get; set; } = new(1280, 720);
+
+    /// <summary>Content by resource path; null until the host provides a store.</summary>
+    public IResourceStore? Resources { get; set; }
+
+    /// <summary>The frame rate the game asks the host for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The single-threaded context that resumes awaits on the frame loop.</summary>
+    public FrameSynchronizationContext SynchronizationContext { get; }
+
+    /// <summary>Root objects in creation order.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Number of frames stepped so far.</summary>
+    public long FrameCount => Time.FrameCount;
+
+    /// <summary>Makes this world <see cref="Current"/> and installs its synchronisation context on this thread.</summary>
+    public void MakeCurrent()
+    {
+        _current = this;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+    }
+
+    /// <summary>Creates an active object under <paramref name="parent"/>, or as a root.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        if (parent is null)
+        {
+            AddRoot(obj);
+        }
+        else
+        {
+            obj.Transform.SetParent(parent.Transform);
+        }
+
+        return obj;
+    }
+
+    /// <summary>Registers an input system, run at the first step of every frame.</summary>
+    public void AddInputSystem(IInputSystem system) => _inputSystems.Add(system);
+
+    internal void AddRoot(SceneObject obj)
+    {
+        _roots.Add(obj);
+        obj.IsInWorld = true;
+        obj.OnParentChanged();
+    }
+
+    internal bool IsRoot(SceneObject obj) => _roots.Contains(obj);
+
+    /// <summary>Counts the live objects of the world (all roots and their descendants).</summary>
+    public int CountObjects()
+    {
+        var count = 0;
+        foreach (var root in _roots)
+        {
+            count += Count(root.Transform);
+        }
+
+        return count;
+
+        static int Count(Transform t)
+        {
+            var n = 1;
+            foreach (var child in t.Children)
+            {
+                n += Count(child);
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Runs one frame; see the order in the type's remarks.</summary>
+    /// <param name="realDelta">Seconds of real time since the previous frame.</param>
+    public void Step(float realDelta)
+    {
+        MakeCurrent();
+        for (var i = 0; i < _inputSystems.Count; i++)
+        {
+            _inputSystems[i].ProcessInput(this);
+        }
+
+        Time.Advance(realDelta);
+        RunPendingStarts();
+        Scheduler.CompleteDueWaits();
+        SynchronizationContext.RunPosted();
+        RunUpdates();
+        Tweens.Advance(Time.DeltaTime);
+        RunLateUpdates();
+        FlushDestroyed();
+        Input.EndFrame();
+    }
+
+    internal void Create(Component component)
+    {
+        if (component.IsCreated)
+        {
+            return;
+        }
+
+        component.IsCreated = true;
+        component.IsStartPending = true;
+        _pendingStart.Add(component);
+        component.InvokeCreate();
+    }
+
+    internal void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return;
+        }
+
+        obj.IsDestroyPending = true;
+        _destroyQueue.Add(obj);
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        // A start callback may create components; those start next frame.
+        var count = _pendingStart.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.SceneObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!c.SceneObject.ActiveInHierarchy)
+            {
+                _pendingStart[kept++] = c;
+                continue;
+            }
+
+            c.IsStartPending = false;
+            c.IsStarted = true;
+            c.InvokeStart();
+            var callbacks = ComponentCallbacks.For(c.GetType());
+            if (callbacks.Update)
+            {
+                _updating.Add(c);
+            }
+
+            if (callbacks.LateUpdate)
+            {
+                _lateUpdating.Add(c);
+            }
+        }
+
+        // Components added during the loop sit after `count`; keep them for the next frame.
+        for (var i = count; i < _pendingStart.Count; i++)
+        {
+            _pendingStart[kept++] = _pendingStart[i];
+        }
+
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
+    }
+
+    private void RunUpdates()
+    {
+        var count = _updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _updating[i];
+            var owner = c.SceneObject;
+            if (owner.IsDestroyed)
+            {
+                _updateListDirty = true;
+                continue;
+            }
+
+            if (owner.ActiveInHierarchy)
+            {
+                c.InvokeUpdate();
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var count = _lateUpdating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _lateUpdating[i];
+            var owner = c.SceneObject;
+            if (owner.IsDestroyed)
+            {
+                _lateListDirty = true;
+                continue;
+            }
+
+            if (owner.ActiveInHierarchy)
+            {
+                c.InvokeLateUpdate();
+            }
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (_destroyQueue.Count > 0)
+        {
+            // Destroy callbacks may destroy more objects; those go in this same flush.
+            for (var i = 0; i < _destroyQueue.Count; i++)
+            {
+                var obj = _destroyQueue[i];
+                if (obj.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (obj.Parent is null)
+                {
+                    _roots.Remove(obj);
+                }
+
+                obj.Transform.DetachFromParent();
+                obj.MarkDestroyed();
+                NotifyDestroyed(obj);
+                _updateListDirty = true;
+                _lateListDirty = true;
+            }
+
+            _destroyQueue.Clear();
+        }
+
+        if (_updateListDirty)
+        {
+            _updating.RemoveAll(static c => c.SceneObject.IsDestroyed);
+            _updateListDirty = false;
+        }
+
+        if (_lateListDirty)
+        {
+            _lateUpdating.RemoveAll(static c => c.SceneObject.IsDestroyed);
+            _lateListDirty = false;
+        }
+
+        if (_pendingStart.Count > 0)
+        {
+            _pendingStart.RemoveAll(static c => c.SceneObject.IsDestroyed);
+        }
+    }
+
+    private static void NotifyDestroyed(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component.IsCreated)
+            {
+                component.InvokeDestroyed();
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            NotifyDestroyed(child.SceneObject);
+        }
+    }
+}

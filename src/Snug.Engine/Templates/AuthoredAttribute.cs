@@ -1,0 +1,7 @@
+namespace Snug.Engine;
+
+/// <summary>Marks a field that content files may set by its name; the loader writes no other field.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class AuthoredAttribute : Attribute
+{
+}
