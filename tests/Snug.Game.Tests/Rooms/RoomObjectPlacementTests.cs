@@ -3,7 +3,7 @@ using Snug.Game.Tests.Fixtures;
 using static Snug.Game.FurnitureData.Stage;
 using static Snug.Game.FurnitureData.Type;
 
-namespace Snug.Game.Tests.Room;
+namespace Snug.Game.Tests.Rooms;
 
 public sealed class RoomObjectPlacementTests
 {
@@ -133,7 +133,7 @@ public sealed class RoomObjectPlacementTests
         f.Host.Step();
 
         Assert.All(pieces, p => Assert.True(p.IsDestroyed));
-        Assert.Empty(f.Place(Table).Transform.Children.Where(c => c.SceneObject.Name.StartsWith("Table", StringComparison.Ordinal)));
+        Assert.DoesNotContain(f.Place(Table).Transform.Children, c => c.SceneObject.Name.StartsWith("Table", StringComparison.Ordinal));
         Assert.False(f.Place(Table).Find("Icon")!.ActiveSelf);
     }
 

@@ -4,7 +4,7 @@ using Snug.Game.Tests.Fixtures;
 using static Snug.Game.FurnitureData.Stage;
 using static Snug.Game.FurnitureData.Type;
 
-namespace Snug.Game.Tests.Room;
+namespace Snug.Game.Tests.Rooms;
 
 public sealed class RoomStagingTests
 {
