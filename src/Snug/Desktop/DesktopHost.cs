@@ -166,13 +166,16 @@ internal sealed class DesktopHost
         var empty = clock.Elapsed.TotalMilliseconds / frames;
 
         var stepTime = 0.0;
+        var stepAllocated = 0L;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
         clock.Restart();
         for (var i = 0; i < frames; i++)
         {
             var stepStart = clock.Elapsed.TotalMilliseconds;
+            var stepBytes = GC.GetAllocatedBytesForCurrentThread();
             world.Step(delta);
+            stepAllocated += GC.GetAllocatedBytesForCurrentThread() - stepBytes;
             stepTime += clock.Elapsed.TotalMilliseconds - stepStart;
             Draw(world, scene, ui, null);
         }
@@ -182,7 +185,7 @@ internal sealed class DesktopHost
         var elements = ui.Scene.Elements.Length;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"bench {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames, {elements} interface elements: empty frame {empty:F3} ms, scene frame {full:F3} ms (world step {stepTime / frames:F3} ms), allocated {allocated / (double)frames:F1} bytes a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections"));
+            $"bench {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames, {elements} interface elements: empty frame {empty:F3} ms, scene frame {full:F3} ms (world step {stepTime / frames:F3} ms), allocated {allocated / (double)frames:F1} bytes a frame ({stepAllocated / (double)frames:F1} in the world step), {GC.CollectionCount(0) - gcBefore} gen-0 collections"));
         return 0;
     }
 }

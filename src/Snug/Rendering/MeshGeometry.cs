@@ -51,8 +51,33 @@ internal static class MeshGeometry
                 throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown shape.");
         }
 
+        FaceOutwards(shape, p, n);
         return (p, n);
     }
+
+    /// <summary>
+    /// Turns every triangle counter-clockwise as seen from outside, judged by its vertices' outward vectors,
+    /// so that faces turned away can be culled.
+    /// </summary>
+    private static void FaceOutwards(MeshShape shape, List<Vector3> p, List<Vector3> n)
+    {
+        for (var i = 0; i < p.Count; i += 3)
+        {
+            var a = Surface(shape, p[i], n[i]);
+            var b = Surface(shape, p[i + 1], n[i + 1]);
+            var c = Surface(shape, p[i + 2], n[i + 2]);
+            var outward = n[i] + n[i + 1] + n[i + 2];
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0f)
+            {
+                (p[i + 1], p[i + 2]) = (p[i + 2], p[i + 1]);
+                (n[i + 1], n[i + 2]) = (n[i + 2], n[i + 1]);
+            }
+        }
+    }
+
+    /// <summary>Where a vertex lands on a part of size 1 (a rounded box with a bevel of 0.15).</summary>
+    private static Vector3 Surface(MeshShape shape, Vector3 position, Vector3 second) =>
+        shape == MeshShape.RoundedBox ? (position * 0.35f) + (second * 0.15f) : position;
 
     private static void AddQuad(List<Vector3> p, List<Vector3> n, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
     {

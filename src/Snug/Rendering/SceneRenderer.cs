@@ -49,7 +49,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = MakeCamera();
         Raylib.BeginMode3D(camera);
-        Rlgl.DisableBackfaceCulling();
+        // Mirroring turns outward faces clockwise, so the faces to drop are the counter-clockwise ones.
+        Rlgl.SetCullFace(0);
         SetLight();
         for (var i = 0; i < _opaque.Count; i++)
         {
@@ -66,7 +67,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawParticles(_effects[i]);
         }
 
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
 

@@ -49,13 +49,25 @@ internal sealed class UiRenderer : IDisposable
 
     private static unsafe void PushMatrix(Matrix3x2 m)
     {
-        var gl = stackalloc float[16]
-        {
-            m.M11, m.M12, 0f, 0f,
-            m.M21, m.M22, 0f, 0f,
-            0f, 0f, 1f, 0f,
-            m.M31, m.M32, 0f, 1f,
-        };
+        // Column-major, as OpenGL reads it. Filled one by one: with an initialiser list this allocated on
+        // every call (a field-info stub, as the frame benchmark showed).
+        var gl = stackalloc float[16];
+        gl[0] = m.M11;
+        gl[1] = m.M12;
+        gl[2] = 0f;
+        gl[3] = 0f;
+        gl[4] = m.M21;
+        gl[5] = m.M22;
+        gl[6] = 0f;
+        gl[7] = 0f;
+        gl[8] = 0f;
+        gl[9] = 0f;
+        gl[10] = 1f;
+        gl[11] = 0f;
+        gl[12] = m.M31;
+        gl[13] = m.M32;
+        gl[14] = 0f;
+        gl[15] = 1f;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(gl);
     }
