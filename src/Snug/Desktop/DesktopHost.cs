@@ -125,7 +125,7 @@ internal sealed class DesktopHost
         scene.Collect(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(scene.Background.ToRaylib());
-        scene.Draw();
+        scene.Draw(world.Screen);
         ui.Draw(world);
         if (screenshotPath is not null)
         {

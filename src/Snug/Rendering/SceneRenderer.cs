@@ -44,10 +44,10 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the collected scene.</summary>
-    public void Draw()
+    /// <summary>Draws the collected scene into a window of <paramref name="screen"/>.</summary>
+    public void Draw(ScreenSize screen)
     {
-        var camera = MakeCamera();
+        var camera = MakeCamera(screen);
         Raylib.BeginMode3D(camera);
         // Mirroring turns outward faces clockwise, so the faces to drop are the counter-clockwise ones.
         Rlgl.SetCullFace(0);
@@ -113,11 +113,33 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private Camera3D MakeCamera()
+    /// <summary>
+    /// The vertical field of view for a window: as authored at the design's aspect or wider, and widened for
+    /// narrower windows so that they still show the room from side to side.
+    /// </summary>
+    public static float FieldOfViewFor(float authored, ScreenSize screen)
+    {
+        if (screen.Width <= 0 || screen.Height <= 0)
+        {
+            return authored;
+        }
+
+        var design = Snug.Engine.UI.Canvas.DefaultDesignSize.X / Snug.Engine.UI.Canvas.DefaultDesignSize.Y;
+        var aspect = (float)screen.Width / screen.Height;
+        if (aspect >= design)
+        {
+            return authored;
+        }
+
+        var halfTan = MathF.Tan(authored * 0.5f * (MathF.PI / 180f)) * design / aspect;
+        return MathF.Min(150f, 2f * MathF.Atan(halfTan) * (180f / MathF.PI));
+    }
+
+    private Camera3D MakeCamera(ScreenSize screen)
     {
         if (_camera is null)
         {
-            return new Camera3D(Mirrored(new Vector3(0f, 6f, -10f)), Vector3.Zero, Vector3.UnitY, 40f, CameraProjection.Perspective);
+            return new Camera3D(Mirrored(new Vector3(0f, 6f, -10f)), Vector3.Zero, Vector3.UnitY, FieldOfViewFor(40f, screen), CameraProjection.Perspective);
         }
 
         // The camera looks along its transform's +z, with its +y up; a camera brain moves that transform.
@@ -126,7 +148,7 @@ internal sealed class SceneRenderer : IDisposable
         var position = transform.WorldPosition;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        return new Camera3D(Mirrored(position), Mirrored(position + forward), Mirrored(up), _camera.FieldOfView, CameraProjection.Perspective);
+        return new Camera3D(Mirrored(position), Mirrored(position + forward), Mirrored(up), FieldOfViewFor(_camera.FieldOfView, screen), CameraProjection.Perspective);
     }
 
     private void SetLight()
