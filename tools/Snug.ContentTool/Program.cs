@@ -46,6 +46,10 @@ public static partial class Program
             written += 3;
         }
 
+        Write(content, "UI/ItemSlot", Panel.ItemSlot());
+        Write(content, "Scene", SceneLayout.Scene());
+        written += 2;
+
         foreach (var look in Pictures.Faces.Looks)
         {
             foreach (var mood in Pictures.Faces.Moods)
