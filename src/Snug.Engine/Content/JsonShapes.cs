@@ -35,7 +35,20 @@ internal static class JsonShapes
             return $"a map from {map.Key.Name} to {map.Value.Name}";
         }
 
-        return type.IsEnum ? $"a {type.Name} (one of {string.Join(", ", Enum.GetNames(type))})" : $"a {type.Name}";
+        if (type.IsEnum)
+        {
+            return $"a {type.Name} (one of {string.Join(", ", Enum.GetNames(type))})";
+        }
+
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.String => "a string",
+            TypeCode.Boolean => "a boolean (true or false)",
+            TypeCode.Single or TypeCode.Double or TypeCode.Decimal => "a number",
+            TypeCode.Int32 or TypeCode.Int64 or TypeCode.Int16 or TypeCode.Byte or TypeCode.SByte
+                or TypeCode.UInt32 or TypeCode.UInt64 or TypeCode.UInt16 => $"a whole number ({type.Name})",
+            _ => $"a {type.Name}",
+        };
     }
 
     /// <summary>The properties of an object, reporting repeated keys; each key comes once.</summary>

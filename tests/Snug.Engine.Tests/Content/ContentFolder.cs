@@ -31,17 +31,32 @@ internal sealed class ContentFolder : IDisposable
         return this;
     }
 
+    /// <summary>Writes any text at a file name relative to the folder.</summary>
+    public ContentFolder Text(string fileName, string text)
+    {
+        var file = Path.Combine(Root, fileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+        return this;
+    }
+
+    /// <summary>Further folders to delete with this one.</summary>
+    public List<string> Cleanup { get; } = [];
+
     /// <summary>A store over this folder that knows the test components.</summary>
     public ContentStore Store() => new(Root, Probes.Types());
 
     public void Dispose()
     {
-        try
+        foreach (var folder in Cleanup.Append(Root))
         {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 }

@@ -48,6 +48,9 @@ internal static class Probes
 
         [Authored]
         public List<string> Notes = [];
+
+        [Authored]
+        public Image? Badge;
     }
 
     public sealed class Holder : Component
