@@ -122,6 +122,8 @@ public sealed class World
         obj.OnParentChanged();
     }
 
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
     internal bool IsRoot(SceneObject obj) => _roots.Contains(obj);
 
     /// <summary>Counts the live objects of the world (all roots and their descendants).</summary>

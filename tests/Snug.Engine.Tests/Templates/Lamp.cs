@@ -1,0 +1,36 @@
+namespace Snug.Engine.Tests.Templates;
+
+/// <summary>A component that refers to parts of its own template, and notes what it saw when it was created.</summary>
+internal sealed class Lamp : Component
+{
+    // Written by the template copy through reflection.
+#pragma warning disable CS0649, IDE0044
+    [Authored]
+    private Bulb? _bulb;
+
+    [Authored]
+    private List<Transform> _spots = [];
+
+    [Authored]
+    private float _brightness;
+#pragma warning restore CS0649, IDE0044
+
+    public Bulb? Bulb => _bulb;
+
+    public IReadOnlyList<Transform> Spots => _spots;
+
+    public float Brightness => _brightness;
+
+    public Bulb? BulbSeenAtCreate { get; private set; }
+
+    public int SpotsSeenAtCreate { get; private set; }
+
+    public bool BulbCreatedBeforeLamp { get; private set; }
+
+    protected override void OnCreate()
+    {
+        BulbSeenAtCreate = _bulb;
+        SpotsSeenAtCreate = _spots.Count;
+        BulbCreatedBeforeLamp = _bulb?.Created ?? false;
+    }
+}
