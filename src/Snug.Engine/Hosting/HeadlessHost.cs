@@ -6,6 +6,7 @@ namespace Snug.Engine.Hosting;
 /// Steps a <see cref="World"/> with a fixed delta and no window: the backbone of behavioural tests and of
 /// the game's headless mode.
 /// </summary>
+/// <remarks>The world's <see cref="UI.UiInputSystem"/> is installed, so taps reach buttons as on the desktop.</remarks>
 public sealed class HeadlessHost
 {
     /// <summary>Creates a host around a new world.</summary>
@@ -24,6 +25,7 @@ public sealed class HeadlessHost
         World = world;
         FixedDelta = 1f / frameRate;
         world.MakeCurrent();
+        UI.UiInputSystem.For(world);
     }
 
     /// <summary>The world stepped.</summary>

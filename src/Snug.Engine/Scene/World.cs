@@ -180,7 +180,7 @@ public sealed class World
         component.IsCreated = true;
         component.IsStartPending = true;
         _pendingStart.Add(component);
-        component.InvokeCreate();
+        Guard(component, static c => c.InvokeCreate());
     }
 
     internal void Destroy(SceneObject obj)
@@ -192,6 +192,20 @@ public sealed class World
 
         obj.IsDestroyPending = true;
         _destroyQueue.Add(obj);
+    }
+
+    // A failing callback is reported like an unobserved task failure and the frame goes on, so one
+    // broken component cannot stop the whole game.
+    private void Guard(Component component, Action<Component> callback)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Failures.Report(error);
+        }
     }
 
     private void RunPendingStarts()
@@ -220,7 +234,7 @@ public sealed class World
 
             c.IsStartPending = false;
             c.IsStarted = true;
-            c.InvokeStart();
+            Guard(c, static x => x.InvokeStart());
             var callbacks = ComponentCallbacks.For(c.GetType());
             if (callbacks.Update)
             {
@@ -257,7 +271,7 @@ public sealed class World
 
             if (owner.ActiveInHierarchy)
             {
-                c.InvokeUpdate();
+                Guard(c, static x => x.InvokeUpdate());
             }
         }
     }
@@ -277,7 +291,7 @@ public sealed class World
 
             if (owner.ActiveInHierarchy)
             {
-                c.InvokeLateUpdate();
+                Guard(c, static x => x.InvokeLateUpdate());
             }
         }
     }
@@ -334,7 +348,7 @@ public sealed class World
         {
             if (component.IsCreated)
             {
-                component.InvokeDestroyed();
+                component.World.Guard(component, static x => x.InvokeDestroyed());
             }
         }
 

@@ -1,10 +1,23 @@
+using System.Reflection;
+using Snug.Engine.Tasks;
+
 namespace Snug.Engine.UI;
 
 /// <summary>
 /// A tappable rectangle: a tap calls the public parameterless operation named <c>_method</c> on the <c>_target</c> component.
 /// </summary>
+/// <remarks>
+/// The operation may return nothing or a <see cref="Task"/>, which is then left to run (<c>Forget</c>).
+/// It is looked up once and kept as a delegate until the target or the name changes. Taps arrive through
+/// <see cref="UiInputSystem"/>; the button's rectangle is that of its object. While the pointer is over it the
+/// button eases its <see cref="HoverAmount"/> up, which grows it by <see cref="HoverScale"/> and lets the
+/// renderer brighten it.
+/// </remarks>
 public sealed class Button : Component
 {
+    /// <summary>Seconds the hover feedback takes to come in or go out.</summary>
+    private const float HoverSeconds = 0.08f;
+
     [Authored]
     private Component? _target;
 
@@ -13,6 +26,14 @@ public sealed class Button : Component
 
     [Authored]
     private bool _interactable = true;
+
+    [Authored]
+    private float _hoverScale = 1.04f;
+
+    private Component? _boundTarget;
+    private string? _boundMethod;
+    private Action? _operation;
+    private Func<Task>? _asyncOperation;
 
     /// <summary>The component whose operation a tap calls.</summary>
     public Component? Target
@@ -28,29 +49,89 @@ public sealed class Button : Component
         set => _method = value ?? string.Empty;
     }
 
-    /// <summary>Whether the button takes taps at all.</summary>
+    /// <summary>Whether the button takes taps at all; a button that does not still shields what lies behind it.</summary>
     public bool Interactable
     {
         get => _interactable;
         set => _interactable = value;
     }
 
+    /// <summary>Scale factor of the fully hovered button; 1 for none.</summary>
+    public float HoverScale
+    {
+        get => _hoverScale;
+        set => _hoverScale = value;
+    }
+
     /// <summary>True while the pointer is over the button and a tap would reach it.</summary>
     public bool IsHovered { get; internal set; }
+
+    /// <summary>0 at rest, easing to 1 while hovered.</summary>
+    public float HoverAmount { get; private set; }
+
+    /// <summary>The extra scale the hover feedback applies on top of the transform's.</summary>
+    public float VisualScale => 1f + ((_hoverScale - 1f) * HoverAmount);
 
     /// <summary>Raised after every tap, after the target's operation.</summary>
     public event Action<Button>? Clicked;
 
+    /// <summary>The public parameterless operation <paramref name="name"/> of <paramref name="type"/> returning nothing or a task, or null.</summary>
+    public static MethodInfo? FindOperation(Type type, string name)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && (method.ReturnType == typeof(void) || method.ReturnType == typeof(Task)) ? method : null;
+    }
+
     /// <summary>Performs a tap: calls the target's operation, then <see cref="Clicked"/>.</summary>
+    /// <exception cref="InvalidOperationException">The target has no such operation.</exception>
     public void Click()
     {
         if (_target is not null && _method.Length > 0)
         {
-            var method = _target.GetType().GetMethod(_method, Type.EmptyTypes)
-                ?? throw new InvalidOperationException($"{_target.GetType().Name} has no public operation '{_method}' for button '{SceneObject.Name}'.");
-            method.Invoke(_target, null);
+            Bind();
+            if (_operation is not null)
+            {
+                _operation();
+            }
+            else
+            {
+                _asyncOperation!().Forget();
+            }
         }
 
         Clicked?.Invoke(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnUpdate()
+    {
+        var step = World.Time.UnscaledDeltaTime / HoverSeconds;
+        HoverAmount = IsHovered ? MathF.Min(1f, HoverAmount + step) : MathF.Max(0f, HoverAmount - step);
+    }
+
+    private void Bind()
+    {
+        if (ReferenceEquals(_boundTarget, _target) && string.Equals(_boundMethod, _method, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var target = _target!;
+        var method = FindOperation(target.GetType(), _method)
+            ?? throw new InvalidOperationException($"{target.GetType().Name} has no public operation '{_method}' for button '{SceneObject.Name}'.");
+        _operation = null;
+        _asyncOperation = null;
+        if (method.ReturnType == typeof(void))
+        {
+            _operation = method.CreateDelegate<Action>(target);
+        }
+        else
+        {
+            _asyncOperation = method.CreateDelegate<Func<Task>>(target);
+        }
+
+        _boundTarget = target;
+        _boundMethod = _method;
     }
 }

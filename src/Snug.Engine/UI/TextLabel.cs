@@ -1,6 +1,11 @@
 namespace Snug.Engine.UI;
 
-/// <summary>A text label of the user interface.</summary>
+/// <summary>A text label of the user interface; with <see cref="RichText"/> on, a rich-text label.</summary>
+/// <remarks>
+/// Rich text reads <c>&lt;color=#rrggbb&gt;</c> (or <c>#rrggbbaa</c>, or a name such as <c>white</c>),
+/// <c>&lt;b&gt;</c> and <c>&lt;size=N&gt;</c> (canvas units), each closed by its end tag; see
+/// <see cref="Text.RichTextParser"/>. A label is no raycast target unless told: taps pass through text.
+/// </remarks>
 public sealed class TextLabel : Component
 {
     [Authored]
@@ -14,6 +19,21 @@ public sealed class TextLabel : Component
 
     [Authored]
     private bool _richText;
+
+    [Authored]
+    private TextAlignment _alignment = TextAlignment.MiddleCenter;
+
+    [Authored]
+    private bool _bold;
+
+    [Authored]
+    private bool _wrap = true;
+
+    [Authored]
+    private float _lineSpacing = 1f;
+
+    [Authored]
+    private bool _raycastTarget;
 
     /// <summary>The text shown.</summary>
     public string Text
@@ -42,4 +62,42 @@ public sealed class TextLabel : Component
         get => _richText;
         set => _richText = value;
     }
+
+    /// <summary>Where the text sits in the label's rectangle.</summary>
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set => _alignment = value;
+    }
+
+    /// <summary>Whether the whole label is bold.</summary>
+    public bool Bold
+    {
+        get => _bold;
+        set => _bold = value;
+    }
+
+    /// <summary>Whether lines break at spaces to fit the rectangle's width.</summary>
+    public bool Wrap
+    {
+        get => _wrap;
+        set => _wrap = value;
+    }
+
+    /// <summary>Line height as a multiple of the font's own line height.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => _lineSpacing = value;
+    }
+
+    /// <summary>Whether the label catches taps like an <see cref="Image"/> does.</summary>
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => _raycastTarget = value;
+    }
+
+    /// <summary>Whatever the renderer keeps for this label (its laid-out glyphs).</summary>
+    public object? RendererData { get; set; }
 }

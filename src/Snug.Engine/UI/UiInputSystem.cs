@@ -1,0 +1,95 @@
+using System.Runtime.CompilerServices;
+using Snug.Engine.Input;
+
+namespace Snug.Engine.UI;
+
+/// <summary>
+/// Delivers the frame's taps to the user interface and keeps the buttons' hover state, at the input step of
+/// every frame.
+/// </summary>
+/// <remarks>
+/// A tap goes to the topmost element under it that catches taps (later in drawing order first) and from there
+/// to the nearest button on that element or above it; an element without a button swallows the tap. Elements
+/// under a switched-off <see cref="GraphicRaycaster"/> neither take nor swallow taps. A button that is not
+/// <see cref="Button.Interactable"/> swallows the tap without acting. A failure thrown by a button's operation
+/// is reported to <see cref="World.Failures"/> and the frame goes on. Each world has one system, made by
+/// <see cref="For"/>.
+/// </remarks>
+public sealed class UiInputSystem : IInputSystem
+{
+    private static readonly ConditionalWeakTable<World, UiInputSystem> Installed = new();
+
+    private readonly UiScene _scene = new();
+    private Button? _hovered;
+
+    private UiInputSystem()
+    {
+    }
+
+    /// <summary>The button under the pointer that a tap would reach, or null.</summary>
+    public Button? Hovered => _hovered;
+
+    /// <summary>The world's user-interface input system, registered with <see cref="World.AddInputSystem"/> on first use.</summary>
+    public static UiInputSystem For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (Installed.TryGetValue(world, out var system))
+        {
+            return system;
+        }
+
+        system = new UiInputSystem();
+        Installed.Add(world, system);
+        world.AddInputSystem(system);
+        return system;
+    }
+
+    /// <inheritdoc />
+    public void ProcessInput(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _scene.Build(world);
+        var taps = world.Input.Taps;
+        for (var i = 0; i < taps.Count; i++)
+        {
+            var button = _scene.HitTest(taps[i]).Button;
+            if (button is null || !button.Interactable)
+            {
+                continue;
+            }
+
+            try
+            {
+                button.Click();
+            }
+            catch (Exception error)
+            {
+                world.Failures.Report(error);
+            }
+
+            // The operation may have moved, shown or hidden parts of the interface.
+            _scene.Build(world);
+        }
+
+        var hovered = _scene.HitTest(world.Input.PointerPosition).Button;
+        if (hovered is not null && !hovered.Interactable)
+        {
+            hovered = null;
+        }
+
+        if (!ReferenceEquals(hovered, _hovered))
+        {
+            if (_hovered is not null)
+            {
+                _hovered.IsHovered = false;
+            }
+
+            if (hovered is not null)
+            {
+                hovered.IsHovered = true;
+            }
+
+            _hovered = hovered;
+        }
+    }
+}
