@@ -13,18 +13,6 @@ internal static class Fakes
         public List<RoomData> RoomDataList => _roomDataList;
     }
 
-    public sealed class Contents : Component
-    {
-        [Authored]
-        private List<Content> _contents = [];
-
-        public List<Content> Pages => _contents;
-    }
-
-    public sealed class Content : Component
-    {
-    }
-
     public sealed class GoodAndBadResult : Component
     {
         [Authored]

@@ -128,7 +128,7 @@ internal sealed class GameFolder : IDisposable
 
     public void Delete(string fileName) => File.Delete(Path.Combine(Root, fileName));
 
-    /// <summary>Checks the folder with the real room components and stand-ins for the rest.</summary>
+    /// <summary>Checks the folder with the real components where they exist and stand-ins for the rest.</summary>
     public ContentReport Check()
     {
         var types = new ComponentTypes()
@@ -137,8 +137,8 @@ internal sealed class GameFolder : IDisposable
             .Register(typeof(CommonTweenAnimations))
             .Register(typeof(TweenAnimation))
             .Register(typeof(Fakes.Main))
-            .Register(typeof(Fakes.Contents))
-            .Register(typeof(Fakes.Content))
+            .Register(typeof(Contents))
+            .Register(typeof(Content))
             .Register(typeof(Fakes.GoodAndBadResult));
         return ContentCheck.Inspect(new ContentStore(Root, types));
     }
