@@ -72,9 +72,11 @@ public sealed class ContentStore : IResourceStore
     /// <summary>The record of <paramref name="type"/> at <paramref name="path"/>, the same instance for every load of the path.</summary>
     /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
     /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
+    /// <exception cref="ArgumentException">The path is refused.</exception>
     public object LoadRecord(string path, Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        ResourcePath.Resolve(ContentFolder, path, JsonExtension);
         var sink = new ProblemSink(FileName(path, JsonExtension));
         var entry = RecordEntry(path, type, sink, JsonPaths.Root, out var found);
         if (!found)

@@ -378,6 +378,7 @@ internal static class ValueReader
         }
 
         var entries = new List<(object, ITemplateValue)>();
+        var keys = new HashSet<object>();
         foreach (var property in JsonShapes.Properties(json, path, scope.Sink))
         {
             var entryPath = JsonPaths.Property(path, property.Name);
@@ -385,6 +386,12 @@ internal static class ValueReader
             if (key is null)
             {
                 Fail(scope, entryPath, $"'{property.Name}' is not a key of type {keyType.Name}");
+                continue;
+            }
+
+            if (!keys.Add(key))
+            {
+                Fail(scope, entryPath, $"'{property.Name}' is the same key as another entry of this map");
                 continue;
             }
 

@@ -134,7 +134,7 @@ internal sealed class ContentValidator
             }
             else
             {
-                _problems.Add(at.Index(i), $"stage {i} refers to no stage record");
+                _problems.Add(at.Index(i), $"stage {i} is no stage record file: write {{\"record\": \"path\"}}");
             }
         }
     }

@@ -12,7 +12,12 @@ public static class ValidateCommand
         ArgumentNullException.ThrowIfNull(contentFolder);
         ArgumentNullException.ThrowIfNull(output);
         var folder = Path.GetFullPath(contentFolder);
-        var report = ContentCheck.Inspect(GameContent.CreateStore(folder));
+        return Print(ContentCheck.Inspect(GameContent.CreateStore(folder)), folder, output);
+    }
+
+    /// <summary>Prints a report: every problem and a count (returns 1), or a one-line summary (returns 0).</summary>
+    internal static int Print(ContentReport report, string folder, TextWriter output)
+    {
         if (report.IsSound)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Content is sound: {report.Stages} stages and {report.FurniturePieces} furniture pieces checked in {folder}."));

@@ -31,6 +31,7 @@ public sealed class FieldValueTests
                           "_numbers": [1, 2, 3],
                           "_words": ["x", "y"],
                           "_weights": { "Calm": 0.5, "Grumpy": 2 },
+                          "_names": { "-1": "minus one", "7": "seven" },
                           "_settings": [{ "Duration": 0.25, "To": [1, 2, 3] }, {}],
                           "_shelf": { "record": "Data/Right" },
                           "_shelves": [{ "record": "Data/Left" }, { "record": "Data/Right" }],
@@ -58,6 +59,7 @@ public sealed class FieldValueTests
         Assert.Equal([1, 2, 3], holder.Numbers);
         Assert.Equal(["x", "y"], holder.Words);
         Assert.Equal(new Dictionary<Probes.Mood, float> { [Probes.Mood.Calm] = 0.5f, [Probes.Mood.Grumpy] = 2f }, holder.Weights);
+        Assert.Equal(new Dictionary<int, string> { [-1] = "minus one", [7] = "seven" }, holder.Names);
         Assert.Equal(2, holder.Settings.Count);
         Assert.Equal(0.25f, holder.Settings[0].Duration);
         Assert.Equal(new Vector3(1, 2, 3), holder.Settings[0].To);

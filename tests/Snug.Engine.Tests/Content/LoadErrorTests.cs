@@ -18,6 +18,8 @@ public sealed class LoadErrorTests
         ["vector of the wrong size"] = (f => f.Json("Scene", Holder("\"_size\": [1, 2, 3]")), "Scene.json", "$.objects[0].components.Holder._size", "array of 2 numbers, found 3 entries"),
         ["bad colour"] = (f => f.Json("Scene", Holder("\"_tint\": \"#12345\"")), "Scene.json", "$.objects[0].components.Holder._tint", "is not a colour"),
         ["null list"] = (f => f.Json("Scene", Holder("\"_numbers\": null")), "Scene.json", "$.objects[0].components.Holder._numbers", "null is not a list of Int32"),
+        ["map key of the wrong type"] = (f => f.Json("Scene", Holder("\"_weights\": { \"Calm\": 1, \"Nervous\": 3 }")), "Scene.json", "$.objects[0].components.Holder._weights.Nervous", "'Nervous' is not a key of type Mood"),
+        ["map key written twice"] = (f => f.Json("Scene", Holder("\"_names\": { \"1\": \"a\", \"01\": \"b\" }")), "Scene.json", "$.objects[0].components.Holder._names['01']", "the same key as another entry"),
         ["bad list entry"] = (f => f.Json("Scene", Holder("\"_numbers\": [1, true]")), "Scene.json", "$.objects[0].components.Holder._numbers[1]", "found a boolean"),
         ["bad field of a nested object"] = (f => f.Json("Scene", Holder("\"_settings\": [{ \"Speed\": 1 }]")), "Scene.json", "$.objects[0].components.Holder._settings[0].Speed", "Setting has no authored field 'Speed'"),
         ["unknown component type"] = (f => f.Json("Scene", """{ "objects": [{ "name": "A", "components": { "Sofa": {} } }] }"""), "Scene.json", "$.objects[0].components.Sofa", "unknown component type 'Sofa'"),
@@ -105,6 +107,7 @@ public sealed class LoadErrorTests
         Assert.Throws<ResourceNotFoundException>(() => store.LoadTemplate("Rooms/Nope"));
         Assert.Throws<ResourceNotFoundException>(() => store.LoadRecord<Probes.Shelf>("Data/Nope"));
         Assert.Throws<ArgumentException>(() => store.LoadTemplate("../Scene"));
+        Assert.Throws<ArgumentException>(() => store.LoadRecord<Probes.Shelf>("/etc/hostname"));
         Assert.Throws<ArgumentException>(() => { _ = store.LoadPictureAsync("/etc/hostname"); });
     }
 

@@ -86,6 +86,9 @@ internal static class Probes
         private Dictionary<Mood, float> _weights = [];
 
         [Authored]
+        private Dictionary<int, string> _names = [];
+
+        [Authored]
         private List<Setting> _settings = [];
 
         [Authored]
@@ -121,6 +124,8 @@ internal static class Probes
         public string[] Words => _words;
 
         public Dictionary<Mood, float> Weights => _weights;
+
+        public Dictionary<int, string> Names => _names;
 
         public List<Setting> Settings => _settings;
 
