@@ -27,6 +27,9 @@ public abstract class Component
     /// <summary>The world the owning object lives in.</summary>
     public World World => SceneObject.World;
 
+    /// <summary>The owning object, or null before the component is attached.</summary>
+    internal SceneObject? SceneObjectOrNull => _sceneObject;
+
     internal bool IsCreated { get; set; }
 
     internal bool IsStarted { get; set; }

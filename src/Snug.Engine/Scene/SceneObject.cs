@@ -218,8 +218,9 @@ public sealed class SceneObject
         ActiveInHierarchy = active;
         if (becameActive)
         {
-            // Index loop: a creation callback may add components to this object.
-            for (var i = 0; i < _components.Count; i++)
+            // Index loop: a creation callback may add components to this object. It may also deactivate the
+            // object, and then the rest wait for its next activation.
+            for (var i = 0; i < _components.Count && ActiveInHierarchy; i++)
             {
                 if (!_components[i].IsCreated)
                 {
@@ -228,10 +229,11 @@ public sealed class SceneObject
             }
         }
 
+        // The flag, not the local: a creation callback above may have deactivated this object or a parent.
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].SceneObject.Refresh(active);
+            children[i].SceneObject.Refresh(ActiveInHierarchy);
         }
     }
 

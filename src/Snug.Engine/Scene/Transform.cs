@@ -110,10 +110,30 @@ public sealed class Transform
             }
         }
 
+        var obj = SceneObject;
+        if (parent is not null && parent.SceneObject.World != obj.World)
+        {
+            throw new InvalidOperationException($"'{obj.Name}' cannot become a child of an object of another world.");
+        }
+
+        // A root of the world that gets a parent stops being a root; a child of the world that loses its
+        // parent becomes one, so that it stays in the world.
+        var inWorld = obj.IsInWorld;
+        if (Parent is null && inWorld)
+        {
+            obj.World.RemoveRoot(obj);
+        }
+
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        SceneObject.OnParentChanged();
+        if (parent is null && inWorld)
+        {
+            obj.World.AddRoot(obj);
+            return;
+        }
+
+        obj.OnParentChanged();
     }
 
     internal void DetachFromParent()

@@ -122,6 +122,8 @@ public sealed class World
         obj.OnParentChanged();
     }
 
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
     internal bool IsRoot(SceneObject obj) => _roots.Contains(obj);
 
     /// <summary>Counts the live objects of the world (all roots and their descendants).</summary>
@@ -178,7 +180,7 @@ public sealed class World
         component.IsCreated = true;
         component.IsStartPending = true;
         _pendingStart.Add(component);
-        component.InvokeCreate();
+        Guard(component, static c => c.InvokeCreate());
     }
 
     internal void Destroy(SceneObject obj)
@@ -190,6 +192,20 @@ public sealed class World
 
         obj.IsDestroyPending = true;
         _destroyQueue.Add(obj);
+    }
+
+    // A failing callback is reported like an unobserved task failure and the frame goes on, so one
+    // broken component cannot stop the whole game.
+    private void Guard(Component component, Action<Component> callback)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Failures.Report(error);
+        }
     }
 
     private void RunPendingStarts()
@@ -218,7 +234,7 @@ public sealed class World
 
             c.IsStartPending = false;
             c.IsStarted = true;
-            c.InvokeStart();
+            Guard(c, static x => x.InvokeStart());
             var callbacks = ComponentCallbacks.For(c.GetType());
             if (callbacks.Update)
             {
@@ -243,19 +259,32 @@ public sealed class World
     private void RunUpdates()
     {
         var count = _updating.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = _updating[i];
-            var owner = c.SceneObject;
-            if (owner.IsDestroyed)
+            // One guarded block for the whole list rather than one per component: this is the hot path.
+            try
             {
-                _updateListDirty = true;
-                continue;
-            }
+                for (; i < count; i++)
+                {
+                    var c = _updating[i];
+                    var owner = c.SceneObject;
+                    if (owner.IsDestroyed)
+                    {
+                        _updateListDirty = true;
+                        continue;
+                    }
 
-            if (owner.ActiveInHierarchy)
+                    if (owner.ActiveInHierarchy)
+                    {
+                        c.InvokeUpdate();
+                    }
+                }
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
             {
-                c.InvokeUpdate();
+                Failures.Report(error);
+                i++;
             }
         }
     }
@@ -263,19 +292,32 @@ public sealed class World
     private void RunLateUpdates()
     {
         var count = _lateUpdating.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = _lateUpdating[i];
-            var owner = c.SceneObject;
-            if (owner.IsDestroyed)
+            // One guarded block for the whole list rather than one per component: this is the hot path.
+            try
             {
-                _lateListDirty = true;
-                continue;
-            }
+                for (; i < count; i++)
+                {
+                    var c = _lateUpdating[i];
+                    var owner = c.SceneObject;
+                    if (owner.IsDestroyed)
+                    {
+                        _lateListDirty = true;
+                        continue;
+                    }
 
-            if (owner.ActiveInHierarchy)
+                    if (owner.ActiveInHierarchy)
+                    {
+                        c.InvokeLateUpdate();
+                    }
+                }
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
             {
-                c.InvokeLateUpdate();
+                Failures.Report(error);
+                i++;
             }
         }
     }
@@ -332,7 +374,7 @@ public sealed class World
         {
             if (component.IsCreated)
             {
-                component.InvokeDestroyed();
+                component.World.Guard(component, static x => x.InvokeDestroyed());
             }
         }
 

@@ -7,23 +7,24 @@ public static class TaskExtensions
     /// Lets <paramref name="task"/> run on its own; a failure is reported to the current world's
     /// <see cref="Diagnostics.UnobservedFailures"/> (logged and counted), never lost.
     /// </summary>
+    /// <remarks>A failure on the frame loop is reported at once; one on another thread at the next update step.</remarks>
     public static void Forget(this Task task)
     {
         ArgumentNullException.ThrowIfNull(task);
-        var failures = World.CurrentOrNull?.Failures;
+        var world = World.CurrentOrNull;
         if (task.IsCompleted)
         {
             if (task.IsFaulted || task.IsCanceled)
             {
-                Report(task, failures);
+                Report(task, world?.Failures);
             }
 
             return;
         }
 
         task.ContinueWith(
-            static (t, state) => Report(t, (Diagnostics.UnobservedFailures?)state),
-            failures,
+            static (t, state) => ReportOnFrameLoop(t, (World?)state),
+            world,
             CancellationToken.None,
             TaskContinuationOptions.NotOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
@@ -40,6 +41,23 @@ public static class TaskExtensions
         }
 
         task.AsTask().Forget();
+    }
+
+    // The log and the failure list belong to the frame loop; a task that failed on another thread is
+    // reported there at the next update step.
+    private static void ReportOnFrameLoop(Task task, World? world)
+    {
+        if (world is null || SynchronizationContext.Current == world.SynchronizationContext)
+        {
+            Report(task, world?.Failures);
+            return;
+        }
+
+        world.SynchronizationContext.Post(static state =>
+        {
+            var (failed, owner) = ((Task, World))state!;
+            Report(failed, owner.Failures);
+        }, (task, world));
     }
 
     private static void Report(Task task, Diagnostics.UnobservedFailures? failures)

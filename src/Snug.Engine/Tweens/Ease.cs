@@ -3,8 +3,7 @@ namespace Snug.Engine.Tweens;
 /// <summary>Easing curves, numbered as content authors them.</summary>
 public enum Ease
 {
-    /// <summary>Evaluated as <see cref="OutQuad"/>; a tween left unset takes the engine's default ease instead.</summary>
-    /// <summary>Curve Unset.</summary>
+    /// <summary>Evaluated as <see cref="OutQuad"/>; a tween on which no ease is set takes <see cref="TweenEngine.DefaultEase"/> instead.</summary>
     Unset = 0,
     /// <summary>Curve Linear.</summary>
     Linear = 1,
@@ -68,12 +67,12 @@ public enum Ease
     OutBounce = 30,
     /// <summary>Curve InOutBounce.</summary>
     InOutBounce = 31,
-    /// <summary>Curve Flash.</summary>
+    /// <summary>Blinks: over eight equal parts the value is start, end, start, end and so on (four blinks of the end value); at the end it is the end value.</summary>
     Flash = 32,
-    /// <summary>Curve InFlash.</summary>
+    /// <summary>The blinks of <see cref="Flash"/> played on in-quadratic time: slow at first, quicker towards the end.</summary>
     InFlash = 33,
-    /// <summary>Curve OutFlash.</summary>
+    /// <summary>The blinks of <see cref="Flash"/> played on out-quadratic time: quick at first, slower towards the end.</summary>
     OutFlash = 34,
-    /// <summary>Curve InOutFlash.</summary>
+    /// <summary>The blinks of <see cref="Flash"/> played on in-out-quadratic time.</summary>
     InOutFlash = 35,
 }

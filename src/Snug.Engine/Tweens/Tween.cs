@@ -18,6 +18,8 @@ public readonly struct Tween : IEquatable<Tween>
         _version = version;
     }
 
+    internal int Slot => _slot;
+
     /// <summary>True while the tween waits for its delay or plays.</summary>
     public bool IsActive => _engine is not null && _engine.IsActive(_slot, _version);
 

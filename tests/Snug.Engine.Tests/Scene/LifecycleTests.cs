@@ -1,68 +1,74 @@
 using Snug.Engine.Hosting;
+using Snug.Engine.Tasks;
 
 namespace Snug.Engine.Tests.Scene;
 
 public sealed class LifecycleTests
 {
-    private sealed class Probe : Component
-    {
-        public List<string> Calls { get; } = [];
-
-        protected override void OnCreate() => Calls.Add("create");
-
-        protected override void OnStart() => Calls.Add("start");
-
-        protected override void OnUpdate() => Calls.Add("update");
-    }
-
     [Fact]
     public void Create_runs_at_once_start_before_the_first_update_then_update_every_frame()
     {
         var host = new HeadlessHost();
-        var probe = host.World.CreateObject("probe").AddComponent<Probe>();
-        Assert.Equal(["create"], probe.Calls);
+        var journal = new List<string>();
+        Probe.On(host.World.CreateObject("probe"), journal);
+        Assert.Equal(["probe create"], journal);
 
         host.Step(2);
 
-        Assert.Equal(["create", "start", "update", "update"], probe.Calls);
+        Assert.Equal(["probe create", "probe start", "probe update", "probe late", "probe update", "probe late"], journal);
     }
 
     [Fact]
-    public void An_inactive_parent_silences_its_children_until_it_is_activated()
+    public void A_frame_runs_starts_waits_posted_work_updates_late_updates_and_then_destruction()
     {
         var host = new HeadlessHost();
-        var parent = host.World.CreateObject("parent");
-        parent.SetActive(false);
-        var probe = host.World.CreateObject("child", parent).AddComponent<Probe>();
-
-        host.Step(3);
-        Assert.Empty(probe.Calls);
-        Assert.True(probe.SceneObject.ActiveSelf);
-        Assert.False(probe.SceneObject.ActiveInHierarchy);
-
-        parent.SetActive(true);
-        Assert.Equal(["create"], probe.Calls);
+        var journal = new List<string>();
+        var a = host.World.CreateObject("a");
+        Probe.On(a, journal);
         host.Step();
-        Assert.Equal(["create", "start", "update"], probe.Calls);
+        journal.Clear();
+
+        Probe.On(host.World.CreateObject("b"), journal);
+        AfterNextFrame().Forget();
+        host.World.SynchronizationContext.Post(_ => journal.Add("posted"), null);
+        a.Destroy();
+        host.Step();
+
+        Assert.Equal(
+            ["b create", "b start", "wait", "posted", "a update", "b update", "a late", "b late", "a destroyed"],
+            journal);
+
+        async Task AfterNextFrame()
+        {
+            await host.World.Scheduler.NextFrame();
+            journal.Add("wait");
+        }
     }
 
     [Fact]
-    public void Destruction_happens_at_the_end_of_the_frame()
+    public void Components_made_in_a_start_or_an_update_start_in_the_next_frame()
     {
         var host = new HeadlessHost();
-        var obj = host.World.CreateObject("doomed");
-        var probe = obj.AddComponent<Probe>();
-        host.Step();
+        var journal = new List<string>();
+        var world = host.World;
+        Probe.On(world.CreateObject("a"), journal, configure: p => p.WhenStarted = _ => Probe.On(world.CreateObject("fromStart"), journal));
+        Probe.On(world.CreateObject("b"), journal, configure: p => p.WhenUpdated = _ =>
+        {
+            if (world.FrameCount == 1)
+            {
+                Probe.On(world.CreateObject("fromUpdate"), journal);
+            }
+        });
 
-        obj.Destroy();
-        Assert.False(obj.IsDestroyed);
-        Assert.Same(obj, host.World.Roots.Single());
+        host.Step();
+        Assert.Equal(
+            ["a create", "b create", "a start", "fromStart create", "b start", "a update", "b update", "fromUpdate create", "a late", "b late"],
+            journal);
 
+        journal.Clear();
         host.Step();
-        Assert.True(obj.IsDestroyed);
-        Assert.Empty(host.World.Roots);
-        var updates = probe.Calls.Count;
-        host.Step();
-        Assert.Equal(updates, probe.Calls.Count);
+        Assert.Equal(
+            ["fromStart start", "fromUpdate start", "a update", "b update", "fromStart update", "fromUpdate update", "a late", "b late", "fromStart late", "fromUpdate late"],
+            journal);
     }
 }

@@ -1,5 +1,6 @@
 using Snug.Engine.Hosting;
 using Snug.Engine.Tasks;
+using Snug.Engine.Tests.Scene;
 
 namespace Snug.Engine.Tests.Tasks;
 
@@ -85,21 +86,177 @@ public sealed class DelayTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 0.1f, 1f, 1000, 10)]
+    [InlineData(1f, 0.1f, 2f, 1000, 5)]
+    [InlineData(0.5f, 0.25f, 1f, 1000, 4)]
+    [InlineData(0.05f, 0.1f, 1f, 1000, 20)]
+    public void Long_frames_count_no_more_than_the_longest_delta(float frameSeconds, float maxDelta, float timeScale, int milliseconds, int expectedFrame)
+    {
+        var host = new HeadlessHost { FixedDelta = frameSeconds };
+        host.World.Time.MaxDeltaTime = maxDelta;
+        host.World.Time.TimeScale = timeScale;
+        long completedAt = -1;
+        Run().Forget();
+
+        host.Step(expectedFrame + 5);
+
+        Assert.Equal(expectedFrame, completedAt);
+        Assert.Equal(MathF.Min(frameSeconds, maxDelta) * timeScale, host.World.Time.DeltaTime);
+
+        async Task Run()
+        {
+            await host.World.Scheduler.Delay(milliseconds);
+            completedAt = host.World.FrameCount;
+        }
+    }
+
     [Fact]
-    public void Forget_reports_a_failure_to_the_world()
+    public void A_time_scale_of_zero_holds_delays_but_not_frame_waits()
     {
         var host = new HeadlessHost();
-        Fail().Forget();
+        host.World.Time.TimeScale = 0f;
+        long delayDoneAt = -1;
+        long frameWaitDoneAt = -1;
+        Delay().Forget();
+        FrameWait().Forget();
 
-        host.Step(3);
+        host.Step(100);
+        Assert.Equal(-1, delayDoneAt);
+        Assert.Equal(1, frameWaitDoneAt);
 
-        Assert.Equal(1, host.World.Failures.Count);
-        Assert.Contains(host.World.Log.Entries, e => e.Level == Diagnostics.LogLevel.Error && e.Message.Contains("boom", StringComparison.Ordinal));
+        host.World.Time.TimeScale = 1f;
+        host.Step(6);
+        Assert.Equal(106, delayDoneAt);
 
-        async Task Fail()
+        async Task Delay()
+        {
+            await host.World.Scheduler.Delay(100);
+            delayDoneAt = host.World.FrameCount;
+        }
+
+        async Task FrameWait()
         {
             await host.World.Scheduler.NextFrame();
-            throw new InvalidOperationException("boom");
+            frameWaitDoneAt = host.World.FrameCount;
         }
+    }
+
+    [Theory]
+    [InlineData(0.0339f, 2)]
+    [InlineData(0.5f, 30)]
+    [InlineData(0.001f, 1)]
+    [InlineData(0f, 1)]
+    public void A_wait_in_seconds_is_whole_milliseconds_truncated(float seconds, int expectedFrame)
+    {
+        var host = new HeadlessHost();
+        long completedAt = -1;
+        Run().Forget();
+
+        host.Step(expectedFrame + 3);
+
+        Assert.Equal(expectedFrame, completedAt);
+
+        async Task Run()
+        {
+            await host.World.Scheduler.DelaySeconds(seconds);
+            completedAt = host.World.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void Waits_due_in_the_same_frame_complete_in_the_order_they_were_started()
+    {
+        var host = new HeadlessHost();
+        var order = new List<string>();
+        Wait("16 ms", host.World.Scheduler.Delay(16)).Forget();
+        Wait("next frame", host.World.Scheduler.NextFrame()).Forget();
+        Wait("0 ms", host.World.Scheduler.Delay(0)).Forget();
+
+        host.Step();
+
+        Assert.Equal(["16 ms", "next frame", "0 ms"], order);
+        Assert.Equal(0, host.World.Scheduler.PendingCount);
+
+        async Task Wait(string name, ValueTask wait)
+        {
+            await wait;
+            order.Add(name);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1000, 63)]
+    public void A_delay_started_in_an_update_counts_from_the_next_frame(int milliseconds, int expectedFrame)
+    {
+        var host = new HeadlessHost();
+        long completedAt = -1;
+        var journal = new List<string>();
+        Probe.On(host.World.CreateObject("starter"), journal, configure: p => p.WhenUpdated = _ =>
+        {
+            if (host.World.FrameCount == 3)
+            {
+                Run().Forget();
+            }
+        });
+
+        host.Step(expectedFrame + 3);
+
+        Assert.Equal(expectedFrame, completedAt);
+
+        async Task Run()
+        {
+            await host.World.Scheduler.Delay(milliseconds);
+            completedAt = host.World.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void A_frame_wait_awaited_twice_is_refused()
+    {
+        var host = new HeadlessHost();
+        var failures = host.World.Failures;
+        AwaitTwice().Forget();
+
+        host.Step(2);
+
+        Assert.IsType<InvalidOperationException>(Assert.Single(failures.All));
+
+        async Task AwaitTwice()
+        {
+            var wait = host.World.Scheduler.NextFrame();
+            await wait;
+            await wait;
+        }
+    }
+
+    [Fact]
+    public void Work_posted_during_an_update_waits_for_the_next_update_step()
+    {
+        var host = new HeadlessHost();
+        var context = host.World.SynchronizationContext;
+        var ran = new List<long>();
+        var journal = new List<string>();
+        Probe.On(host.World.CreateObject("poster"), journal, configure: p => p.WhenUpdated = _ =>
+        {
+            if (host.World.FrameCount == 1)
+            {
+                var worker = new Thread(() =>
+                {
+                    context.Post(_ => ran.Add(host.World.FrameCount), null);
+                    context.Post(_ => ran.Add(-host.World.FrameCount), null);
+                });
+                worker.Start();
+                worker.Join();
+            }
+        });
+
+        host.Step();
+        Assert.Empty(ran);
+        Assert.Equal(2, context.PendingCount);
+
+        host.Step();
+        Assert.Equal([2, -2], ran);
     }
 }
