@@ -1,0 +1,77 @@
+using Snug.Engine;
+using Snug.Engine.UI;
+using Snug.Game.Tests.Animation;
+
+namespace Snug.Game.Tests.Screens;
+
+/// <summary>
+/// A character built in code: a face image and its mask, each faded in over 0.5 s; the speech bubble (the
+/// component's object) opened by a 0.3 s scale; a reaction group of one 0.4 s scale of the face.
+/// </summary>
+internal sealed class CharacterFixture
+{
+    public const float FadeSeconds = 0.5f;
+    public const float BubbleSeconds = 0.3f;
+    public const float ReactionSeconds = 0.4f;
+
+    public CharacterFixture()
+    {
+        var face = Fixture.Object("Face");
+        var mask = Fixture.Object("Mask", face);
+        MaskImage = mask.AddComponent<Image>();
+        IconImage = face.AddComponent<Image>();
+        MaskFade = ScreenFixture.Fade(mask, MaskImage, 0f, 1f, FadeSeconds);
+        IconFade = ScreenFixture.Fade(face, IconImage, 0f, 1f, FadeSeconds);
+        var reaction = Fixture.Object("Reaction", face);
+        Reaction = ScreenFixture.Scale(reaction, 1f, 1.2f, ReactionSeconds);
+        var group = face.AddComponent<CommonTweenAnimations>(g => g.Set("_animationSettings", new List<CommonTweenAnimations.AnimationSetting>
+        {
+            new() { StartTime = 0f, Animation = Reaction },
+        }));
+
+        var bubble = Fixture.Object("SpeechBubble");
+        Bubble = ScreenFixture.Scale(bubble, 0f, 1f, BubbleSeconds);
+        Text = Fixture.Object("Text", bubble).AddComponent<TextLabel>();
+        Character = bubble.AddComponent<CharacterMessage>(c => c
+            .Set("_icon", IconImage)
+            .Set("_iconMaskFadeAnimation", MaskFade)
+            .Set("_iconFadeAnimation", IconFade)
+            .Set("_switchEmotionAnimations", group)
+            .Set("_speechBubbleAnimation", Bubble)
+            .Set("_text", Text));
+    }
+
+    public ScreenFixture Fixture { get; } = new();
+
+    public World World => Fixture.World;
+
+    public CharacterMessage Character { get; }
+
+    public Image IconImage { get; }
+
+    public Image MaskImage { get; }
+
+    public TweenAnimation MaskFade { get; }
+
+    public TweenAnimation IconFade { get; }
+
+    public TweenAnimation Bubble { get; }
+
+    public TweenAnimation Reaction { get; }
+
+    public TextLabel Text { get; }
+
+    public SceneObject BubbleObject => Character.SceneObject;
+
+    public static CharacterMessageData Record(params string[] messages) => new()
+    {
+        NeutralIcon = Picture("neutral"),
+        HappyIcon = Picture("happy"),
+        SurprisedIcon = Picture("surprised"),
+        AngryIcon = Picture("angry"),
+        SadIcon = Picture("sad"),
+        MessageList = [.. messages],
+    };
+
+    private static Picture Picture(string name) => new(name, 1, 1, new byte[4]);
+}
