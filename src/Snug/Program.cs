@@ -1,24 +1,27 @@
-using Raylib_cs;
+using Snug.Desktop;
+using Snug.Desktop.Demo;
 
 namespace Snug;
 
-/// <summary>The desktop game: a window, the frame loop and the command line.</summary>
+/// <summary>The desktop game: reads the command line and runs the window.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Snug");
-        Raylib.SetTargetFPS(60);
-        while (!Raylib.WindowShouldClose())
+        var (options, error) = DesktopOptions.Parse(args);
+        if (options is null)
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(245, 237, 224, 255));
-            Raylib.EndDrawing();
+            if (error is not null)
+            {
+                Console.Error.WriteLine(error);
+            }
+
+            (error is null ? Console.Out : Console.Error).WriteLine(DesktopOptions.Usage);
+            return error is null ? 0 : 2;
         }
 
-        Raylib.CloseWindow();
-        return 0;
+        IGameSetup setup = options.BenchScene ? new BenchScene() : new DemoScene();
+        return new DesktopHost(options).Run(setup);
     }
 }

@@ -18,12 +18,9 @@ public enum MeshShape
     /// <summary>An upright cone of base diameter 1 and height 1, point up.</summary>
     Cone = 4,
 
-    /// <summary>An upright capsule of diameter 1 and height 1.</summary>
-    Capsule = 5,
-
     /// <summary>A flat square of side 1 facing up, in the x-z plane.</summary>
-    Plane = 6,
+    Plane = 5,
 
-    /// <summary>A flat ring of outer diameter 1 lying in the x-z plane.</summary>
-    Torus = 7,
+    /// <summary>A ring of outer diameter 1 lying in the x-z plane, its tube 0.3 thick.</summary>
+    Torus = 6,
 }
