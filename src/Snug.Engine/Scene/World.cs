@@ -1,3 +1,4 @@
+using Snug.Engine.Cameras;
 using Snug.Engine.Diagnostics;
 using Snug.Engine.Input;
 using Snug.Engine.Randomness;
@@ -67,6 +68,9 @@ public sealed class World
 
     /// <summary>The tween engine.</summary>
     public TweenEngine Tweens { get; }
+
+    /// <summary>The virtual cameras created in this world and not destroyed; the camera brain picks from them.</summary>
+    public VirtualCameraRegistry VirtualCameras { get; } = new();
 
     /// <summary>Pointer and keyboard state, filled by the host before each step.</summary>
     public InputState Input { get; } = new();
