@@ -36,6 +36,7 @@ public sealed class PlayThroughTests
                 player.Choose(type, d => (d.StageType == style) == matching);
             }
 
+            player.Host.StepUntil(() => player.Main.IsFinishAvailable, 60 * 10);
             player.Tap(ScenePaths.FinishButton);
             player.Host.StepUntil(() => player.CanTap(ScenePaths.ContinueButton), 60 * 20);
 
@@ -46,7 +47,7 @@ public sealed class PlayThroughTests
             player.Host.StepSeconds(1f);
             Assert.Contains(shown, c => c.LocalScale.X > 0.99f);
             var face = player.Find("UI/Character/Face").GetComponent<Image>()!.Picture!.Path.Split('/')[^1];
-            Assert.Contains(face, matching ? ["Happy", "Surprised"] : ["Angry", "Sad"]);
+            Assert.Contains(face, matching ? new[] { "Happy", "Surprised" } : new[] { "Angry", "Sad" });
 
             player.World.Log.Clear();
             player.Tap(ScenePaths.ContinueButton);

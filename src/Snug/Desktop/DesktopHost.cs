@@ -3,7 +3,6 @@ using System.Globalization;
 using Raylib_cs;
 using Snug.Desktop.Rendering;
 using Snug.Engine;
-using Snug.Engine.UI;
 
 namespace Snug.Desktop;
 

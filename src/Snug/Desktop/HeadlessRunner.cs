@@ -1,5 +1,4 @@
 using Snug.Engine.Hosting;
-using Snug.Game;
 
 namespace Snug.Desktop;
 
