@@ -10,11 +10,60 @@ internal sealed class Player
 {
     private readonly UiScene _ui = new();
 
-    public Player(int seed = 7)
+    /// <summary>Loads the shipped game; <paramref name="stages"/>, when given, replace its stage list before it starts.</summary>
+    public Player(int seed = 7, Func<GameSession, List<RoomData>>? stages = null, Action<GameSession>? beforeStart = null)
     {
         Session = GameSession.Load(ShippedContent.Folder, seed);
+        if (stages is not null)
+        {
+            SetField(Session.Main, "_roomDataList", stages(Session));
+        }
+
+        beforeStart?.Invoke(Session);
         Host = new HeadlessHost(Session.World);
         Host.Step();
+    }
+
+    public static void SetField(object target, string field, object? value) =>
+        Snug.Engine.Templates.AuthoredFields.Get(target.GetType(), field).SetValue(target, value);
+
+    /// <summary>A stage of the shipped set with its furniture list replaced.</summary>
+    public static RoomData Stage(GameSession session, string style, params int[] ids)
+    {
+        var shipped = session.Store.LoadRecord<RoomData>("Stages/" + style);
+        var pieces = ids.Select(id => session.Store.LoadRecord<FurnitureData>(
+            $"Furniture/{(id / 100) switch { 1 => "Table", 2 => "Chair", _ => "Shelf" }}/Data/{id}")).ToList();
+        return new RoomData
+        {
+            RoomObject = shipped.RoomObject,
+            CharacterMessageData = shipped.CharacterMessageData,
+            LightIntensity = shipped.LightIntensity,
+            FurnitureDataList = pieces,
+        };
+    }
+
+    public int RoomObjectCount => Find("RoomStage").GetComponentsInChildren<RoomObject>(includeInactive: true).Count;
+
+    /// <summary>Taps start and waits until the panel takes taps.</summary>
+    public void Start()
+    {
+        Tap(ScenePaths.StartButton);
+        Host.StepUntil(() => Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()!.Enabled, 60 * 10);
+    }
+
+    /// <summary>Waits for the finish button, taps it and waits for the result's continue button.</summary>
+    public void Finish()
+    {
+        Host.StepUntil(() => Main.IsFinishAvailable, 60 * 10);
+        Tap(ScenePaths.FinishButton);
+        Host.StepUntil(() => CanTap(ScenePaths.ContinueButton), 60 * 20);
+    }
+
+    /// <summary>Taps continue and waits for the next title.</summary>
+    public void Continue()
+    {
+        Tap(ScenePaths.ContinueButton);
+        Host.StepUntil(() => Find("UI/Title").ActiveSelf, 60 * 10);
     }
 
     public GameSession Session { get; }
