@@ -86,7 +86,9 @@ public sealed class GameFlowTests
         Assert.False(raycaster.Enabled);
         player.Host.StepSeconds(1.05f);
         Assert.Equal(VirtualCameraSelector.CameraShootType.Standby, CurrentShot(selector));
-        player.Host.StepSeconds(1.6f);
+
+        // The camera's second, half a second, and the finish button's move in from where it stands.
+        player.Host.StepSeconds(2.1f);
 
         Assert.True(raycaster.Enabled);
         Assert.True(player.CanTap(ScenePaths.FinishButton));
@@ -258,7 +260,7 @@ public sealed class GameFlowTests
 
     private static void TapItem(Player player, int id, bool openTab = true)
     {
-        var type = id / 100 switch { 1 => Table, 2 => Chair, _ => Shelf };
+        var type = (id / 100) switch { 1 => Table, 2 => Chair, _ => Shelf };
         if (openTab)
         {
             player.Tap(ScenePaths.Tab(type));

@@ -104,8 +104,10 @@ internal static class GameCommandLine
     {
         option.Validators.Add(result =>
         {
-            var value = result.GetValueOrDefault<T>();
-            if (value is int number && number <= 0)
+            // A token that is no number at all is already reported by the parser.
+            if (result.Tokens.Count == 1
+                && int.TryParse(result.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                && number <= 0)
             {
                 result.AddError($"{option.Name} needs a positive whole number, not {number}.");
             }
