@@ -132,6 +132,7 @@ public sealed class Main : Component
     public void OnClickedItem(int id)
     {
         Room.Display(id);
+        World.Sounds.Play("place");
         LogPlaced(id);
     }
 
@@ -232,6 +233,8 @@ public sealed class Main : Component
             effect.Play();
         }
 
+        World.Sounds.Play("finish");
+
         await World.Scheduler.Delay(1000);
         var matchCount = Room.MatchCount;
         var isGood = matchCount > 0;
@@ -245,6 +248,7 @@ public sealed class Main : Component
         }
 
         CharacterMessage.SwitchCharacterIcon(isGood);
+        World.Sounds.Play(isGood ? "good" : "bad");
         _isContinueAvailable = true;
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"result {matchCount} {(isGood ? "good" : "bad")}"));
         await CharacterMessage.PlayResultIconAnimation();

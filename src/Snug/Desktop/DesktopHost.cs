@@ -47,6 +47,7 @@ internal sealed class DesktopHost
             using var ui = new UiRenderer(font);
             var world = setup.CreateWorld(content);
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null);
             return _options.BenchFrames is { } benchFrames
                 ? Bench(world, setup, scene, ui, benchFrames)
                 : Loop(world, setup, scene, ui);
