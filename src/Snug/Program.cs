@@ -1,27 +1,51 @@
+using Snug.Cli;
 using Snug.Desktop;
 using Snug.Desktop.Demo;
+using Snug.Engine.Content;
+using Snug.Game;
 
 namespace Snug;
 
-/// <summary>The desktop game: reads the command line and runs the window.</summary>
+/// <summary>The desktop game: the command line, then the window (or a headless run).</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static int Main(string[] args)
+    public static int Main(string[] args) => GameCommandLine.Run(args, Play, Console.Out, Console.Error);
+
+    private static int Play(DesktopOptions options)
     {
-        var (options, error) = DesktopOptions.Parse(args);
-        if (options is null)
+        try
         {
-            if (error is not null)
+            var content = options.ContentFolder ?? ContentFolder.Find();
+            if (options.Headless)
             {
-                Console.Error.WriteLine(error);
+                return HeadlessRunner.Run(options, content, Console.Out);
             }
 
-            (error is null ? Console.Out : Console.Error).WriteLine(DesktopOptions.Usage);
-            return error is null ? 0 : 2;
+            IGameSetup setup = options.BenchScene ? new BenchScene() : options.Demo ? new DemoScene() : new GameSetup(options);
+            return new DesktopHost(options with { ContentFolder = content }).Run(setup);
         }
+        catch (ContentCheckException failure)
+        {
+            // Broken content is the author's to mend: say where, never show a stack trace.
+            foreach (var problem in failure.Problems)
+            {
+                Console.Error.WriteLine(problem);
+            }
 
-        IGameSetup setup = options.BenchScene ? new BenchScene() : new DemoScene();
-        return new DesktopHost(options).Run(setup);
+            Console.Error.WriteLine($"The game cannot start: {failure.Problems.Count} problem(s) in the content.");
+            return 1;
+        }
+        catch (ContentException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            Console.Error.WriteLine("The game cannot start: the content could not be read.");
+            return 1;
+        }
+        catch (DirectoryNotFoundException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
     }
 }

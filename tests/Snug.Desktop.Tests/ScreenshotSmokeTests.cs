@@ -19,7 +19,7 @@ public sealed class ScreenshotSmokeTests
         var png = Path.Combine(Path.GetTempPath(), $"snug-smoke-{Environment.ProcessId}.png");
         File.Delete(png);
 
-        var (exitCode, log) = RunGame("--screenshot", png, "--screenshot-frame", "3", "--width", "1280", "--height", "720");
+        var (exitCode, log) = RunGame("--demo", "--screenshot", png, "--screenshot-frame", "3", "--width", "1280", "--height", "720");
 
         _output.WriteLine(log);
         Assert.Equal(0, exitCode);

@@ -72,6 +72,9 @@ public sealed class World
     /// <summary>The virtual cameras created in this world and not destroyed; the camera brain picks from them.</summary>
     public VirtualCameraRegistry VirtualCameras { get; } = new();
 
+    /// <summary>Sound effects asked for by the game.</summary>
+    public Audio.SoundCues Sounds { get; } = new();
+
     /// <summary>Pointer and keyboard state, filled by the host before each step.</summary>
     public InputState Input { get; } = new();
 

@@ -9,6 +9,14 @@ namespace Snug.Desktop.Demo;
 /// <summary>A load for measuring frames: the demo room, filled up to about 200 mesh parts and 50 interface elements.</summary>
 internal sealed class BenchScene : IGameSetup
 {
+    public World CreateWorld(string contentFolder)
+    {
+        var world = new World();
+        UiInputSystem.For(world);
+        Setup(world, contentFolder);
+        return world;
+    }
+
     public void Setup(World world, string contentFolder)
     {
         new DemoScene().Setup(world, contentFolder);

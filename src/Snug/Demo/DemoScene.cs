@@ -29,6 +29,14 @@ internal sealed class DemoScene : IGameSetup
     private static readonly Color Mustard = Color.FromBytes(242, 200, 110);
     private static readonly Color Teal = Color.FromBytes(120, 190, 180);
 
+    public World CreateWorld(string contentFolder)
+    {
+        var world = new World();
+        UiInputSystem.For(world);
+        Setup(world, contentFolder);
+        return world;
+    }
+
     public void Setup(World world, string contentFolder)
     {
         world.TargetFrameRate = 60;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Raylib_cs;
 using Snug.Desktop.Rendering;
 using Snug.Engine;
-using Snug.Engine.UI;
 
 namespace Snug.Desktop;
 
@@ -37,17 +36,21 @@ internal sealed class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         try
         {
-            var content = ContentFolder.Find();
+            if (_options.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var content = _options.ContentFolder ?? ContentFolder.Find();
             using var font = new InterfaceFont(Path.Combine(content, "Fonts", "Quicksand-Medium.ttf"), Path.Combine(content, "Fonts", "Quicksand-Bold.ttf"));
             using var scene = new SceneRenderer();
             using var ui = new UiRenderer(font);
-            var world = new World();
-            UiInputSystem.For(world);
+            var world = setup.CreateWorld(content);
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            setup.Setup(world, content);
+            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null);
             return _options.BenchFrames is { } benchFrames
-                ? Bench(world, scene, ui, benchFrames)
-                : Loop(world, scene, ui);
+                ? Bench(world, setup, scene, ui, benchFrames)
+                : Loop(world, setup, scene, ui);
         }
         finally
         {
@@ -55,7 +58,7 @@ internal sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer ui)
+    private int Loop(World world, IGameSetup setup, SceneRenderer scene, UiRenderer ui)
     {
         var drawn = 0;
         while (!Raylib.WindowShouldClose())
@@ -67,6 +70,7 @@ internal sealed class DesktopHost
             }
 
             SampleInput(world);
+            setup.BeforeStep(world);
             world.Step(Raylib.GetFrameTime());
             drawn++;
             var shoot = _options.ScreenshotPath is not null && drawn == _options.ScreenshotFrame;
@@ -140,7 +144,7 @@ internal sealed class DesktopHost
     }
 
     /// <summary>Times empty frames, then frames of the scene, uncapped, and prints both.</summary>
-    private static int Bench(World world, SceneRenderer scene, UiRenderer ui, int frames)
+    private static int Bench(World world, IGameSetup setup, SceneRenderer scene, UiRenderer ui, int frames)
     {
         Raylib.SetTargetFPS(0);
         const float delta = 1f / 60f;
@@ -151,6 +155,7 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
             Raylib.EndDrawing();
+            setup.BeforeStep(world);
             world.Step(delta);
             Draw(world, scene, ui, null);
         }
@@ -174,6 +179,7 @@ internal sealed class DesktopHost
         {
             var stepStart = clock.Elapsed.TotalMilliseconds;
             var stepBytes = GC.GetAllocatedBytesForCurrentThread();
+            setup.BeforeStep(world);
             world.Step(delta);
             stepAllocated += GC.GetAllocatedBytesForCurrentThread() - stepBytes;
             stepTime += clock.Elapsed.TotalMilliseconds - stepStart;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Snug.Desktop;
 
 /// <summary>What the command line asks of the desktop host.</summary>
@@ -29,69 +27,24 @@ internal sealed record DesktopOptions
     /// <summary>Multisampling for smooth edges; off is faster on software OpenGL.</summary>
     public bool Msaa { get; init; } = true;
 
-    public const string Usage = """
-        Usage: Snug [options]
-          --width N               window width in pixels (default 1280)
-          --height N              window height in pixels (default 720)
-          --frames N              exit after N drawn frames
-          --screenshot FILE       write a PNG of a drawn frame, then exit
-          --screenshot-frame N    the frame (from 1) the screenshot shows (default 1)
-          --bench-frames N        draw N frames uncapped, print the mean frame time beside an empty frame's, exit
-          --bench-scene           with --bench-frames: about 200 mesh parts and 50 interface elements
-          --no-msaa               draw without multisampling
-          --help                  show this text
-        """;
+    /// <summary>Seed of the shared random generator; null draws one.</summary>
+    public int? Seed { get; init; }
 
-    /// <summary>Reads the command line; an error message when it cannot be read, or null for help.</summary>
-    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
-    {
-        var options = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    return (null, null);
-                case "--no-msaa":
-                    options = options with { Msaa = false };
-                    continue;
-                case "--bench-scene":
-                    options = options with { BenchScene = true };
-                    continue;
-            }
+    /// <summary>Start in full screen.</summary>
+    public bool Fullscreen { get; init; }
 
-            if (i + 1 >= args.Count)
-            {
-                return (null, $"{arg} needs a value.");
-            }
+    /// <summary>Run without a window, stepping a fixed delta as fast as possible.</summary>
+    public bool Headless { get; init; }
 
-            var value = args[++i];
-            switch (arg)
-            {
-                case "--screenshot":
-                    options = options with { ScreenshotPath = value };
-                    continue;
-                case "--width" or "--height" or "--frames" or "--screenshot-frame" or "--bench-frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number <= 0)
-                    {
-                        return (null, $"{arg} needs a positive whole number, not '{value}'.");
-                    }
+    /// <summary>Let the bot play.</summary>
+    public bool Autoplay { get; init; }
 
-                    options = arg switch
-                    {
-                        "--width" => options with { Width = number },
-                        "--height" => options with { Height = number },
-                        "--frames" => options with { Frames = number },
-                        "--screenshot-frame" => options with { ScreenshotFrame = number },
-                        _ => options with { BenchFrames = number },
-                    };
-                    continue;
-                default:
-                    return (null, $"Unknown option '{arg}'.");
-            }
-        }
+    /// <summary>No sound.</summary>
+    public bool Mute { get; init; }
 
-        return (options, null);
-    }
+    /// <summary>Show the built-in demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>The content folder; null finds the shipped one.</summary>
+    public string? ContentFolder { get; init; }
 }

@@ -2,9 +2,14 @@ using Snug.Engine;
 
 namespace Snug.Desktop;
 
-/// <summary>Builds what a world shows and plays, once, before its first frame: the seam where the game's content comes in.</summary>
+/// <summary>What the desktop host runs: a world made from the content, and anything to do before each frame.</summary>
 internal interface IGameSetup
 {
-    /// <summary>Fills <paramref name="world"/> with its scene; <paramref name="contentFolder"/> is the folder of the content files.</summary>
-    void Setup(World world, string contentFolder);
+    /// <summary>Makes the world to run, from the content folder.</summary>
+    World CreateWorld(string contentFolder);
+
+    /// <summary>Runs before every frame's step (a bot's taps).</summary>
+    void BeforeStep(World world)
+    {
+    }
 }

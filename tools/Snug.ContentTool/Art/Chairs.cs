@@ -76,7 +76,7 @@ internal static class Chairs
         yield return new("Chair", 207, "Salon", "blush velvet chair on gold legs", b =>
         {
             b.Soft(Blush, V(0, 0.45f, 0), V(0.6f, 0.14f, 0.55f), 0.5f);
-            b.Cyl(Blush, V(0, 0.82f, 0.26f), V(0.6f, 0.6f, 0.14f), V(90f, 0, 0));
+            b.Cyl(Blush, V(0, 0.82f, 0.26f), V(0.6f, 0.14f, 0.6f), V(90f, 0, 0));
             b.Ring(Gold, V(0, 0.82f, 0.26f), V(0.62f, 0.08f, 0.62f), V(90f, 0, 0));
             foreach (var (x, z) in new[] { (-0.23f, -0.2f), (0.23f, -0.2f), (-0.23f, 0.2f), (0.23f, 0.2f) })
             {

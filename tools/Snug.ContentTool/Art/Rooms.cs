@@ -9,9 +9,9 @@ namespace Snug.ContentTool.Art;
 /// <summary>The three room templates: a cutaway floor and two walls, accessories that pop in, and three places.</summary>
 internal static class Rooms
 {
-    public static readonly RoomStyle Livingroom = new("Livingroom", "#F3E2CB", "#E6CDAE", "#D9B48A", "#C9A072", Mustard, Cream, 1.05f, "Mia");
-    public static readonly RoomStyle ReadingRoom = new("ReadingRoom", "#A9BFA4", "#8FA98B", "#8A5E3C", "#76502F", Burgundy, Parchment, 0.95f, "Theo");
-    public static readonly RoomStyle Salon = new("Salon", "#F5DCDC", "#EBC6C9", "#F3EFEA", "#E3DDD6", Blush, Lacquer, 1.1f, "Lulu");
+    public static readonly RoomStyle Livingroom = new("Livingroom", "#F3E2CB", "#E6CDAE", "#C99E72", "#B88C60", Mustard, Cream, 0.8f, "Mia");
+    public static readonly RoomStyle ReadingRoom = new("ReadingRoom", "#A9BFA4", "#8FA98B", "#8A5E3C", "#76502F", Burgundy, Parchment, 0.75f, "Theo");
+    public static readonly RoomStyle Salon = new("Salon", "#F5DCDC", "#EBC6C9", "#E9E2DA", "#D8CFC4", Blush, Lacquer, 0.8f, "Lulu");
 
     public static IReadOnlyList<RoomStyle> All { get; } = [Livingroom, ReadingRoom, Salon];
 
@@ -60,12 +60,18 @@ internal static class Rooms
         return root.ToJson();
     }
 
-    private static (Vector3 Eye, Vector3 Target) PlaceCamera(string type, Vector3 place) => type switch
+    // Each place camera frames its piece in the upper part of the screen, above the panel.
+    private static (Vector3 Eye, Vector3 Target) PlaceCamera(string type, Vector3 place)
     {
-        "Shelf" => (place + new Vector3(2.4f, 2.3f, -4.6f), place + new Vector3(0f, 0.75f, 0f)),
-        "Chair" => (place + new Vector3(2.6f, 2.1f, -3.6f), place + new Vector3(0f, 0.35f, 0f)),
-        _ => (place + new Vector3(2.8f, 2.3f, -3.7f), place + new Vector3(0f, 0.3f, 0f)),
-    };
+        var (direction, distance, lift) = type switch
+        {
+            "Shelf" => (new Vector3(0.45f, 0.42f, -0.79f), 8.2f, -0.35f),
+            "Chair" => (new Vector3(0.62f, 0.5f, -0.6f), 6.2f, -0.75f),
+            _ => (new Vector3(0.55f, 0.5f, -0.67f), 6.4f, -0.8f),
+        };
+        var target = place + new Vector3(0f, lift, 0f);
+        return (target + (Vector3.Normalize(direction) * distance), target);
+    }
 
     private static void BuildShell(Node pivot, RoomStyle s)
     {

@@ -17,8 +17,8 @@ internal static class SceneLayout
     public const string Go = "#5BBF7A";
     public const string Shadow = "#5B463633";
 
-    public static readonly Vector3 StandbyEye = new(6.6f, 6.2f, -7.6f);
-    public static readonly Vector3 StandbyTarget = new(0.1f, -0.4f, 0.5f);
+    public static readonly Vector3 StandbyEye = new(8.2f, 8.6f, -9.8f);
+    public static readonly Vector3 StandbyTarget = new(0.2f, -1.9f, 0.4f);
 
     public static JsonObject Scene()
     {

@@ -48,8 +48,9 @@ internal static class Shelves
         });
         yield return new("Shelf", 304, "ReadingRoom", "tall walnut bookcase", b =>
         {
-            b.Box(DarkWalnut, V(0, 1.0f, 0.02f), V(1.2f, 2.0f, 0.42f));
-            b.Box(Walnut, V(0, 1.0f, -0.05f), V(1.08f, 1.9f, 0.34f));
+            b.Box(Walnut, V(0, 1.0f, 0.18f), V(1.16f, 1.96f, 0.04f));
+            b.Box(DarkWalnut, V(-0.58f, 1.0f, 0), V(0.06f, 2.0f, 0.42f));
+            b.Box(DarkWalnut, V(0.58f, 1.0f, 0), V(0.06f, 2.0f, 0.42f));
             for (var shelf = 0; shelf < 4; shelf++)
             {
                 var y = 0.12f + (shelf * 0.46f);
@@ -79,9 +80,13 @@ internal static class Shelves
         });
         yield return new("Shelf", 306, "ReadingRoom", "low green bookcase", b =>
         {
-            b.Box(Forest, V(0, 0.5f, 0), V(1.5f, 1.0f, 0.38f));
+            b.Box(Forest, V(0, 0.5f, 0.17f), V(1.46f, 1.0f, 0.04f));
+            b.Box(Forest, V(-0.73f, 0.5f, 0), V(0.05f, 1.0f, 0.38f));
+            b.Box(Forest, V(0.73f, 0.5f, 0), V(0.05f, 1.0f, 0.38f));
+            b.Box(Forest, V(0, 0.47f, 0), V(1.46f, 0.04f, 0.38f));
+            b.Box(Forest, V(0, 0.02f, 0), V(1.46f, 0.04f, 0.38f));
             b.Box(DarkWalnut, V(0, 1.02f, 0), V(1.56f, 0.05f, 0.42f));
-            foreach (var y in new[] { 0.08f, 0.52f })
+            foreach (var y in new[] { 0.04f, 0.49f })
             {
                 var x = -0.68f;
                 for (var i = 0; x < 0.6f; i++)
@@ -132,7 +137,7 @@ internal static class Shelves
         yield return new("Shelf", 309, "Salon", "white vitrine with a blush inside", b =>
         {
             b.Soft(Lacquer, V(0, 0.95f, 0), V(0.9f, 1.9f, 0.42f), 0.3f);
-            b.Soft(Blush, V(0, 1.1f, -0.2f), V(0.7f, 1.3f, 0.02f), 0.4f);
+            b.Soft(Blush, V(0, 1.1f, -0.222f), V(0.7f, 1.3f, 0.02f), 0.4f);
             b.Cyl(Lacquer, V(0, 1.95f, 0), V(0.6f, 0.12f, 0.4f));
             b.Ball(Gold, V(0, 2.05f, 0), V(0.1f, 0.1f, 0.1f));
             b.Legs(Gold, 0.38f, 0.16f, 0.1f, 0.06f, round: true);
