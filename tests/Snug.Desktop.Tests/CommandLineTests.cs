@@ -15,8 +15,17 @@ public sealed class CommandLineTests
         Assert.Equal(
             new DesktopOptions
             {
-                Seed = 42, Width = 800, Height = 600, Fullscreen = true, Autoplay = true, Frames = 9, ScreenshotPath = "out.png",
-                ScreenshotFrame = 4, Mute = true, ContentFolder = "elsewhere", Msaa = false,
+                Seed = 42,
+                Width = 800,
+                Height = 600,
+                Fullscreen = true,
+                Autoplay = true,
+                Frames = 9,
+                ScreenshotPath = "out.png",
+                ScreenshotFrame = 4,
+                Mute = true,
+                ContentFolder = "elsewhere",
+                Msaa = false,
             },
             options);
         Assert.Equal(new DesktopOptions(), GameCommandLine.Parse([]).Options);
