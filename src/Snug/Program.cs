@@ -1,24 +1,51 @@
-using Raylib_cs;
+using Snug.Cli;
+using Snug.Desktop;
+using Snug.Desktop.Demo;
+using Snug.Engine.Content;
+using Snug.Game;
 
 namespace Snug;
 
-/// <summary>The desktop game: a window, the frame loop and the command line.</summary>
+/// <summary>The desktop game: the command line, then the window (or a headless run).</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static int Main()
-    {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Snug");
-        Raylib.SetTargetFPS(60);
-        while (!Raylib.WindowShouldClose())
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(245, 237, 224, 255));
-            Raylib.EndDrawing();
-        }
+    public static int Main(string[] args) => GameCommandLine.Run(args, Play, Console.Out, Console.Error);
 
-        Raylib.CloseWindow();
-        return 0;
+    private static int Play(DesktopOptions options)
+    {
+        try
+        {
+            var content = options.ContentFolder ?? ContentFolder.Find();
+            if (options.Headless)
+            {
+                return HeadlessRunner.Run(options, content, Console.Out);
+            }
+
+            IGameSetup setup = options.BenchScene ? new BenchScene() : options.Demo ? new DemoScene() : new GameSetup(options);
+            return new DesktopHost(options with { ContentFolder = content }).Run(setup);
+        }
+        catch (ContentCheckException failure)
+        {
+            // Broken content is the author's to mend: say where, never show a stack trace.
+            foreach (var problem in failure.Problems)
+            {
+                Console.Error.WriteLine(problem);
+            }
+
+            Console.Error.WriteLine($"The game cannot start: {failure.Problems.Count} problem(s) in the content.");
+            return 1;
+        }
+        catch (ContentException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            Console.Error.WriteLine("The game cannot start: the content could not be read.");
+            return 1;
+        }
+        catch (DirectoryNotFoundException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
     }
 }

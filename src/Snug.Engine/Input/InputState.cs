@@ -15,6 +15,9 @@ public sealed class InputState
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Whether the system's own mouse cursor is shown; the desktop follows it every frame.</summary>
+    public bool SystemCursorVisible { get; set; } = true;
+
     /// <summary>Taps (left button presses) of this frame, in window pixels, in order.</summary>
     public IReadOnlyList<Vector2> Taps => _taps;
 

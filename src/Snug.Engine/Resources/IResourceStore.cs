@@ -5,7 +5,7 @@ namespace Snug.Engine.Resources;
 /// <summary>
 /// Content by resource path: relative to the content folder, '/'-separated, without extension.
 /// </summary>
-/// <remarks>A path that would leave the content folder (an absolute path, a ".." part) is refused with <see cref="ArgumentException"/>.</remarks>
+/// <remarks>A path that would leave the content folder (an absolute path, a ".." part, a symbolic link leading out) is refused with <see cref="ArgumentException"/>.</remarks>
 public interface IResourceStore
 {
     /// <summary>Loads a template at once.</summary>

@@ -72,6 +72,9 @@ public sealed class World
     /// <summary>The virtual cameras created in this world and not destroyed; the camera brain picks from them.</summary>
     public VirtualCameraRegistry VirtualCameras { get; } = new();
 
+    /// <summary>Sound effects asked for by the game.</summary>
+    public Audio.SoundCues Sounds { get; } = new();
+
     /// <summary>Pointer and keyboard state, filled by the host before each step.</summary>
     public InputState Input { get; } = new();
 
@@ -263,19 +266,32 @@ public sealed class World
     private void RunUpdates()
     {
         var count = _updating.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = _updating[i];
-            var owner = c.SceneObject;
-            if (owner.IsDestroyed)
+            // One guarded block for the whole list rather than one per component: this is the hot path.
+            try
             {
-                _updateListDirty = true;
-                continue;
-            }
+                for (; i < count; i++)
+                {
+                    var c = _updating[i];
+                    var owner = c.SceneObject;
+                    if (owner.IsDestroyed)
+                    {
+                        _updateListDirty = true;
+                        continue;
+                    }
 
-            if (owner.ActiveInHierarchy)
+                    if (owner.ActiveInHierarchy)
+                    {
+                        c.InvokeUpdate();
+                    }
+                }
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
             {
-                Guard(c, static x => x.InvokeUpdate());
+                Failures.Report(error);
+                i++;
             }
         }
     }
@@ -283,19 +299,32 @@ public sealed class World
     private void RunLateUpdates()
     {
         var count = _lateUpdating.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = _lateUpdating[i];
-            var owner = c.SceneObject;
-            if (owner.IsDestroyed)
+            // One guarded block for the whole list rather than one per component: this is the hot path.
+            try
             {
-                _lateListDirty = true;
-                continue;
-            }
+                for (; i < count; i++)
+                {
+                    var c = _lateUpdating[i];
+                    var owner = c.SceneObject;
+                    if (owner.IsDestroyed)
+                    {
+                        _lateListDirty = true;
+                        continue;
+                    }
 
-            if (owner.ActiveInHierarchy)
+                    if (owner.ActiveInHierarchy)
+                    {
+                        c.InvokeLateUpdate();
+                    }
+                }
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
             {
-                Guard(c, static x => x.InvokeLateUpdate());
+                Failures.Report(error);
+                i++;
             }
         }
     }

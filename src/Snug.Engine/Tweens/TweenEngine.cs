@@ -128,7 +128,7 @@ public sealed class TweenEngine
                 {
                     Step(index, deltaTime);
                 }
-                catch (Exception error)
+                catch (Exception error) when (error is not OutOfMemoryException)
                 {
                     World.Failures.Report(error);
                     if (_slots[index].State != TweenState.Dead)

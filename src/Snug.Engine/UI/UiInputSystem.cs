@@ -58,6 +58,7 @@ public sealed class UiInputSystem : IInputSystem
                 continue;
             }
 
+            world.Sounds.Play("tap");
             try
             {
                 button.Click();

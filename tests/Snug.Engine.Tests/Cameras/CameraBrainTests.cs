@@ -216,7 +216,7 @@ public sealed class CameraBrainTests
         var rigParent = rig.World.CreateObject("rig");
         rigParent.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
         rigParent.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
-        var output = rig.World.CreateObject("view", rigParent).AddComponent<Rendering.Camera>();
+        var output = rig.World.CreateObject("view", rigParent).AddComponent<Snug.Engine.Rendering.Camera>();
         rig.Brain.OutputCamera = output;
         var camera = rig.Camera("shot", 4f, priority: 1, fieldOfView: 30f);
         camera.Transform.LocalEulerAngles = new Vector3(10f, 200f, 0f);

@@ -13,6 +13,8 @@ internal sealed class Probe : Component
 
     public Action<Probe>? WhenUpdated { get; set; }
 
+    public Action<Probe>? WhenLateUpdated { get; set; }
+
     public Action<Probe>? WhenDestroyed { get; set; }
 
     public static Probe On(SceneObject obj, List<string> journal, string? label = null, Action<Probe>? configure = null) =>
@@ -41,7 +43,11 @@ internal sealed class Probe : Component
         WhenUpdated?.Invoke(this);
     }
 
-    protected override void OnLateUpdate() => Journal.Add($"{Label} late");
+    protected override void OnLateUpdate()
+    {
+        Journal.Add($"{Label} late");
+        WhenLateUpdated?.Invoke(this);
+    }
 
     protected override void OnDestroyed()
     {

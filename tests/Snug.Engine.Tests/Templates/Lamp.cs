@@ -3,8 +3,6 @@ namespace Snug.Engine.Tests.Templates;
 /// <summary>A component that refers to parts of its own template, and notes what it saw when it was created.</summary>
 internal sealed class Lamp : Component
 {
-    // Written by the template copy through reflection.
-#pragma warning disable CS0649, IDE0044
     [Authored]
     private Bulb? _bulb;
 
@@ -13,7 +11,6 @@ internal sealed class Lamp : Component
 
     [Authored]
     private float _brightness;
-#pragma warning restore CS0649, IDE0044
 
     public Bulb? Bulb => _bulb;
 

@@ -63,14 +63,15 @@ public sealed class TextLayoutTests
         var layout = Lay("a\n\nc", new Vector2(200f, 200f));
 
         Assert.Equal(3, layout.LineCount);
-        Assert.Equal(50f, layout.Glyphs[1].Position.Y, 3); // two lines of 25 down
+        Assert.Equal(52.5f, layout.Glyphs[1].Position.Y, 3); // two lines of 25 down, then half the leading
     }
 
     [Theory]
-    [InlineData(TextAlignment.UpperLeft, 0f, 0f)]
-    [InlineData(TextAlignment.MiddleCenter, 85f, 37.5f)] // (200 - 30) / 2, (100 - 25) / 2
-    [InlineData(TextAlignment.LowerRight, 170f, 75f)]
-    [InlineData(TextAlignment.MiddleLeft, 0f, 37.5f)]
+    // A line is 25 high for a 20-unit font: the glyph's box stands 2.5 below the line's top.
+    [InlineData(TextAlignment.UpperLeft, 0f, 2.5f)]
+    [InlineData(TextAlignment.MiddleCenter, 85f, 40f)] // (200 - 30) / 2, (100 - 25) / 2 + 2.5
+    [InlineData(TextAlignment.LowerRight, 170f, 77.5f)]
+    [InlineData(TextAlignment.MiddleLeft, 0f, 40f)]
     public void Alignment_places_the_block_in_the_rectangle(TextAlignment alignment, float x, float y)
     {
         var first = Lay("abc", new Vector2(200f, 100f), alignment).Glyphs[0];
@@ -89,7 +90,7 @@ public sealed class TextLayoutTests
         Assert.True(glyphs[1].Bold && !glyphs[0].Bold);
         Assert.Equal(new Color(1f, 0f, 0f), glyphs[1].Color);
         Assert.Equal([0f, 10f, 50f], glyphs.Select(g => g.Position.X)); // 10 + bold 40
-        Assert.Equal(40f, glyphs[0].Position.Y + 20f, 3); // baselines meet at the big glyph's ascent
-        Assert.Equal(40f, glyphs[1].Position.Y + 40f, 3);
+        Assert.Equal(45f, glyphs[0].Position.Y + 20f, 3); // baselines meet: the big glyph's ascent plus half its leading
+        Assert.Equal(45f, glyphs[1].Position.Y + 40f, 3);
     }
 }

@@ -150,13 +150,6 @@ public sealed class TextLayout
             blockWidth = MathF.Max(blockWidth, line.Width);
         }
 
-        // The last line's spacing below the text is not part of the block.
-        if (_lines.Count > 0)
-        {
-            var last = _lines[^1];
-            blockHeight -= last.Size * metrics.LineHeight * (lineSpacing - 1f);
-        }
-
         Size = new Vector2(blockWidth, blockHeight);
         var top = row switch
         {
@@ -179,7 +172,8 @@ public sealed class TextLayout
                 1 => (rectSize.X - line.Width) * 0.5f,
                 _ => rectSize.X - line.Width,
             };
-            var baseline = top + (line.Size * metrics.Ascent);
+            // Half the leading above the line and half below, so a single line sits centred in its box.
+            var baseline = top + (line.Size * metrics.Ascent) + (line.Size * ((metrics.LineHeight * lineSpacing) - 1f) * 0.5f);
             for (var k = line.Start; k < line.End; k++)
             {
                 var glyph = _pending[k];

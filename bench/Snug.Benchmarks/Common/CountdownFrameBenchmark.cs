@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using Snug.Engine;
+using Snug.Engine.Templates;
+using Snug.Engine.UI;
+using Snug.Game;
+
+namespace Snug.Benchmarks.Common;
+
+/// <summary>A second of frames of a counting timer: the labels are rewritten every frame, their text made once a second.</summary>
+[MemoryDiagnoser]
+public class CountdownFrameBenchmark
+{
+    private const float Delta = 1f / 60f;
+    private World _world = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new World(seed: 1);
+        var obj = _world.CreateObject("Timer");
+        var text = _world.CreateObject("Text", obj).AddComponent<TextLabel>();
+        var shadow = _world.CreateObject("Shadow", obj).AddComponent<TextLabel>();
+        var timer = obj.AddComponent<GameTime>(t =>
+        {
+            AuthoredFields.Get(typeof(GameTime), "_text").SetValue(t, text);
+            AuthoredFields.Get(typeof(GameTime), "_textShadow").SetValue(t, shadow);
+        });
+        timer.Initialize(int.MaxValue, null);
+        timer.StartCountDown();
+        _world.Step(Delta);
+    }
+
+    [Benchmark]
+    public void OneSecondOfFrames()
+    {
+        for (var i = 0; i < 60; i++)
+        {
+            _world.Step(Delta);
+        }
+    }
+}

@@ -1,0 +1,345 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Snug.Engine.Resources;
+using Snug.Engine.Templates;
+
+namespace Snug.Engine.Content;
+
+/// <summary>
+/// Content read from a folder by resource path: templates and scenes (".json", read at once, parsed once),
+/// data records (".json", one shared instance per path) and pictures (".png", decoded off the main thread).
+/// </summary>
+/// <remarks>
+/// A file is read with every problem it has (and those of the files it uses) collected; loading fails with a
+/// <see cref="ContentException"/> that lists them all. Templates and records are loaded on the calling thread.
+/// </remarks>
+public sealed class ContentStore : IResourceStore
+{
+    /// <summary>Extension of template, scene and record files.</summary>
+    public const string JsonExtension = ".json";
+
+    /// <summary>Extension of picture files.</summary>
+    public const string PictureExtension = ".png";
+
+    private static readonly JsonDocumentOptions JsonOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, Entry> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> _records = new(StringComparer.Ordinal);
+    private readonly List<string> _loading = [];
+    private readonly ConcurrentDictionary<string, Lazy<Picture?>> _pictures = new(StringComparer.Ordinal);
+    private readonly ConditionalWeakTable<ComponentRecipe, RecipeInfo> _recipeInfo = [];
+    private readonly ConditionalWeakTable<object, string> _recordPaths = [];
+
+    /// <summary>Creates a store over <paramref name="contentFolder"/> that knows the component types of <paramref name="types"/>.</summary>
+    public ContentStore(string contentFolder, ComponentTypes? types = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(contentFolder);
+        ContentFolder = Path.GetFullPath(contentFolder);
+        Types = types ?? new ComponentTypes();
+    }
+
+    /// <summary>The content folder, as a full path.</summary>
+    public string ContentFolder { get; }
+
+    /// <summary>The component types that files may name.</summary>
+    public ComponentTypes Types { get; }
+
+    /// <inheritdoc />
+    /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
+    public Template LoadTemplate(string path)
+    {
+        var result = CheckTemplate(path);
+        if (!result.Found)
+        {
+            throw new ResourceNotFoundException($"No template at '{path}' ({FileName(path, JsonExtension)} in {ContentFolder}).");
+        }
+
+        return result.Problems.Count > 0 ? throw new ContentException(result.Problems) : result.Value!;
+    }
+
+    /// <summary>The record of <typeparamref name="T"/> at <paramref name="path"/>, the same instance for every load of the path.</summary>
+    /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
+    /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
+    public T LoadRecord<T>(string path)
+        where T : class, new() => (T)LoadRecord(path, typeof(T));
+
+    /// <summary>The record of <paramref name="type"/> at <paramref name="path"/>, the same instance for every load of the path.</summary>
+    /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
+    /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
+    /// <exception cref="ArgumentException">The path is refused.</exception>
+    public object LoadRecord(string path, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        ResourcePath.Resolve(ContentFolder, path, JsonExtension);
+        var sink = new ProblemSink(FileName(path, JsonExtension));
+        var entry = RecordEntry(path, type, sink, JsonPaths.Root, out var found);
+        if (!found)
+        {
+            throw new ResourceNotFoundException($"No record at '{path}' ({FileName(path, JsonExtension)} in {ContentFolder}).");
+        }
+
+        return sink.Problems.Count > 0 || entry is null ? throw new ContentException(sink.Problems) : entry;
+    }
+
+    /// <summary>Loads a template for a check: never throws for its content, and gives what could be read with every problem.</summary>
+    /// <exception cref="ArgumentException">The path is refused.</exception>
+    public ContentResult<Template> CheckTemplate(string path)
+    {
+        var file = ResourcePath.Resolve(ContentFolder, path, JsonExtension);
+        lock (_gate)
+        {
+            if (!_templates.TryGetValue(path, out var entry))
+            {
+                if (_loading.Contains(path))
+                {
+                    return new ContentResult<Template>(null, true, [new ContentProblem(FileName(path, JsonExtension), JsonPaths.Root, $"a cycle of templates: {Cycle(path)}")]);
+                }
+
+                entry = Load(path, file, typeof(Template));
+                _templates.Add(path, entry);
+            }
+
+            return new ContentResult<Template>(entry.Value as Template, entry.Found, entry.Problems);
+        }
+    }
+
+    /// <summary>The picture at <paramref name="path"/>, decoded now; null when there is none.</summary>
+    /// <exception cref="ArgumentException">The path is refused.</exception>
+    /// <exception cref="ContentException">The file is not a picture that can be read.</exception>
+    public Picture? LoadPicture(string path) => PictureLoad(path).Value;
+
+    /// <inheritdoc />
+    /// <remarks>The file is decoded on the thread pool; the task completes on the caller's synchronisation context (the frame loop).</remarks>
+    public Task<Picture?> LoadPictureAsync(string path)
+    {
+        var load = PictureLoad(path);
+        return load.IsValueCreated ? Task.FromResult(load.Value) : DecodeAsync(load);
+    }
+
+    /// <summary>Where the recipe was written: file and JSON path of its component (or of the override that set it last).</summary>
+    public ContentLocation? LocationOf(ComponentRecipe recipe) =>
+        _recipeInfo.TryGetValue(recipe, out var info) ? info.Location : null;
+
+    /// <summary>The resource path a shared record was loaded from, or null for an object that is not one.</summary>
+    public string? PathOf(object record) => _recordPaths.TryGetValue(record, out var path) ? path : null;
+
+    /// <summary>The file name of a resource path, relative to the content folder ("Rooms/Livingroom.json").</summary>
+    public static string FileName(string path, string extension) => path + extension;
+
+    internal string? KeyOf(ComponentRecipe recipe) => _recipeInfo.TryGetValue(recipe, out var info) ? info.Key : null;
+
+    internal void SetInfo(ComponentRecipe recipe, RecipeInfo info) => _recipeInfo.AddOrUpdate(recipe, info);
+
+    internal void CopyInfo(ComponentRecipe from, ComponentRecipe to)
+    {
+        if (_recipeInfo.TryGetValue(from, out var info))
+        {
+            _recipeInfo.AddOrUpdate(to, info);
+        }
+    }
+
+    /// <summary>A template used by a file being read; problems go to that file's sink, and null means none to use.</summary>
+    internal Template? GetTemplate(string path, ProblemSink sink, string jsonPath)
+    {
+        if (!Resolve(path, JsonExtension, sink, jsonPath, out var file))
+        {
+            return null;
+        }
+
+        lock (_gate)
+        {
+            if (_loading.Contains(path))
+            {
+                sink.Report(jsonPath, $"a cycle of templates: {Cycle(path)}");
+                return null;
+            }
+
+            if (!_templates.TryGetValue(path, out var entry))
+            {
+                entry = Load(path, file, typeof(Template));
+                _templates.Add(path, entry);
+            }
+
+            if (!entry.Found)
+            {
+                sink.Report(jsonPath, $"no template at '{path}' ({FileName(path, JsonExtension)} does not exist)");
+                return null;
+            }
+
+            sink.AddRange(entry.Problems);
+            return entry.Value as Template;
+        }
+    }
+
+    /// <summary>A shared record used by a file being read; problems go to that file's sink.</summary>
+    internal object? GetRecord(string path, Type type, ProblemSink sink, string jsonPath)
+    {
+        var record = RecordEntry(path, type, sink, jsonPath, out var found);
+        if (!found)
+        {
+            sink.Report(jsonPath, $"no record at '{path}' ({FileName(path, JsonExtension)} does not exist)");
+        }
+
+        return record;
+    }
+
+    /// <summary>A picture used as an authored value; problems go to the sink of the file being read.</summary>
+    internal Picture? GetPicture(string path, ProblemSink sink, string jsonPath)
+    {
+        if (!Resolve(path, PictureExtension, sink, jsonPath, out _))
+        {
+            return null;
+        }
+
+        try
+        {
+            var picture = PictureLoad(path).Value;
+            if (picture is null)
+            {
+                sink.Report(jsonPath, $"no picture at '{path}' ({FileName(path, PictureExtension)} does not exist)");
+            }
+
+            return picture;
+        }
+        catch (ContentException e)
+        {
+            sink.AddRange(e.Problems);
+            return null;
+        }
+    }
+
+    private object? RecordEntry(string path, Type type, ProblemSink sink, string jsonPath, out bool found)
+    {
+        found = true;
+        if (!Resolve(path, JsonExtension, sink, jsonPath, out var file))
+        {
+            return null;
+        }
+
+        lock (_gate)
+        {
+            if (_loading.Contains(path))
+            {
+                sink.Report(jsonPath, $"a cycle of files: {Cycle(path)}");
+                return null;
+            }
+
+            if (!_records.TryGetValue(path, out var entry))
+            {
+                entry = Load(path, file, type);
+                _records.Add(path, entry);
+            }
+
+            found = entry.Found;
+            if (!found)
+            {
+                return null;
+            }
+
+            if (entry.Type != type)
+            {
+                sink.Report(jsonPath, $"'{path}' is read as a {entry.Type.Name} elsewhere, not as a {type.Name}");
+                return null;
+            }
+
+            sink.AddRange(entry.Problems);
+            return entry.Value;
+        }
+    }
+
+    private Entry Load(string path, string file, Type type)
+    {
+        var sink = new ProblemSink(FileName(path, JsonExtension));
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new Entry(type, null, false, []);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            sink.Report(JsonPaths.Root, $"the file cannot be read: {e.Message}");
+            return new Entry(type, null, true, sink.Problems);
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            sink.Report(JsonPaths.Root, Malformed(e));
+            return new Entry(type, null, true, sink.Problems);
+        }
+
+        _loading.Add(path);
+        try
+        {
+            using (document)
+            {
+                object? value = type == typeof(Template)
+                    ? new TemplateReader(this, sink, path).Read(document.RootElement)
+                    : RecordReader.Read(document.RootElement, type, this, sink, path);
+                if (value is not null && type != typeof(Template))
+                {
+                    _recordPaths.AddOrUpdate(value, path);
+                }
+
+                return new Entry(type, value, true, sink.Problems);
+            }
+        }
+        finally
+        {
+            _loading.Remove(path);
+        }
+    }
+
+    private bool Resolve(string path, string extension, ProblemSink sink, string jsonPath, out string file)
+    {
+        try
+        {
+            file = ResourcePath.Resolve(ContentFolder, path, extension);
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            sink.Report(jsonPath, e.Message.Split(" (Parameter", 2)[0]);
+            file = string.Empty;
+            return false;
+        }
+    }
+
+    private Lazy<Picture?> PictureLoad(string path)
+    {
+        var file = ResourcePath.Resolve(ContentFolder, path, PictureExtension);
+        return _pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => PictureDecoder.Decode(p, file, FileName(p, PictureExtension))));
+    }
+
+    private static async Task<Picture?> DecodeAsync(Lazy<Picture?> load) => await Task.Run(() => load.Value);
+
+    private string Cycle(string path) => string.Join(" -> ", _loading.SkipWhile(p => p != path).Append(path));
+
+    private static string Malformed(JsonException e)
+    {
+        var message = e.Message;
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut >= 0)
+        {
+            message = message[..cut];
+        }
+
+        return $"malformed JSON at line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}: {message}";
+    }
+
+    private sealed record Entry(Type Type, object? Value, bool Found, IReadOnlyList<ContentProblem> Problems);
+}

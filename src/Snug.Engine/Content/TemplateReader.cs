@@ -1,0 +1,321 @@
+using System.Numerics;
+using System.Text.Json;
+using Snug.Engine.Templates;
+
+namespace Snug.Engine.Content;
+
+/// <summary>
+/// Reads a template or scene file into a <see cref="Template"/>: first the tree of objects (placed templates
+/// copied in), then the field values, so that references may point anywhere in the file.
+/// </summary>
+internal sealed class TemplateReader
+{
+    private const string ObjectsKey = "objects";
+    private const string ComponentsKey = "components";
+    private const string ChildrenKey = "children";
+    private const string PlaceKey = "place";
+    private const string OverridesKey = "overrides";
+
+    private static readonly string[] NodeKeys = ["name", "active", "position", "rotation", "scale", ComponentsKey, ChildrenKey];
+    private static readonly string[] PlacementKeys = [PlaceKey, "name", "active", "position", "rotation", "scale", OverridesKey];
+    private static readonly string[] OverrideKeys = ["active", "position", "rotation", "scale"];
+
+    private readonly ContentStore _store;
+    private readonly ProblemSink _sink;
+    private readonly string _path;
+    private readonly List<(ComponentRecipe Recipe, JsonElement Body, string JsonPath)> _pendingFields = [];
+    private readonly List<(TemplateNode Placed, JsonElement Overrides, string JsonPath)> _pendingOverrides = [];
+
+    public TemplateReader(ContentStore store, ProblemSink sink, string path)
+    {
+        _store = store;
+        _sink = sink;
+        _path = path;
+    }
+
+    public Template? Read(JsonElement json)
+    {
+        var fileName = _path[(_path.LastIndexOf('/') + 1)..];
+        TemplateNode? root;
+        if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty(ObjectsKey, out var objects))
+        {
+            root = ReadScene(json, objects, fileName);
+        }
+        else
+        {
+            root = ReadEntry(json, JsonPaths.Root, fileName);
+        }
+
+        if (root is null)
+        {
+            return null;
+        }
+
+        var scope = new ReadScope(_store, _sink, root);
+        foreach (var (recipe, body, jsonPath) in _pendingFields)
+        {
+            recipe.Fields.AddRange(ValueReader.ReadFields(body, recipe.Type, jsonPath, scope));
+        }
+
+        foreach (var (placed, overrides, jsonPath) in _pendingOverrides)
+        {
+            ApplyOverrides(placed, overrides, jsonPath, scope);
+        }
+
+        return new Template(_path, root);
+    }
+
+    private TemplateNode ReadScene(JsonElement json, JsonElement objects, string fileName)
+    {
+        foreach (var property in JsonShapes.Properties(json, JsonPaths.Root, _sink))
+        {
+            if (property.Name is not (ObjectsKey or "name"))
+            {
+                _sink.Report(JsonPaths.Property(JsonPaths.Root, property.Name), $"unknown key '{property.Name}' (a scene file has name and objects)");
+            }
+        }
+
+        var name = json.TryGetProperty("name", out _) ? JsonShapes.String(json, "name", JsonPaths.Root, _sink) ?? fileName : fileName;
+        var root = new TemplateNode(name);
+        ReadChildren(root, objects, JsonPaths.Property(JsonPaths.Root, ObjectsKey));
+        return root;
+    }
+
+    private TemplateNode? ReadEntry(JsonElement json, string path, string? defaultName)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            _sink.Report(path, $"expected an object, found {JsonShapes.Describe(json.ValueKind)}");
+            return null;
+        }
+
+        return json.TryGetProperty(PlaceKey, out _) ? ReadPlacement(json, path, defaultName) : ReadNode(json, path, defaultName);
+    }
+
+    private TemplateNode ReadNode(JsonElement json, string path, string? defaultName)
+    {
+        var node = new TemplateNode(ReadName(json, path, defaultName) ?? "?");
+        foreach (var property in JsonShapes.Properties(json, path, _sink))
+        {
+            var propertyPath = JsonPaths.Property(path, property.Name);
+            switch (property.Name)
+            {
+                case "name":
+                    break;
+                case ComponentsKey:
+                    ReadComponents(node, property.Value, propertyPath);
+                    break;
+                case ChildrenKey:
+                    ReadChildren(node, property.Value, propertyPath);
+                    break;
+                default:
+                    if (!ReadLayout(node, property, propertyPath))
+                    {
+                        _sink.Report(propertyPath, $"unknown key '{property.Name}' (an object has {string.Join(", ", NodeKeys)}; a placed template has {string.Join(", ", PlacementKeys)})");
+                    }
+
+                    break;
+            }
+        }
+
+        return node;
+    }
+
+    private TemplateNode? ReadPlacement(JsonElement json, string path, string? defaultName)
+    {
+        var placePath = JsonShapes.String(json, PlaceKey, path, _sink);
+        var template = placePath is null ? null : _store.GetTemplate(placePath, _sink, JsonPaths.Property(path, PlaceKey));
+        if (template is null)
+        {
+            return null;
+        }
+
+        var node = NodeCopier.Copy(template.Root, _store);
+        if (json.TryGetProperty("name", out _))
+        {
+            node.Name = ReadName(json, path, defaultName) ?? node.Name;
+        }
+
+        foreach (var property in JsonShapes.Properties(json, path, _sink))
+        {
+            var propertyPath = JsonPaths.Property(path, property.Name);
+            switch (property.Name)
+            {
+                case PlaceKey or "name":
+                    break;
+                case OverridesKey:
+                    _pendingOverrides.Add((node, property.Value, propertyPath));
+                    break;
+                default:
+                    if (!ReadLayout(node, property, propertyPath))
+                    {
+                        _sink.Report(propertyPath, $"unknown key '{property.Name}' (a placed template has {string.Join(", ", PlacementKeys)})");
+                    }
+
+                    break;
+            }
+        }
+
+        return node;
+    }
+
+    private string? ReadName(JsonElement json, string path, string? defaultName)
+    {
+        if (!json.TryGetProperty("name", out _))
+        {
+            if (defaultName is null)
+            {
+                _sink.Report(path, "an object needs a name");
+            }
+
+            return defaultName;
+        }
+
+        var name = JsonShapes.String(json, "name", path, _sink);
+        if (name is not null && (name.Length == 0 || name.Contains('/', StringComparison.Ordinal) || name == "." || name == ".."))
+        {
+            _sink.Report(JsonPaths.Property(path, "name"), $"'{name}' cannot be an object's name: names are not empty and hold no '/'");
+            return null;
+        }
+
+        return name;
+    }
+
+    /// <summary>Reads active, position, rotation or scale; false when the key is none of those.</summary>
+    private bool ReadLayout(TemplateNode node, JsonProperty property, string path)
+    {
+        var scope = new ReadScope(_store, _sink, null);
+        switch (property.Name)
+        {
+            case "active":
+                if (ValueReader.Read(property.Value, typeof(bool), path, scope) is ConstantValue { Value: bool active })
+                {
+                    node.Active = active;
+                }
+
+                return true;
+            case "position":
+                if (ReadVector(property.Value, path, scope) is { } position)
+                {
+                    node.Position = position;
+                }
+
+                return true;
+            case "rotation":
+                if (ReadVector(property.Value, path, scope) is { } rotation)
+                {
+                    node.Rotation = rotation;
+                }
+
+                return true;
+            case "scale":
+                if (ReadVector(property.Value, path, scope) is { } scale)
+                {
+                    node.Scale = scale;
+                }
+
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static Vector3? ReadVector(JsonElement json, string path, ReadScope scope) =>
+        ValueReader.Read(json, typeof(Vector3), path, scope) is ConstantValue { Value: Vector3 v } ? v : null;
+
+    private void ReadComponents(TemplateNode node, JsonElement json, string path)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            _sink.Report(path, $"expected an object of components by type name, found {JsonShapes.Describe(json.ValueKind)}");
+            return;
+        }
+
+        foreach (var property in JsonShapes.Properties(json, path, _sink))
+        {
+            var componentPath = JsonPaths.Property(path, property.Name);
+            var hash = property.Name.IndexOf('#', StringComparison.Ordinal);
+            var typeName = hash < 0 ? property.Name : property.Name[..hash];
+            if (!_store.Types.TryFind(typeName, out var type, out var problem))
+            {
+                _sink.Report(componentPath, problem);
+                continue;
+            }
+
+            var recipe = node.Add(type);
+            _store.SetInfo(recipe, new RecipeInfo(property.Name, new ContentLocation(_sink.File, componentPath)));
+            _pendingFields.Add((recipe, property.Value, componentPath));
+        }
+    }
+
+    private void ReadChildren(TemplateNode node, JsonElement json, string path)
+    {
+        if (json.ValueKind != JsonValueKind.Array)
+        {
+            _sink.Report(path, $"expected an array of objects, found {JsonShapes.Describe(json.ValueKind)}");
+            return;
+        }
+
+        var i = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (ReadEntry(item, JsonPaths.Index(path, i), null) is { } child)
+            {
+                node.Children.Add(child);
+            }
+
+            i++;
+        }
+    }
+
+    private void ApplyOverrides(TemplateNode placed, JsonElement json, string path, ReadScope scope)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            _sink.Report(path, $"expected an object of overrides by object path, found {JsonShapes.Describe(json.ValueKind)}");
+            return;
+        }
+
+        foreach (var entry in JsonShapes.Properties(json, path, _sink))
+        {
+            var entryPath = JsonPaths.Property(path, entry.Name);
+            var node = NodeFinder.Find(placed, entry.Name, out var problem);
+            if (node is null)
+            {
+                _sink.Report(entryPath, $"{problem} in the placed template");
+                continue;
+            }
+
+            if (entry.Value.ValueKind != JsonValueKind.Object)
+            {
+                _sink.Report(entryPath, $"expected an object of components (and active, position, rotation, scale), found {JsonShapes.Describe(entry.Value.ValueKind)}");
+                continue;
+            }
+
+            foreach (var property in JsonShapes.Properties(entry.Value, entryPath, _sink))
+            {
+                var propertyPath = JsonPaths.Property(entryPath, property.Name);
+                if (Array.IndexOf(OverrideKeys, property.Name) >= 0)
+                {
+                    ReadLayout(node, property, propertyPath);
+                    continue;
+                }
+
+                var recipe = node.Components.Find(r => _store.KeyOf(r) == property.Name);
+                if (recipe is null)
+                {
+                    var has = node.Components.Count == 0 ? "none" : string.Join(", ", node.Components.Select(r => _store.KeyOf(r)));
+                    _sink.Report(propertyPath, $"'{entry.Name}' of the placed template has no component '{property.Name}' (its components: {has})");
+                    continue;
+                }
+
+                foreach (var (field, value) in ValueReader.ReadFields(property.Value, recipe.Type, propertyPath, scope))
+                {
+                    recipe.Set(field.Name, value);
+                }
+
+                _store.SetInfo(recipe, new RecipeInfo(property.Name, new ContentLocation(_sink.File, propertyPath)));
+            }
+        }
+    }
+}

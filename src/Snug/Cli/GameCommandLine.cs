@@ -1,0 +1,117 @@
+using System.CommandLine;
+using Snug.Desktop;
+
+namespace Snug.Cli;
+
+/// <summary>The command line: the options of a play, and the <c>validate</c> command.</summary>
+internal static class GameCommandLine
+{
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the shared random generator, for a repeatable play" };
+    private static readonly Option<int> Width = Positive(new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 });
+    private static readonly Option<int> Height = Positive(new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 });
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
+    private static readonly Option<bool> Headless = new("--headless") { Description = "No window: frames step on a fixed delta as fast as they can" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays as a person would" };
+    private static readonly Option<int?> Frames = Positive(new Option<int?>("--frames") { Description = "Exit after N frames" });
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" };
+    private static readonly Option<int> ScreenshotFrame = Positive(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", DefaultValueFactory = _ => 1 });
+    private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
+    private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
+    private static readonly Option<int?> BenchFrames = Positive(new Option<int?>("--bench-frames") { Description = "Draw N frames uncapped and print the frame times beside an empty frame's" });
+    private static readonly Option<bool> BenchScene = new("--bench-scene") { Description = "With --bench-frames: a scene of about 200 mesh parts and 50 interface elements" };
+    private static readonly Option<bool> Demo = new("--demo") { Description = "Show the renderer's demo scene instead of the game" };
+    private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling" };
+    private static readonly Argument<string?> ValidateFolder = new("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
+
+    /// <summary>Reads <paramref name="args"/> and runs what they ask; 2 for a command line that cannot be read.</summary>
+    public static int Run(string[] args, Func<DesktopOptions, int> play, TextWriter output, TextWriter error)
+    {
+        var root = Build(play, output);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var problem in parsed.Errors)
+            {
+                error.WriteLine(problem.Message);
+            }
+
+            error.WriteLine();
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return 2;
+        }
+
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>The options a command line asks for, or the problems that stop it being read.</summary>
+    public static (DesktopOptions? Options, IReadOnlyList<string> Errors) Parse(string[] args)
+    {
+        DesktopOptions? options = null;
+        var parsed = Build(o =>
+        {
+            options = o;
+            return 0;
+        }, TextWriter.Null).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            return (null, [.. parsed.Errors.Select(e => e.Message)]);
+        }
+
+        return (ReadOptions(parsed), []);
+    }
+
+    private static RootCommand Build(Func<DesktopOptions, int> play, TextWriter output)
+    {
+        var root = new RootCommand("Snug: style cosy rooms. Without a command, plays the game.")
+        {
+            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, Mute, Content, BenchFrames, BenchScene, Demo, NoMsaa,
+        };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
+            {
+                result.AddError("--screenshot needs a window; it cannot be used with --headless.");
+            }
+        });
+        root.SetAction(parsed => play(ReadOptions(parsed)));
+
+        var validate = new Command("validate", "Check the content and report every problem with its file and field") { ValidateFolder };
+        validate.SetAction(parsed => ValidateCommand.Run(parsed.GetValue(ValidateFolder) ?? ValidateCommand.DefaultContentFolder(), output));
+        root.Subcommands.Add(validate);
+        return root;
+    }
+
+    private static DesktopOptions ReadOptions(ParseResult parsed) => new()
+    {
+        Seed = parsed.GetValue(Seed),
+        Width = parsed.GetValue(Width),
+        Height = parsed.GetValue(Height),
+        Fullscreen = parsed.GetValue(Fullscreen),
+        Headless = parsed.GetValue(Headless),
+        Autoplay = parsed.GetValue(Autoplay),
+        Frames = parsed.GetValue(Frames),
+        ScreenshotPath = parsed.GetValue(Screenshot),
+        ScreenshotFrame = parsed.GetValue(ScreenshotFrame),
+        Mute = parsed.GetValue(Mute),
+        ContentFolder = parsed.GetValue(Content),
+        BenchFrames = parsed.GetValue(BenchFrames),
+        BenchScene = parsed.GetValue(BenchScene),
+        Demo = parsed.GetValue(Demo),
+        Msaa = !parsed.GetValue(NoMsaa),
+    };
+
+    private static Option<T> Positive<T>(Option<T> option)
+    {
+        option.Validators.Add(result =>
+        {
+            // A token that is no number at all is already reported by the parser.
+            if (result.Tokens.Count == 1
+                && int.TryParse(result.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                && number <= 0)
+            {
+                result.AddError($"{option.Name} needs a positive whole number, not {number}.");
+            }
+        });
+        return option;
+    }
+}

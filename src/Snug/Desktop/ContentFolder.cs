@@ -1,0 +1,21 @@
+namespace Snug.Desktop;
+
+/// <summary>Finds the content folder: beside the program, or in a folder above it (running from the source tree).</summary>
+internal static class ContentFolder
+{
+    private const string Probe = "Fonts/Quicksand-Medium.ttf";
+
+    public static string Find()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, Probe)))
+            {
+                return candidate;
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No content folder with {Probe} was found beside {AppContext.BaseDirectory} or above it.");
+    }
+}

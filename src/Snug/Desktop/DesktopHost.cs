@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Snug.Desktop.Rendering;
+using Snug.Engine;
+
+namespace Snug.Desktop;
+
+/// <summary>
+/// The window and its frame loop: input into <see cref="World.Input"/>, <see cref="World.Step"/>, then the
+/// 3D view and the interface over it.
+/// </summary>
+/// <remarks>
+/// The window is resizable; the interface stays letterboxed to its design resolution. F11 switches between a
+/// window and borderless full screen; Esc quits. The frame rate follows <see cref="World.TargetFrameRate"/>.
+/// </remarks>
+internal sealed class DesktopHost
+{
+    private readonly DesktopOptions _options;
+    private int _appliedFrameRate = -1;
+    private bool _systemCursorShown = true;
+
+    public DesktopHost(DesktopOptions options) => _options = options;
+
+    public int Run(IGameSetup setup)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, "Snug");
+        Raylib.SetWindowMinSize(320, 180);
+        try
+        {
+            if (_options.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var content = _options.ContentFolder ?? ContentFolder.Find();
+            using var font = new InterfaceFont(Path.Combine(content, "Fonts", "Quicksand-Medium.ttf"), Path.Combine(content, "Fonts", "Quicksand-Bold.ttf"));
+            using var scene = new SceneRenderer();
+            using var ui = new UiRenderer(font);
+            var world = setup.CreateWorld(content);
+            world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null);
+            return _options.BenchFrames is { } benchFrames
+                ? Bench(world, setup, scene, ui, benchFrames)
+                : Loop(world, setup, scene, ui);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(World world, IGameSetup setup, SceneRenderer scene, UiRenderer ui)
+    {
+        var drawn = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate(world.TargetFrameRate);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            SampleInput(world);
+            setup.BeforeStep(world);
+            world.Step(Raylib.GetFrameTime());
+            drawn++;
+            var shoot = _options.ScreenshotPath is not null && drawn == _options.ScreenshotFrame;
+            Draw(world, scene, ui, shoot ? _options.ScreenshotPath : null);
+            if (shoot || drawn == _options.Frames)
+            {
+                break;
+            }
+        }
+
+        return 0;
+    }
+
+    private void ApplyFrameRate(int frameRate)
+    {
+        if (frameRate != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(Math.Max(0, frameRate));
+            _appliedFrameRate = frameRate;
+        }
+    }
+
+    private void SampleInput(World world)
+    {
+        world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var input = world.Input;
+        var pointer = Raylib.GetMousePosition();
+        input.PointerPosition = pointer;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.Tap(pointer);
+        }
+
+        foreach (var (key, name) in KeyNames.All)
+        {
+            input.SetKey(name, Raylib.IsKeyDown(key));
+        }
+
+        if (input.SystemCursorVisible != _systemCursorShown)
+        {
+            if (input.SystemCursorVisible)
+            {
+                Raylib.ShowCursor();
+            }
+            else
+            {
+                Raylib.HideCursor();
+            }
+
+            _systemCursorShown = input.SystemCursorVisible;
+        }
+    }
+
+    private static void Draw(World world, SceneRenderer scene, UiRenderer ui, string? screenshotPath)
+    {
+        scene.Collect(world);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(scene.Background.ToRaylib());
+        scene.Draw(world.Screen);
+        ui.Draw(world);
+        if (screenshotPath is not null)
+        {
+            // Read the finished frame before it is swapped away.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, screenshotPath);
+            Raylib.UnloadImage(image);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Times empty frames, then frames of the scene, uncapped, and prints both.</summary>
+    private static int Bench(World world, IGameSetup setup, SceneRenderer scene, UiRenderer ui, int frames)
+    {
+        Raylib.SetTargetFPS(0);
+        const float delta = 1f / 60f;
+
+        // Warm up both paths: textures, meshes, label layouts and the JIT.
+        for (var i = 0; i < 30; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
+            Raylib.EndDrawing();
+            setup.BeforeStep(world);
+            world.Step(delta);
+            Draw(world, scene, ui, null);
+        }
+
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
+            Raylib.EndDrawing();
+        }
+
+        var empty = clock.Elapsed.TotalMilliseconds / frames;
+
+        var stepTime = 0.0;
+        var stepAllocated = 0L;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var gcBefore = GC.CollectionCount(0);
+        clock.Restart();
+        for (var i = 0; i < frames; i++)
+        {
+            var stepStart = clock.Elapsed.TotalMilliseconds;
+            var stepBytes = GC.GetAllocatedBytesForCurrentThread();
+            setup.BeforeStep(world);
+            world.Step(delta);
+            stepAllocated += GC.GetAllocatedBytesForCurrentThread() - stepBytes;
+            stepTime += clock.Elapsed.TotalMilliseconds - stepStart;
+            Draw(world, scene, ui, null);
+        }
+
+        var full = clock.Elapsed.TotalMilliseconds / frames;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var elements = ui.Scene.Elements.Length;
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"bench {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames, {elements} interface elements: empty frame {empty:F3} ms, scene frame {full:F3} ms (world step {stepTime / frames:F3} ms), allocated {allocated / (double)frames:F1} bytes a frame ({stepAllocated / (double)frames:F1} in the world step), {GC.CollectionCount(0) - gcBefore} gen-0 collections"));
+        return 0;
+    }
+}

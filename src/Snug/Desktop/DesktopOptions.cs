@@ -1,0 +1,50 @@
+namespace Snug.Desktop;
+
+/// <summary>What the command line asks of the desktop host.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Exit after this many drawn frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a screenshot, or null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The drawn frame (from 1) the screenshot shows; the program exits after writing it.</summary>
+    public int ScreenshotFrame { get; init; } = 1;
+
+    /// <summary>Draw this many frames as fast as possible and print the frame times, then exit; null for none.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Whether the benchmark scene replaces the demo (about 200 mesh parts and 50 interface elements).</summary>
+    public bool BenchScene { get; init; }
+
+    /// <summary>Multisampling for smooth edges; off is faster on software OpenGL.</summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>Seed of the shared random generator; null draws one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Start in full screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Run without a window, stepping a fixed delta as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Let the bot play.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>No sound.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Show the built-in demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>The content folder; null finds the shipped one.</summary>
+    public string? ContentFolder { get; init; }
+}

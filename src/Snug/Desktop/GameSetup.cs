@@ -1,0 +1,32 @@
+using Snug.Engine;
+using Snug.Game;
+
+namespace Snug.Desktop;
+
+/// <summary>The game itself: the shipped content checked and loaded, its log on the console, and the bot if asked for.</summary>
+internal sealed class GameSetup : IGameSetup
+{
+    private readonly DesktopOptions _options;
+    private AutoPlayer? _bot;
+
+    public GameSetup(DesktopOptions options) => _options = options;
+
+    public GameSession? Session { get; private set; }
+
+    /// <inheritdoc />
+    public World CreateWorld(string contentFolder)
+    {
+        var session = GameSession.Load(contentFolder, _options.Seed, new ScreenSize(_options.Width, _options.Height));
+        PlayLog.Attach(session.World, Console.Out);
+        if (_options.Autoplay)
+        {
+            _bot = new AutoPlayer(session, session.World.Random.Seed);
+        }
+
+        Session = session;
+        return session.World;
+    }
+
+    /// <inheritdoc />
+    public void BeforeStep(World world) => _bot?.Act();
+}

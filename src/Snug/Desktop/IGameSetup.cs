@@ -1,0 +1,15 @@
+using Snug.Engine;
+
+namespace Snug.Desktop;
+
+/// <summary>What the desktop host runs: a world made from the content, and anything to do before each frame.</summary>
+internal interface IGameSetup
+{
+    /// <summary>Makes the world to run, from the content folder.</summary>
+    World CreateWorld(string contentFolder);
+
+    /// <summary>Runs before every frame's step (a bot's taps).</summary>
+    void BeforeStep(World world)
+    {
+    }
+}

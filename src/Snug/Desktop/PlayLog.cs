@@ -1,0 +1,14 @@
+using Snug.Engine;
+using Snug.Engine.Diagnostics;
+
+namespace Snug.Desktop;
+
+/// <summary>Writes the world's log to the console, one event a line, and keeps none of it in memory.</summary>
+internal static class PlayLog
+{
+    public static void Attach(World world, TextWriter output)
+    {
+        world.Log.Capture = false;
+        world.Log.Written += entry => output.WriteLine(entry.Level == LogLevel.Error ? "error " + entry.Message : entry.Message);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Snug.Engine.UI;
+using Snug.Engine.UI.Text;
+
+namespace Snug.Desktop.Rendering;
+
+/// <summary>A label's laid-out glyphs with what they were laid out from, kept in <see cref="TextLabel.RendererData"/>.</summary>
+/// <remarks>Rebuilt only when the label's text, look or rectangle size changes, so a steady label costs nothing to lay out.</remarks>
+internal sealed class LabelLayoutCache
+{
+    private string? _text;
+    private Snug.Engine.Color _color;
+    private float _fontSize;
+    private bool _rich;
+    private bool _bold;
+    private bool _wrap;
+    private float _lineSpacing;
+    private TextAlignment _alignment;
+    private Vector2 _rectSize;
+
+    public TextLayout Layout { get; } = new();
+
+    public static TextLayout For(TextLabel label, Vector2 rectSize, IFontMetrics metrics)
+    {
+        if (label.RendererData is not LabelLayoutCache cache)
+        {
+            cache = new LabelLayoutCache();
+            label.RendererData = cache;
+        }
+
+        if (!cache.Matches(label, rectSize))
+        {
+            cache.Remember(label, rectSize);
+            cache.Layout.Build(label, rectSize, metrics);
+        }
+
+        return cache.Layout;
+    }
+
+    private bool Matches(TextLabel label, Vector2 rectSize) =>
+        (ReferenceEquals(_text, label.Text) || string.Equals(_text, label.Text, StringComparison.Ordinal))
+        && _color == label.Color
+        && _fontSize == label.FontSize
+        && _rich == label.RichText
+        && _bold == label.Bold
+        && _wrap == label.Wrap
+        && _lineSpacing == label.LineSpacing
+        && _alignment == label.Alignment
+        && _rectSize == rectSize;
+
+    private void Remember(TextLabel label, Vector2 rectSize)
+    {
+        _text = label.Text;
+        _color = label.Color;
+        _fontSize = label.FontSize;
+        _rich = label.RichText;
+        _bold = label.Bold;
+        _wrap = label.Wrap;
+        _lineSpacing = label.LineSpacing;
+        _alignment = label.Alignment;
+        _rectSize = rectSize;
+    }
+}

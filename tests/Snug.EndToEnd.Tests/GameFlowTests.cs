@@ -1,0 +1,277 @@
+using System.Numerics;
+using CommonUtility;
+using Snug.Engine;
+using Snug.Engine.UI;
+using Snug.Game;
+using static Snug.Game.FurnitureData.Type;
+
+namespace Snug.EndToEnd.Tests;
+
+/// <summary>The controller's sequences on the shipped scene, with stage lists made for each case.</summary>
+public sealed class GameFlowTests
+{
+    // Living-room pieces 101, 201, 301; reading-room 104, 204, 304; salon 107, 207, 307.
+    private static List<RoomData> ThreeStages(GameSession s) =>
+    [
+        Player.Stage(s, "Livingroom", 101, 104, 201, 204, 301, 304),
+        Player.Stage(s, "ReadingRoom", 101, 104, 201, 204, 301, 304),
+        Player.Stage(s, "Salon", 107, 101, 207, 201, 307, 301),
+    ];
+
+    [Fact]
+    public void Stages_follow_the_list_and_start_again_after_the_last()
+    {
+        var player = new Player(stages: ThreeStages);
+        var order = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            order.Add(player.Main.CurrentStage);
+            PlayStage(player, 101, 201, 301);
+        }
+
+        Assert.Equal([0, 1, 2, 0], order);
+        Assert.Equal(1, player.RoomObjectCount);
+        Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Fact]
+    public void A_single_stage_is_played_again_and_again()
+    {
+        var player = new Player(stages: s => [Player.Stage(s, "Salon", 107, 207, 307)]);
+        PlayStage(player, 107, 207, 307);
+        PlayStage(player, 107, 207, 307);
+
+        Assert.Equal(0, player.Main.CurrentStage);
+        Assert.Equal(FurnitureData.Stage.Salon, player.Room.StageType);
+    }
+
+    [Theory]
+    [InlineData(new[] { 104, 204, 304 }, 0, false)]
+    [InlineData(new[] { 101, 204, 304 }, 1, true)]
+    [InlineData(new[] { 101, 201, 304 }, 2, true)]
+    [InlineData(new[] { 101, 201, 301 }, 3, true)]
+    public void The_count_of_matching_pieces_decides_the_result(int[] ids, int matches, bool good)
+    {
+        var player = new Player(stages: ThreeStages);
+        player.Start();
+        foreach (var id in ids)
+        {
+            TapItem(player, id);
+        }
+
+        player.Finish();
+
+        Assert.Equal(matches, player.Main.Room.MatchCount);
+        Assert.Contains(player.World.Log.Entries, e => e.Message == $"result {matches} {(good ? "good" : "bad")}");
+        var presentations = player.Find("UI/Result/GoodAndBad").Transform.Children.Select(c => c.SceneObject).ToList();
+        player.Host.StepSeconds(1f);
+        Assert.Contains(presentations, p => p.Name.StartsWith(good ? "Good" : "Bad", StringComparison.Ordinal) && p.Transform.LocalScale.X > 0.99f);
+        Assert.DoesNotContain(presentations, p => p.Name.StartsWith(good ? "Bad" : "Good", StringComparison.Ordinal) && p.Transform.LocalScale.X > 0.01f);
+    }
+
+    [Fact]
+    public void Changing_a_piece_after_the_room_is_complete_runs_the_all_set_sequence_again()
+    {
+        var player = new Player(stages: ThreeStages);
+        player.Start();
+        TapItem(player, 101);
+        TapItem(player, 201);
+        TapItem(player, 301);
+        player.Host.StepUntil(() => player.Main.IsFinishAvailable, 60 * 10);
+        var selector = player.Find("Cameras").GetComponent<VirtualCameraSelector>()!;
+        var raycaster = player.Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()!;
+
+        TapItem(player, 104);
+        Assert.Equal(VirtualCameraSelector.CameraShootType.Table, CurrentShot(selector));
+        Assert.False(raycaster.Enabled);
+        player.Host.StepSeconds(1.05f);
+        Assert.Equal(VirtualCameraSelector.CameraShootType.Standby, CurrentShot(selector));
+
+        // The camera's second, half a second, and the finish button's move in from where it stands.
+        player.Host.StepSeconds(2.1f);
+
+        Assert.True(raycaster.Enabled);
+        Assert.True(player.CanTap(ScenePaths.FinishButton));
+        Assert.Equal(104, player.Room.PlacedFurniture[Table]);
+    }
+
+    [Fact]
+    public void A_stage_with_two_types_is_complete_when_those_two_places_hold_a_piece()
+    {
+        var player = new Player(stages: s => [Player.Stage(s, "Livingroom", 101, 104, 201, 204)]);
+        player.Start();
+
+        Assert.False(player.Find(ScenePaths.Tab(Shelf)).ActiveSelf);
+        TapItem(player, 104);
+        player.Host.StepSeconds(3f);
+        Assert.False(player.Main.IsFinishAvailable);
+        TapItem(player, 201);
+        player.Host.StepUntil(() => player.Main.IsFinishAvailable, 60 * 10);
+        player.Finish();
+
+        Assert.Equal(1, player.Main.Room.MatchCount);
+    }
+
+    [Fact]
+    public void Choosing_the_piece_already_shown_keeps_it_and_plays_its_appearance_again()
+    {
+        var player = new Player(stages: ThreeStages);
+        player.Start();
+        TapItem(player, 101);
+        player.Host.StepSeconds(1f);
+        var piece = player.Room.CreatedFurniture[101].SceneObject;
+        var body = piece.Find("Hop/Body")!.Transform;
+        Assert.Equal(Vector3.One, body.LocalScale);
+
+        TapItem(player, 101, openTab: false);
+
+        Assert.True(piece.ActiveSelf);
+        Assert.True(body.LocalScale.X < 0.9f);
+        player.Host.StepSeconds(1f);
+        Assert.Equal(Vector3.One, body.LocalScale);
+        Assert.Equal(101, player.Room.PlacedFurniture[Table]);
+    }
+
+    [Fact]
+    public void Continue_removes_every_piece_of_the_outgoing_room_and_destroys_it()
+    {
+        var player = new Player(stages: ThreeStages);
+        var first = PlayStage(player, 101, 201, 301);
+
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.All(first.CreatedFurniture.Values, piece => Assert.True(piece.SceneObject.IsDestroyed));
+        Assert.Equal(1, player.RoomObjectCount);
+        Assert.NotSame(first, player.Room);
+    }
+
+    [Fact]
+    public void A_repeated_id_stops_that_stage_and_the_failure_is_reported()
+    {
+        var player = new Player(stages: s =>
+        [
+            Player.Stage(s, "Livingroom", 101, 201, 301),
+            Player.Stage(s, "ReadingRoom", 104, 204, 204, 304),
+        ]);
+        var first = PlayStage(player, 101, 201, 301, waitForTitle: false);
+        player.Host.StepSeconds(3f);
+
+        var failure = Assert.Single(player.World.Failures.All);
+        Assert.Contains("204", failure.Message, StringComparison.Ordinal);
+        Assert.False(player.Find("UI/Title").ActiveSelf);
+        Assert.Same(first, player.Main.Room.CurrentRoomObject);
+        Assert.Equal(1, player.Main.CurrentStage);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cursor_shows_only_while_a_is_held_and_only_when_in_use(bool inUse)
+    {
+        SceneObject? cursor = null;
+        var player = new Player(beforeStart: s =>
+        {
+            cursor = s.World.CreateObject("Cursor");
+            Player.SetField(s.Main, "_cursorTransform", cursor.Transform);
+            Player.SetField(s.Main, "_isDisplayCursor", inUse);
+        });
+        Assert.False(cursor!.ActiveSelf);
+
+        player.World.Input.PointerPosition = new Vector2(300f, 200f);
+        player.World.Input.SetKey("a", true);
+        player.Host.Step(2);
+        Assert.Equal(inUse, cursor.ActiveSelf);
+        if (inUse)
+        {
+            Assert.Equal(new Vector3(300f, 200f, 0f), cursor.Transform.LocalPosition);
+        }
+
+        player.World.Input.SetKey("a", false);
+        player.Host.Step();
+        Assert.False(cursor.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Two_taps_on_continue_wire_one_stage(int framesBetween)
+    {
+        var player = new Player(stages: ThreeStages);
+        player.Start();
+        TapItem(player, 101);
+        TapItem(player, 201);
+        TapItem(player, 301);
+        player.Finish();
+        var button = UiTargets.WindowCenter(player.Find(ScenePaths.ContinueButton));
+
+        player.World.Input.Tap(button);
+        player.Host.Step(framesBetween);
+        player.World.Input.Tap(button);
+        player.Main.ReceiveClickContinue();
+        player.Host.StepUntil(() => player.Find("UI/Title").ActiveSelf, 60 * 10);
+        player.Host.StepSeconds(2f);
+
+        Assert.Equal(1, player.Main.CurrentStage);
+        Assert.Equal(1, player.RoomObjectCount);
+        Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Fact]
+    public void Repeated_taps_on_start_and_finish_count_once()
+    {
+        var player = new Player(stages: ThreeStages);
+        player.Host.StepUntil(() => player.CanTap(ScenePaths.StartButton) && player.Find(ScenePaths.StartButton).Transform.LocalScale.X > 0.99f, 600);
+        player.Main.ReceiveClickStart();
+        player.Main.ReceiveClickStart();
+        player.Host.StepUntil(() => player.Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()!.Enabled, 600);
+        TapItem(player, 101);
+        TapItem(player, 201);
+        TapItem(player, 301);
+        player.Host.StepUntil(() => player.Main.IsFinishAvailable, 600);
+
+        player.Main.OnClickFinishButton();
+        player.Main.OnClickFinishButton();
+        player.Host.StepUntil(() => player.CanTap(ScenePaths.ContinueButton), 60 * 20);
+        player.Host.StepSeconds(3f);
+
+        Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("result ", StringComparison.Ordinal));
+        Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("stage ", StringComparison.Ordinal));
+        Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    private static RoomObject PlayStage(Player player, int table, int chair, int shelf, bool waitForTitle = true)
+    {
+        var room = player.Room;
+        player.Start();
+        TapItem(player, table);
+        TapItem(player, chair);
+        TapItem(player, shelf);
+        player.Finish();
+        if (waitForTitle)
+        {
+            player.Continue();
+        }
+        else
+        {
+            player.Tap(ScenePaths.ContinueButton);
+        }
+
+        return room;
+    }
+
+    private static void TapItem(Player player, int id, bool openTab = true)
+    {
+        var type = (id / 100) switch { 1 => Table, 2 => Chair, _ => Shelf };
+        if (openTab)
+        {
+            player.Tap(ScenePaths.Tab(type));
+        }
+
+        var item = player.Find(ScenePaths.Pages).GetComponentsInChildren<Item>().Single(i => i.Id == id);
+        player.Tap(item.SceneObject);
+    }
+
+    private static VirtualCameraSelector.CameraShootType CurrentShot(VirtualCameraSelector selector) =>
+        (VirtualCameraSelector.CameraShootType)typeof(VirtualCameraSelector)
+            .GetField("_currentCameraShootType", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .GetValue(selector)!;
+}

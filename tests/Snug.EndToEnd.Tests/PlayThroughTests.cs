@@ -1,0 +1,79 @@
+using Snug.Engine.Diagnostics;
+using Snug.Engine.UI;
+using Snug.Game;
+using static Snug.Game.FurnitureData.Type;
+
+namespace Snug.EndToEnd.Tests;
+
+public sealed class PlayThroughTests
+{
+    private static readonly FurnitureData.Type[] Places = [Table, Chair, Shelf];
+
+    [Fact]
+    public void The_shipped_content_passes_its_check()
+    {
+        Assert.Empty(ContentCheck.Run(ShippedContent.Folder));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_stage_plays_through_and_is_judged_by_the_style_of_what_was_placed(bool matching)
+    {
+        var player = new Player();
+        var styles = new List<FurnitureData.Stage>();
+        for (var stage = 0; stage < 4; stage++)
+        {
+            Assert.Equal(stage % 3, player.Main.CurrentStage);
+            Assert.True(player.Find("UI/Title").ActiveSelf);
+            player.Tap(ScenePaths.StartButton);
+            Assert.False(player.Find("UI/Title").ActiveSelf);
+
+            var style = player.Room.StageType;
+            styles.Add(style);
+            foreach (var type in Places)
+            {
+                player.Choose(type, d => (d.StageType == style) == matching);
+            }
+
+            player.Host.StepUntil(() => player.Main.IsFinishAvailable, 60 * 10);
+            player.Tap(ScenePaths.FinishButton);
+            player.Host.StepUntil(() => player.CanTap(ScenePaths.ContinueButton), 60 * 20);
+
+            var expected = matching ? "good" : "bad";
+            Assert.Contains(player.World.Log.Entries, e => e.Message == $"result {(matching ? 3 : 0)} {expected}");
+            var shown = player.Find("UI/Result/GoodAndBad").Transform.Children
+                .Where(c => c.SceneObject.Name.StartsWith(matching ? "Good" : "Bad", StringComparison.Ordinal));
+            player.Host.StepSeconds(1f);
+            Assert.Contains(shown, c => c.LocalScale.X > 0.99f);
+            var face = player.Find("UI/Character/Face").GetComponent<Image>()!.Picture!.Path.Split('/')[^1];
+            Assert.Contains(face, matching ? new[] { "Happy", "Surprised" } : new[] { "Angry", "Sad" });
+
+            player.World.Log.Clear();
+            player.Tap(ScenePaths.ContinueButton);
+            player.Host.StepUntil(() => player.Find("UI/Title").ActiveSelf, 60 * 10);
+        }
+
+        Assert.Equal(
+            [FurnitureData.Stage.Livingroom, FurnitureData.Stage.ReadingRoom, FurnitureData.Stage.Salon, FurnitureData.Stage.Livingroom],
+            styles);
+        Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Fact]
+    public void The_bot_plays_twenty_stages_without_a_failure()
+    {
+        var player = new Player(seed: 20);
+        var bot = new AutoPlayer(player.Session, seed: 20);
+        var frames = 0;
+        while (bot.StagesCompleted < 20 && frames++ < 60 * 60 * 30)
+        {
+            bot.Act();
+            player.Host.Step();
+        }
+
+        Assert.Equal(20, bot.StagesCompleted);
+        Assert.Equal(0, player.World.Failures.Count);
+        Assert.DoesNotContain(player.World.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+}

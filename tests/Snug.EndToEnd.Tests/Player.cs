@@ -1,0 +1,120 @@
+using Snug.Engine;
+using Snug.Engine.Hosting;
+using Snug.Engine.UI;
+using Snug.Game;
+
+namespace Snug.EndToEnd.Tests;
+
+/// <summary>A scripted player of the shipped game: taps what it is told, and waits as a person would.</summary>
+internal sealed class Player
+{
+    private readonly UiScene _ui = new();
+
+    /// <summary>Loads the shipped game; <paramref name="stages"/>, when given, replace its stage list before it starts.</summary>
+    public Player(int seed = 7, Func<GameSession, List<RoomData>>? stages = null, Action<GameSession>? beforeStart = null)
+    {
+        Session = GameSession.Load(ShippedContent.Folder, seed);
+        if (stages is not null)
+        {
+            SetField(Session.Main, "_roomDataList", stages(Session));
+        }
+
+        beforeStart?.Invoke(Session);
+        Host = new HeadlessHost(Session.World);
+        Host.Step();
+    }
+
+    public static void SetField(object target, string field, object? value) =>
+        Snug.Engine.Templates.AuthoredFields.Get(target.GetType(), field).SetValue(target, value);
+
+    /// <summary>A stage of the shipped set with its furniture list replaced.</summary>
+    public static RoomData Stage(GameSession session, string style, params int[] ids)
+    {
+        var shipped = session.Store.LoadRecord<RoomData>("Stages/" + style);
+        var pieces = ids.Select(id => session.Store.LoadRecord<FurnitureData>(
+            $"Furniture/{(id / 100) switch { 1 => "Table", 2 => "Chair", _ => "Shelf" }}/Data/{id}")).ToList();
+        return new RoomData
+        {
+            RoomObject = shipped.RoomObject,
+            CharacterMessageData = shipped.CharacterMessageData,
+            LightIntensity = shipped.LightIntensity,
+            FurnitureDataList = pieces,
+        };
+    }
+
+    public int RoomObjectCount => Find("RoomStage").GetComponentsInChildren<RoomObject>(includeInactive: true).Count;
+
+    /// <summary>Taps start and waits until the panel takes taps.</summary>
+    public void Start()
+    {
+        Tap(ScenePaths.StartButton);
+        Host.StepUntil(() => Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()!.Enabled, 60 * 10);
+    }
+
+    /// <summary>Waits for the finish button, taps it and waits for the result's continue button.</summary>
+    public void Finish()
+    {
+        Host.StepUntil(() => Main.IsFinishAvailable, 60 * 10);
+        Tap(ScenePaths.FinishButton);
+        Host.StepUntil(() => CanTap(ScenePaths.ContinueButton), 60 * 20);
+    }
+
+    /// <summary>Taps continue and waits for the next title.</summary>
+    public void Continue()
+    {
+        Tap(ScenePaths.ContinueButton);
+        Host.StepUntil(() => Find("UI/Title").ActiveSelf, 60 * 10);
+    }
+
+    public GameSession Session { get; }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Session.World;
+
+    public Main Main => Session.Main;
+
+    public RoomObject Room => Main.Room.CurrentRoomObject!;
+
+    public SceneObject Find(string path) => Session.Scene.Find(path) ?? throw new InvalidOperationException($"Nothing at {path}.");
+
+    public bool CanTap(string path) => CanTap(Find(path));
+
+    public bool CanTap(SceneObject obj)
+    {
+        var button = obj.GetComponent<Button>();
+        _ui.Build(World);
+        return button is not null && UiTargets.IsTappable(_ui, obj, button);
+    }
+
+    /// <summary>Waits until the object can be tapped and has finished growing in, then taps it.</summary>
+    public void Tap(string path) => Tap(Find(path));
+
+    public void Tap(SceneObject obj)
+    {
+        Host.StepUntil(() => CanTap(obj) && obj.Transform.LocalScale.X > 0.99f, 60 * 30);
+        World.Input.Tap(UiTargets.WindowCenter(obj));
+        Host.Step();
+    }
+
+    /// <summary>Opens the tab of <paramref name="type"/> and taps the first item on its page that <paramref name="choose"/> accepts.</summary>
+    public FurnitureData Choose(FurnitureData.Type type, Func<FurnitureData, bool> choose)
+    {
+        Tap(ScenePaths.Tab(type));
+        var page = Find(ScenePaths.Pages).Transform.Children
+            .Select(c => c.SceneObject)
+            .Single(p => p.ActiveSelf && p.GetComponent<Content>()!.FurnitureType == type);
+        var stage = Main.CurrentStageData.FurnitureDataList;
+        foreach (var item in page.GetComponentsInChildren<Item>())
+        {
+            var data = stage.Single(d => d.Id == item.Id);
+            if (choose(data))
+            {
+                Tap(item.SceneObject);
+                return data;
+            }
+        }
+
+        throw new InvalidOperationException($"No {type} on the page was acceptable.");
+    }
+}

@@ -1,0 +1,26 @@
+using Snug.Engine;
+
+namespace Snug.Game.Tests.ContentChecks;
+
+/// <summary>Stand-ins that carry only the authored fields the content check reads, under the names of the real components.</summary>
+internal static class Fakes
+{
+    public sealed class Main : Component
+    {
+        [Authored]
+        private List<RoomData> _roomDataList = [];
+
+        public List<RoomData> RoomDataList => _roomDataList;
+    }
+
+    public sealed class GoodAndBadResult : Component
+    {
+        [Authored]
+        private List<TweenAnimation> _goodAnimations = [];
+
+        [Authored]
+        private List<TweenAnimation> _badAnimations = [];
+
+        public int Count => _goodAnimations.Count + _badAnimations.Count;
+    }
+}

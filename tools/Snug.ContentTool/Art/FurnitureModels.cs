@@ -1,0 +1,30 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Snug.ContentTool.Json;
+
+namespace Snug.ContentTool.Art;
+
+/// <summary>Every furniture piece, and its model: a hop and a pop in on appearance, shrinking away on exit.</summary>
+internal static class FurnitureModels
+{
+    public static IReadOnlyList<FurnitureDesign> All { get; } = [.. Tables.All(), .. Chairs.All(), .. Shelves.All()];
+
+    public static JsonObject Model(FurnitureDesign design)
+    {
+        var root = new Node($"{design.Type}{design.Id}");
+        root.Add("CommonTweenAnimations", Anim.Group(("Hop/Body", "TweenAnimation", 0f), ("Hop", "TweenAnimation", 0.08f)));
+        var hop = root.Child("Hop");
+        hop.Add("TweenAnimation", Anim.Move(new Vector3(0f, 0.16f, 0f), 0.14f, "OutQuad", relative: true, loops: 2, loopType: "Yoyo"));
+        var body = hop.Child("Body");
+        body.Add("TweenAnimation", Anim.Scale(new Vector3(0.001f), Vector3.One, 0.42f, "OutBack"));
+        design.Build(body);
+        return root.ToJson();
+    }
+
+    public static JsonObject Record(FurnitureDesign design) => new()
+    {
+        ["StageType"] = design.Style,
+        ["FurnitureType"] = design.Type,
+        ["Id"] = design.Id,
+    };
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Snug.ContentTool.Json;
+using static Snug.ContentTool.Art.SceneLayout;
+
+namespace Snug.ContentTool.Art;
+
+/// <summary>The selection panel: three tabs on its top edge, three pages of six item slots, and the placeholder.</summary>
+internal static class Panel
+{
+    public const float Width = 1236f;
+    public const float Height = 236f;
+    public const float SlotSpacing = 196f;
+    private static readonly string[] Types = ["Table", "Chair", "Shelf"];
+    private static readonly string[] TabLabels = ["Tables", "Chairs", "Shelves"];
+
+    public static void Build(Node ui)
+    {
+        var panel = ui.Rect("Selection", new Vector2(Width, Height), new Vector2(0f, 14f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0f));
+        panel.Image(Paper, corner: 30f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
+        panel.Add("GraphicRaycaster", []);
+        panel.Add("Selection", new JsonObject
+        {
+            ["_contents"] = Node.Ref("UI/Selection/Contents", "Contents"),
+            ["_tabs"] = Node.Ref("UI/Selection/Tabs", "Tabs"),
+            ["_graphicRaycaster"] = Node.Ref("UI/Selection", "GraphicRaycaster"),
+        });
+
+        var tabs = panel.Rect("Tabs", new Vector2(600f, 58f), new Vector2(30f, -8f), anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 0f));
+        var tabRefs = new JsonArray();
+        for (var i = 0; i < Types.Length; i++)
+        {
+            var name = Types[i] + "Tab";
+            var path = $"UI/Selection/Tabs/{name}";
+            var tab = tabs.Rect(name, new Vector2(186f, 58f), new Vector2(i * 198f, 0f), anchor: Vector2.Zero, pivot: Vector2.Zero);
+            tab.Image("#CFCFCF", corner: 20f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -3f));
+            tab.Button(path, "Tab", "OnClickTab", 1.05f);
+            tab.Add("Tab", new JsonObject
+            {
+                ["_icon"] = Node.Ref(path + "/Icon", "Image"),
+                ["_background"] = Node.Ref(path, "Image"),
+                ["FurnitureType"] = Types[i],
+            });
+            tab.Rect("Icon", new Vector2(40f, 40f), new Vector2(38f, 0f), anchor: new Vector2(0f, 0.5f))
+                .Image("#FFFFFF", picture: "UI/Icons/" + Types[i], preserveAspect: true);
+            tab.Rect("Label", new Vector2(120f, 40f), new Vector2(64f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
+                .Label(TabLabels[i], 25f, Ink, bold: true, alignment: "MiddleLeft", wrap: false);
+            tabRefs.Add(Node.Ref(path, "Tab"));
+        }
+
+        tabs.Add("Tabs", new JsonObject { ["_tabs"] = tabRefs });
+
+        var contents = panel.Rect("Contents", new Vector2(-24f, -24f), Vector2.Zero, anchor: Vector2.Zero, anchorMax: Vector2.One);
+        var pages = new JsonArray();
+        for (var p = 0; p < 3; p++)
+        {
+            var page = contents.Stretch("Page" + p);
+            var items = new JsonArray();
+            for (var k = 0; k < 6; k++)
+            {
+                var slot = "Item" + k;
+                page.AddPlacement(new JsonObject
+                {
+                    ["place"] = "UI/ItemSlot",
+                    ["name"] = slot,
+                    ["position"] = Node.V(new Vector3((k - 2.5f) * SlotSpacing, -4f, 0f)),
+                });
+                items.Add(Node.Ref($"UI/Selection/Contents/Page{p}/{slot}", "Item"));
+            }
+
+            page.Add("Content", new JsonObject { ["_items"] = items });
+            pages.Add(Node.Ref($"UI/Selection/Contents/Page{p}", "Content"));
+        }
+
+        var placeholder = contents.Stretch("Placeholder");
+        placeholder.Rect("Text", new Vector2(820f, 60f), new Vector2(60f, 0f))
+            .Label("Pick a tab to choose a table, a chair and a shelf", 30f, SoftInk, bold: true);
+        var arrow = placeholder.Rect("Arrow", new Vector2(56f, 56f), new Vector2(125f, -60f), anchor: new Vector2(0f, 1f));
+        arrow.Image(Accent, picture: "UI/Icons/Arrow", preserveAspect: true);
+        arrow.Add("TweenAnimation", Anim.Move(new Vector3(0f, 14f, 0f), 0.45f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));
+
+        contents.Add("Contents", new JsonObject
+        {
+            ["_contents"] = pages,
+            ["_unselectContent"] = Node.Ref("UI/Selection/Contents/Placeholder"),
+            ["_arrowAnimation"] = Node.Ref("UI/Selection/Contents/Placeholder/Arrow", "TweenAnimation"),
+        });
+    }
+
+    /// <summary>The item slot template, placed six times on every page.</summary>
+    public static JsonObject ItemSlot()
+    {
+        var item = new Node("Item").Rect("Item", new Vector2(184f, 190f), Vector2.Zero);
+        item.Button(".", "Item", "OnClickedItem", 1.04f);
+        var card = item.Stretch("Card");
+        card.Image("#FFFFFF", corner: 22f, raycast: true, outline: "#EADCC8", outlineWidth: 2f, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+        card.Add("TweenAnimation", Anim.Move(new Vector3(0f, 14f, 0f), 0.22f, "OutBack"));
+        card.Rect("Picture", new Vector2(160f, 140f), new Vector2(0f, 16f)).Image("#FFFFFF", preserveAspect: true);
+        card.Rect("Label", new Vector2(176f, 28f), new Vector2(0f, -76f)).Label(string.Empty, 18f, SoftInk, rich: true, wrap: false);
+        item.Add("Item", new JsonObject
+        {
+            ["_selectAnimation"] = Node.Ref("Card", "TweenAnimation"),
+            ["_text"] = Node.Ref("Card/Label", "TextLabel"),
+            ["_furnitureImage"] = Node.Ref("Card/Picture", "Image"),
+        });
+        return item.ToJson();
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Snug.ContentTool.Json;
+using static Snug.ContentTool.Art.Palette;
+using static Snug.ContentTool.Art.Parts;
+
+namespace Snug.ContentTool.Art;
+
+/// <summary>The three room templates: a cutaway floor and two walls, accessories that pop in, and three places.</summary>
+internal static class Rooms
+{
+    public static readonly RoomStyle Livingroom = new("Livingroom", "#F3E2CB", "#E6CDAE", "#C99E72", "#B88C60", Mustard, Cream, 0.8f, "Mia");
+    public static readonly RoomStyle ReadingRoom = new("ReadingRoom", "#A9BFA4", "#8FA98B", "#8A5E3C", "#76502F", Burgundy, Parchment, 0.75f, "Theo");
+    public static readonly RoomStyle Salon = new("Salon", "#F5DCDC", "#EBC6C9", "#E9E2DA", "#D8CFC4", Blush, Lacquer, 0.8f, "Lulu");
+
+    public static IReadOnlyList<RoomStyle> All { get; } = [Livingroom, ReadingRoom, Salon];
+
+    // Places stand where the camera sees them all; the chair turns towards the table.
+    public static readonly (string Type, Vector3 Position, float Yaw, float MarkHeight)[] Places =
+    [
+        ("Table", new Vector3(0.9f, 0f, 0.1f), 0f, 1.55f),
+        ("Chair", new Vector3(-0.65f, 0f, -0.35f), -35f, 1.7f),
+        ("Shelf", new Vector3(-0.35f, 0f, 2.6f), 0f, 2.75f),
+    ];
+
+    public static JsonObject Template(RoomStyle style)
+    {
+        var root = new Node("Room" + style.Style);
+        var pivot = root.Child("Pivot");
+        pivot.Add("TweenAnimation#rotate", Anim.Rotate(new Vector3(0f, 12f, 0f), 0.3f, "InOutSine", loops: 4, loopType: "Yoyo"));
+        pivot.Add("TweenAnimation#scale", Anim.Scale(Vector3.One, new Vector3(1.06f), 0.22f, "OutQuad", loops: 2, loopType: "Yoyo", setInitial: false));
+
+        BuildShell(pivot, style);
+        var accessories = pivot.Child("Accessories");
+        var entries = BuildAccessories(accessories, style);
+        accessories.Add("CommonTweenAnimations", Anim.Group([.. entries]));
+
+        var room = new JsonObject
+        {
+            ["StageType"] = style.Style,
+            ["_baseOtherAnimations"] = Node.Ref("Pivot/Accessories", "CommonTweenAnimations"),
+            ["_rotateAnimation"] = Node.Ref("Pivot", "TweenAnimation#rotate"),
+            ["_scaleAnimation"] = Node.Ref("Pivot", "TweenAnimation#scale"),
+        };
+
+        foreach (var (type, position, yaw, markHeight) in Places)
+        {
+            BuildPlace(pivot, type, position, yaw, markHeight);
+            room[$"_{type.ToLowerInvariant()}Parent"] = Node.Ref("Pivot/" + type, "FurnitureParent");
+            var camera = root.Child(type + "Camera");
+            var (eye, target) = PlaceCamera(type, position);
+            Cameras.Aim(camera, eye, target);
+            camera.Add("VirtualCamera", new JsonObject { ["_fieldOfView"] = 34f });
+        }
+
+        room["TableVirtualCamera"] = Node.Ref("TableCamera", "VirtualCamera");
+        room["ChairVirtualCamera"] = Node.Ref("ChairCamera", "VirtualCamera");
+        room["ShelfCamera"] = Node.Ref("ShelfCamera", "VirtualCamera");
+        root.Add("RoomObject", room);
+        return root.ToJson();
+    }
+
+    // Each place camera frames its piece in the upper part of the screen, above the panel.
+    private static (Vector3 Eye, Vector3 Target) PlaceCamera(string type, Vector3 place)
+    {
+        var (direction, distance, lift) = type switch
+        {
+            "Shelf" => (new Vector3(0.45f, 0.42f, -0.79f), 8.2f, -0.35f),
+            "Chair" => (new Vector3(0.62f, 0.5f, -0.6f), 6.2f, -0.75f),
+            _ => (new Vector3(0.55f, 0.5f, -0.67f), 6.4f, -0.8f),
+        };
+        var target = place + new Vector3(0f, lift, 0f);
+        return (target + (Vector3.Normalize(direction) * distance), target);
+    }
+
+    private static void BuildShell(Node pivot, RoomStyle s)
+    {
+        var shell = pivot.Child("Shell");
+        shell.Soft(s.Floor, V(0, -0.12f, 0), V(6.2f, 0.24f, 6.2f), 0.04f);
+        for (var i = -2; i <= 2; i += 2)
+        {
+            shell.Box(s.FloorAccent, V(i * 0.75f, 0.001f, 0), V(0.02f, 0.002f, 6.0f));
+        }
+
+        shell.Box(s.Wall, V(0, 1.6f, 3.0f), V(6.2f, 3.2f, 0.2f));
+        shell.Box(s.Wall, V(-3.0f, 1.6f, 0), V(0.2f, 3.2f, 6.2f));
+        shell.Box(s.WallTrim, V(0, 0.08f, 2.88f), V(6.0f, 0.16f, 0.05f));
+        shell.Box(s.WallTrim, V(-2.88f, 0.08f, 0), V(0.05f, 0.16f, 6.0f));
+        shell.Box(s.WallTrim, V(0, 3.22f, 3.0f), V(6.3f, 0.06f, 0.26f));
+        shell.Box(s.WallTrim, V(-3.0f, 3.22f, 0), V(0.26f, 0.06f, 6.3f));
+
+        // A window in the left wall with its sill and a soft sky.
+        shell.Box("#CFE6F0", V(-2.89f, 1.75f, 0.2f), V(0.02f, 1.2f, 1.5f));
+        shell.Box("#FFFFFF", V(-2.87f, 1.75f, 0.2f), V(0.03f, 1.24f, 0.05f));
+        shell.Box("#FFFFFF", V(-2.87f, 1.75f, 0.2f), V(0.03f, 0.05f, 1.54f));
+        shell.Box(s.WallTrim, V(-2.82f, 1.12f, 0.2f), V(0.16f, 0.05f, 1.7f));
+    }
+
+    private static List<(string Path, string Component, float StartTime)> BuildAccessories(Node group, RoomStyle s)
+    {
+        var entries = new List<(string, string, float)>();
+        var index = 0;
+
+        void Pop(string name, Vector3 at, Action<Node> build)
+        {
+            var item = group.Child(name, at);
+            item.Add("TweenAnimation", Anim.Scale(new Vector3(0.001f), Vector3.One, 0.35f, "OutBack"));
+            build(item);
+            entries.Add(($"Pivot/Accessories/{name}", "TweenAnimation", index++ * 0.09f));
+        }
+
+        Pop("Rug", V(0.2f, 0.005f, 0.0f), r =>
+        {
+            r.Cyl(s.Rug, V(0, 0, 0), V(3.0f, 0.01f, 2.4f));
+            r.Ring(s.RugAccent, V(0, 0.008f, 0), V(2.6f, 0.005f, 2.0f));
+        });
+
+        switch (s.Style)
+        {
+            case "Livingroom":
+                Pop("Plant", V(2.3f, 0, 2.3f), p =>
+                {
+                    p.Cyl(Terracotta, V(0, 0.22f, 0), V(0.45f, 0.44f, 0.45f));
+                    p.Ball(Leaf, V(0, 0.75f, 0), V(0.8f, 0.7f, 0.8f));
+                    p.Ball("#4E8E4A", V(0.15f, 1.05f, 0.1f), V(0.5f, 0.5f, 0.5f));
+                });
+                Pop("Lamp", V(-2.3f, 0, 2.3f), p =>
+                {
+                    p.Cyl(Iron, V(0, 0.02f, 0), V(0.4f, 0.04f, 0.4f));
+                    p.Cyl(Iron, V(0, 0.8f, 0), V(0.04f, 1.6f, 0.04f));
+                    p.Cone(Cream, V(0, 1.7f, 0), V(0.5f, 0.4f, 0.5f));
+                });
+                Pop("Frames", V(1.2f, 2.0f, 2.88f), p =>
+                {
+                    p.Box(Oak, V(-0.4f, 0, 0), V(0.6f, 0.75f, 0.04f));
+                    p.Box("#9CC7C4", V(-0.4f, 0, -0.025f), V(0.48f, 0.62f, 0.01f));
+                    p.Box(Oak, V(0.35f, 0.15f, 0), V(0.45f, 0.45f, 0.04f));
+                    p.Box(Mustard, V(0.35f, 0.15f, -0.025f), V(0.35f, 0.35f, 0.01f));
+                });
+                Pop("Cushion", V(2.3f, 0, -1.8f), p =>
+                {
+                    p.Soft(Teal, V(0, 0.15f, 0), V(0.6f, 0.3f, 0.6f), 0.6f);
+                    p.Soft(Mustard, V(0.05f, 0.36f, 0), V(0.4f, 0.14f, 0.4f), 0.6f);
+                });
+                break;
+            case "ReadingRoom":
+                Pop("Globe", V(2.2f, 0, 2.2f), p =>
+                {
+                    p.Cyl(DarkWalnut, V(0, 0.35f, 0), V(0.08f, 0.7f, 0.08f));
+                    p.Cone(DarkWalnut, V(0, 0.06f, 0), V(0.45f, 0.12f, 0.45f));
+                    p.Ball("#3F7CA8", V(0, 0.95f, 0), V(0.5f, 0.5f, 0.5f));
+                    p.Ring(Brass, V(0, 0.95f, 0), V(0.58f, 0.04f, 0.58f), V(90f, 0, 20f));
+                });
+                Pop("Map", V(1.1f, 2.0f, 2.88f), p =>
+                {
+                    p.Box(DarkWalnut, V(0, 0, 0), V(1.3f, 0.9f, 0.04f));
+                    p.Box(Parchment, V(0, 0, -0.025f), V(1.18f, 0.78f, 0.01f));
+                    p.Box("#8FB3A0", V(-0.2f, 0.1f, -0.032f), V(0.35f, 0.25f, 0.005f));
+                    p.Box("#C9A66B", V(0.25f, -0.1f, -0.032f), V(0.3f, 0.3f, 0.005f));
+                });
+                Pop("Stack", V(2.4f, 0, -1.9f), p =>
+                {
+                    for (var i = 0; i < 5; i++)
+                    {
+                        p.Box(Books[i], V(0, 0.05f + (i * 0.09f), 0), V(0.5f - (i * 0.03f), 0.08f, 0.36f), i * 13f);
+                    }
+                });
+                Pop("Clock", V(-2.88f, 2.4f, -1.6f), p =>
+                {
+                    p.Cyl(Brass, V(0, 0, 0), V(0.5f, 0.05f, 0.5f), V(0, 0, 90f));
+                    p.Cyl(Parchment, V(0.03f, 0, 0), V(0.42f, 0.03f, 0.42f), V(0, 0, 90f));
+                });
+                break;
+            default:
+                Pop("Mirror", V(1.2f, 1.9f, 2.88f), p =>
+                {
+                    p.Ring(Gold, V(0, 0, 0), V(1.0f, 0.12f, 1.3f), V(90f, 0, 0));
+                    p.Cyl("#E6EEF2", V(0, 0, 0.01f), V(0.9f, 0.02f, 1.2f), V(90f, 0, 0));
+                });
+                Pop("Vase", V(2.3f, 0, 2.3f), p =>
+                {
+                    p.Cyl(Gold, V(0, 0.25f, 0), V(0.3f, 0.5f, 0.3f));
+                    p.Ball(Rose, V(-0.08f, 0.7f, 0), V(0.28f, 0.28f, 0.28f));
+                    p.Ball(Lilac, V(0.1f, 0.75f, 0.05f), V(0.24f, 0.24f, 0.24f));
+                    p.Ball(Lacquer, V(0, 0.85f, -0.06f), V(0.2f, 0.2f, 0.2f));
+                });
+                Pop("Panels", V(-2.88f, 1.7f, -1.7f), p =>
+                {
+                    p.Box(Gold, V(0, 0, 0), V(0.03f, 1.5f, 1.0f));
+                    p.Box("#F8E6E6", V(-0.02f, 0, 0), V(0.02f, 1.4f, 0.9f));
+                });
+                Pop("Pouf", V(2.3f, 0, -1.8f), p =>
+                {
+                    p.Cyl(Lilac, V(0, 0.17f, 0), V(0.55f, 0.34f, 0.55f));
+                    p.Ring(Gold, V(0, 0.34f, 0), V(0.56f, 0.04f, 0.56f));
+                });
+                break;
+        }
+
+        return entries;
+    }
+
+    private static void BuildPlace(Node pivot, string type, Vector3 position, float yaw, float markHeight)
+    {
+        var place = pivot.Child(type, position, rotation: new Vector3(0f, yaw, 0f));
+        var mark = place.Child("Mark", new Vector3(0f, markHeight, 0f));
+        mark.Add("TweenAnimation", Anim.Move(new Vector3(0f, 0.22f, 0f), 0.55f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));
+        var icon = mark.Child("Icon");
+        icon.Active = false;
+        icon.Cone("#FFB547", V(0, 0, 0), V(0.32f, 0.42f, 0.32f), V(180f, 0, 0));
+        icon.Ball("#FFFFFF", V(0, 0.32f, 0), V(0.22f, 0.22f, 0.22f));
+        icon.Ball("#FFB547", V(0, 0.32f, -0.09f), V(0.1f, 0.1f, 0.06f));
+
+        var selected = place.Child("SelectedMark");
+        selected.Active = false;
+        selected.Ring("#4AC6E5", V(0, 0.02f, 0), V(1.7f, 0.04f, 1.7f));
+        selected.Flat("#BDEFFA", V(0, 0.012f, 0), V(1.5f, 1f, 1.5f));
+
+        place.Add("FurnitureParent", new JsonObject
+        {
+            ["_mark"] = Node.Ref($"Pivot/{type}/Mark", "TweenAnimation"),
+            ["_selectedMark"] = Node.Ref($"Pivot/{type}/SelectedMark"),
+            ["_icon"] = Node.Ref($"Pivot/{type}/Mark/Icon"),
+        });
+    }
+}

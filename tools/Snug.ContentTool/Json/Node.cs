@@ -1,0 +1,99 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace Snug.ContentTool.Json;
+
+/// <summary>Builds the objects of a content file: name, layout, components and children.</summary>
+internal sealed class Node
+{
+    private readonly JsonObject _components = [];
+    private readonly List<object> _children = [];
+
+    public Node(string name) => Name = name;
+
+    public string Name { get; }
+
+    public int ChildCount => _children.Count;
+
+    public Vector3 Position { get; set; }
+
+    public Vector3 Rotation { get; set; }
+
+    public Vector3 Scale { get; set; } = Vector3.One;
+
+    public bool Active { get; set; } = true;
+
+    public Node Child(string name, Vector3? position = null, Vector3? scale = null, Vector3? rotation = null)
+    {
+        var child = new Node(name) { Position = position ?? Vector3.Zero, Scale = scale ?? Vector3.One, Rotation = rotation ?? Vector3.Zero };
+        _children.Add(child);
+        return child;
+    }
+
+    public Node Add(string componentKey, JsonObject fields)
+    {
+        _components[componentKey] = fields;
+        return this;
+    }
+
+    public void AddPlacement(JsonObject placement) => _children.Add(placement);
+
+    public JsonObject ToJson()
+    {
+        var json = new JsonObject { ["name"] = Name };
+        if (!Active)
+        {
+            json["active"] = false;
+        }
+
+        if (Position != Vector3.Zero)
+        {
+            json["position"] = V(Position);
+        }
+
+        if (Rotation != Vector3.Zero)
+        {
+            json["rotation"] = V(Rotation);
+        }
+
+        if (Scale != Vector3.One)
+        {
+            json["scale"] = V(Scale);
+        }
+
+        if (_components.Count > 0)
+        {
+            json["components"] = _components.DeepClone();
+        }
+
+        if (_children.Count > 0)
+        {
+            var children = new JsonArray();
+            foreach (var child in _children)
+            {
+                children.Add(child is Node n ? n.ToJson() : ((JsonObject)child).DeepClone());
+            }
+
+            json["children"] = children;
+        }
+
+        return json;
+    }
+
+    public static JsonArray V(Vector3 v) => [Round(v.X), Round(v.Y), Round(v.Z)];
+
+    public static JsonArray V(Vector2 v) => [Round(v.X), Round(v.Y)];
+
+    public static float Round(float value) => MathF.Round(value, 4);
+
+    public static JsonObject Ref(string path, string? component = null)
+    {
+        var json = new JsonObject { ["ref"] = path };
+        if (component is not null)
+        {
+            json["component"] = component;
+        }
+
+        return json;
+    }
+}

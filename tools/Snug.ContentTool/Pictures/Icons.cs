@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Snug.ContentTool.Pictures;
+
+/// <summary>White user-interface icons, tinted by the images that show them.</summary>
+internal static class Icons
+{
+    private const string White = "#FFFFFF";
+
+    public static IEnumerable<(string Path, Painter Picture)> All()
+    {
+        yield return ("UI/Icons/Table", Table());
+        yield return ("UI/Icons/Chair", Chair());
+        yield return ("UI/Icons/Shelf", Shelf());
+        yield return ("UI/Icons/Arrow", Arrow());
+        yield return ("UI/Icons/Star", Star());
+        yield return ("UI/Icons/Heart", Heart());
+        yield return ("UI/Icons/Circle", Circle());
+    }
+
+    private static Painter Table()
+    {
+        var p = new Painter(128, 128);
+        p.RoundRect(new Vector2(64f, 44f), new Vector2(52f, 9f), 6f, White);
+        p.RoundRect(new Vector2(30f, 82f), new Vector2(7f, 34f), 5f, White);
+        p.RoundRect(new Vector2(98f, 82f), new Vector2(7f, 34f), 5f, White);
+        return p;
+    }
+
+    private static Painter Chair()
+    {
+        var p = new Painter(128, 128);
+        p.RoundRect(new Vector2(46f, 44f), new Vector2(9f, 36f), 6f, White);
+        p.RoundRect(new Vector2(68f, 72f), new Vector2(32f, 8f), 6f, White);
+        p.RoundRect(new Vector2(42f, 98f), new Vector2(6f, 22f), 4f, White);
+        p.RoundRect(new Vector2(94f, 98f), new Vector2(6f, 22f), 4f, White);
+        return p;
+    }
+
+    private static Painter Shelf()
+    {
+        var p = new Painter(128, 128);
+        p.RoundRect(new Vector2(26f, 64f), new Vector2(7f, 54f), 5f, White);
+        p.RoundRect(new Vector2(102f, 64f), new Vector2(7f, 54f), 5f, White);
+        foreach (var y in new[] { 20f, 52f, 84f, 114f })
+        {
+            p.RoundRect(new Vector2(64f, y), new Vector2(42f, 5f), 3f, White);
+        }
+
+        p.RoundRect(new Vector2(48f, 38f), new Vector2(5f, 11f), 2f, White);
+        p.RoundRect(new Vector2(62f, 40f), new Vector2(5f, 9f), 2f, White);
+        p.Circle(new Vector2(82f, 72f), 8f, White);
+        return p;
+    }
+
+    private static Painter Arrow()
+    {
+        var p = new Painter(128, 128);
+        p.Polygon([new(64f, 10f), new(112f, 62f), new(80f, 62f), new(80f, 116f), new(48f, 116f), new(48f, 62f), new(16f, 62f)], White);
+        return p;
+    }
+
+    private static Painter Star()
+    {
+        var p = new Painter(128, 128);
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var r = i % 2 == 0 ? 58f : 24f;
+            var t = (-90f + (i * 36f)) * MathF.PI / 180f;
+            points[i] = new Vector2(64f + (MathF.Cos(t) * r), 68f + (MathF.Sin(t) * r));
+        }
+
+        p.Polygon(points, White);
+        return p;
+    }
+
+    private static Painter Heart()
+    {
+        var p = new Painter(128, 128);
+        p.Circle(new Vector2(44f, 48f), 28f, White);
+        p.Circle(new Vector2(84f, 48f), 28f, White);
+        p.Polygon([new(18f, 58f), new(110f, 58f), new(64f, 112f)], White);
+        return p;
+    }
+
+    private static Painter Circle()
+    {
+        var p = new Painter(256, 256);
+        p.Circle(new Vector2(128f, 128f), 126f, White);
+        return p;
+    }
+}
