@@ -12,6 +12,9 @@ public static class ScenePaths
     /// <summary>The result's continue button.</summary>
     public const string ContinueButton = "UI/Result/ContinueButton";
 
+    /// <summary>The good and bad presentations of the result.</summary>
+    public const string ResultPresentations = "UI/Result/GoodAndBad";
+
     /// <summary>The speech bubble.</summary>
     public const string SpeechBubble = "UI/Character/Bubble";
 

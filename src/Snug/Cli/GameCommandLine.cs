@@ -15,6 +15,7 @@ internal static class GameCommandLine
     private static readonly Option<int?> Frames = Positive(new Option<int?>("--frames") { Description = "Exit after N frames" });
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" };
     private static readonly Option<int> ScreenshotFrame = Positive(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", DefaultValueFactory = _ => 1 });
+    private static readonly Option<string?> ScreenshotOn = Moment(new Option<string?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title, choosing (all set, finish showing) or result", HelpName = "MOMENT" });
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
     private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
     private static readonly Option<int?> BenchFrames = Positive(new Option<int?>("--bench-frames") { Description = "Draw N frames uncapped and print the frame times beside an empty frame's" });
@@ -64,7 +65,7 @@ internal static class GameCommandLine
     {
         var root = new RootCommand("Snug: style cosy rooms. Without a command, plays the game.")
         {
-            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, Mute, Content, BenchFrames, BenchScene, Demo, NoMsaa,
+            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, BenchFrames, BenchScene, Demo, NoMsaa,
         };
         root.Validators.Add(result =>
         {
@@ -92,6 +93,7 @@ internal static class GameCommandLine
         Frames = parsed.GetValue(Frames),
         ScreenshotPath = parsed.GetValue(Screenshot),
         ScreenshotFrame = parsed.GetValue(ScreenshotFrame),
+        ScreenshotOn = parsed.GetValue(ScreenshotOn),
         Mute = parsed.GetValue(Mute),
         ContentFolder = parsed.GetValue(Content),
         BenchFrames = parsed.GetValue(BenchFrames),
@@ -99,6 +101,12 @@ internal static class GameCommandLine
         Demo = parsed.GetValue(Demo),
         Msaa = !parsed.GetValue(NoMsaa),
     };
+
+    private static Option<string?> Moment(Option<string?> option)
+    {
+        option.AcceptOnlyFromAmong("title", "choosing", "result");
+        return option;
+    }
 
     private static Option<T> Positive<T>(Option<T> option)
     {

@@ -63,7 +63,8 @@ internal sealed class DesktopHost
         var drawn = 0;
         while (!Raylib.WindowShouldClose())
         {
-            ApplyFrameRate(world.TargetFrameRate);
+            // Frames on the way to a screenshot need not wait for the clock.
+            ApplyFrameRate(_options.ScreenshotPath is null ? world.TargetFrameRate : 0);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -71,10 +72,23 @@ internal sealed class DesktopHost
 
             SampleInput(world);
             setup.BeforeStep(world);
-            world.Step(Raylib.GetFrameTime());
+
+            // A screenshot names a frame, so the frames before it step a fixed 1/60 s and the same seed shows the same moment.
+            world.Step(_options.ScreenshotPath is null ? Raylib.GetFrameTime() : 1f / 60f);
             drawn++;
-            var shoot = _options.ScreenshotPath is not null && drawn == _options.ScreenshotFrame;
-            Draw(world, scene, ui, shoot ? _options.ScreenshotPath : null);
+            var shoot = _options.ScreenshotPath is not null && (_options.ScreenshotOn is { } moment
+                ? drawn >= _options.ScreenshotFrame && setup.IsShowing(moment)
+                : drawn == _options.ScreenshotFrame);
+            if (_options.ScreenshotPath is not null && !shoot)
+            {
+                // Nobody watches the frames before a screenshot; the window only needs its events handled.
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                Draw(world, scene, ui, shoot ? _options.ScreenshotPath : null);
+            }
             if (shoot || drawn == _options.Frames)
             {
                 break;

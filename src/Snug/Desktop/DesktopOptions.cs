@@ -27,6 +27,9 @@ internal sealed record DesktopOptions
     /// <summary>Multisampling for smooth edges; off is faster on software OpenGL.</summary>
     public bool Msaa { get; init; } = true;
 
+    /// <summary>Take the screenshot when the game first shows this moment ("title", "choosing", "result").</summary>
+    public string? ScreenshotOn { get; init; }
+
     /// <summary>Seed of the shared random generator; null draws one.</summary>
     public int? Seed { get; init; }
 

@@ -1,4 +1,5 @@
 using Snug.Engine;
+using Snug.Engine.UI;
 using Snug.Game;
 
 namespace Snug.Desktop;
@@ -29,4 +30,44 @@ internal sealed class GameSetup : IGameSetup
 
     /// <inheritdoc />
     public void BeforeStep(World world) => _bot?.Act();
+
+    /// <inheritdoc />
+    public bool IsShowing(string moment)
+    {
+        if (Session is not { } session)
+        {
+            return false;
+        }
+
+        var ui = new UiScene();
+        ui.Build(session.World);
+        return moment switch
+        {
+            "title" => Tappable(session, ui, ScenePaths.StartButton),
+            "choosing" => session.Main.IsFinishAvailable && Tappable(session, ui, ScenePaths.FinishButton),
+            "result" => Tappable(session, ui, ScenePaths.ContinueButton) && PresentationShown(session),
+            _ => false,
+        };
+    }
+
+    private static bool PresentationShown(GameSession session)
+    {
+        foreach (var child in session.Scene.Find(ScenePaths.ResultPresentations)!.Transform.Children)
+        {
+            if (child.LocalScale.X > 0.99f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Shown, grown to full size and reachable by a tap.
+    private static bool Tappable(GameSession session, UiScene ui, string path)
+    {
+        var obj = session.Scene.Find(path);
+        var button = obj?.GetComponent<Button>();
+        return obj is not null && button is not null && obj.Transform.LocalScale.X > 0.99f && UiTargets.IsTappable(ui, obj, button);
+    }
 }

@@ -12,4 +12,7 @@ internal interface IGameSetup
     void BeforeStep(World world)
     {
     }
+
+    /// <summary>Whether the game shows a named moment now ("title", "choosing", "result"), for screenshots.</summary>
+    bool IsShowing(string moment) => false;
 }
