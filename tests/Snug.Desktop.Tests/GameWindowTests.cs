@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using StbImageSharp;
 using Xunit.Abstractions;
+using static Snug.Desktop.Tests.ScreenshotPixels;
 
 namespace Snug.Desktop.Tests;
 
@@ -66,32 +67,6 @@ public sealed class GameWindowTests
         File.Delete(png);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         return image;
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
-        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-
-    private static int Count(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test)
-    {
-        var count = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                if (test(Pixel(image, x, y)))
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 
     private static int Colours(ImageResult image)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Snug.Desktop.Demo;
 using StbImageSharp;
 using Xunit.Abstractions;
+using static Snug.Desktop.Tests.ScreenshotPixels;
 
 namespace Snug.Desktop.Tests;
 
@@ -70,32 +71,6 @@ public sealed class ScreenshotSmokeTests
         }
 
         return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
-        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-
-    private static int Count(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test)
-    {
-        var count = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                if (test(Pixel(image, x, y)))
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 
     private static double Fraction(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test) =>

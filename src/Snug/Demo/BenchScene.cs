@@ -11,15 +11,13 @@ internal sealed class BenchScene : IGameSetup
 {
     public World CreateWorld(string contentFolder)
     {
-        var world = new World();
-        UiInputSystem.For(world);
-        Setup(world, contentFolder);
+        var world = new DemoScene().CreateWorld(contentFolder);
+        AddLoad(world);
         return world;
     }
 
-    public void Setup(World world, string contentFolder)
+    private static void AddLoad(World world)
     {
-        new DemoScene().Setup(world, contentFolder);
         var extra = world.CreateObject("Crates");
         var parts = CountParts(world);
         var colors = new[] { Color.FromBytes(240, 160, 160), Color.FromBytes(120, 190, 180), Color.FromBytes(242, 200, 110) };

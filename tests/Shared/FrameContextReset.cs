@@ -2,9 +2,9 @@ using System.Reflection;
 using Snug.Engine.Tasks;
 using Xunit.Sdk;
 
-[assembly: Snug.EndToEnd.Tests.FrameContextReset]
+[assembly: Snug.Testing.FrameContextReset]
 
-namespace Snug.EndToEnd.Tests;
+namespace Snug.Testing;
 
 /// <summary>
 /// Takes a world's frame context off the test runner's thread after every test: the runner's own awaits
