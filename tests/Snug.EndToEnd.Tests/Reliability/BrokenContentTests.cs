@@ -14,6 +14,7 @@ public sealed class BrokenContentTests
     private static readonly Dictionary<string, Action<ContentCopy>> Breakages = new()
     {
         ["malformed JSON"] = c => c.WriteText("Stages/Salon.json", c.ReadText("Stages/Salon.json").TrimEnd().TrimEnd('}')),
+        ["text that is not UTF-8"] = c => c.WriteBytes("Furniture/Chair/Data/203.json", [.. "{ \"StageType\": \"Salon\", \"FurnitureType\": \"Ch"u8, 0xC3, 0x28, .. "air\", \"Id\": 203 }"u8]),
         ["a missing field"] = c => c.EditJson("Stages/ReadingRoom.json", j => j.Remove("RoomObject")),
         ["an unknown enum name"] = c => c.EditJson("Furniture/Chair/Data/201.json", j => j["FurnitureType"] = "Sofa"),
         ["a value of the wrong kind"] = c => c.EditJson("Stages/Salon.json", j => j["LightIntensity"] = "bright"),
@@ -38,6 +39,7 @@ public sealed class BrokenContentTests
     public static TheoryData<string, string, string, string> Rows => new()
     {
         { "malformed JSON", "Stages/Salon.json", "$", "malformed JSON at line" },
+        { "text that is not UTF-8", "Furniture/Chair/Data/203.json", "$", "the file is not UTF-8 text: byte 44 is" },
         { "a missing field", "Stages/ReadingRoom.json", "$.RoomObject", "no room template" },
         { "an unknown enum name", "Furniture/Chair/Data/201.json", "$.FurnitureType", "'Sofa' is not a Type" },
         { "a value of the wrong kind", "Stages/Salon.json", "$.LightIntensity", "expected a number, found a string" },
@@ -77,6 +79,21 @@ public sealed class BrokenContentTests
         // The game refuses to start on the same content, with the same problems.
         var refused = Assert.Throws<ContentCheckException>(() => GameSession.Load(copy.Folder, 1));
         Assert.Equal(lines[..^1], refused.Problems.Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void Files_saved_with_a_byte_order_mark_are_read()
+    {
+        using var copy = new ContentCopy();
+        foreach (var file in Directory.EnumerateFiles(copy.Folder, "*.json", SearchOption.AllDirectories))
+        {
+            File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(file)]);
+        }
+
+        using var output = new StringWriter();
+
+        Assert.Equal(0, ValidateCommand.Run(copy.Folder, output));
+        Assert.StartsWith("Content is sound", output.ToString(), StringComparison.Ordinal);
     }
 
     private static JsonObject Components(JsonObject template) => template["components"]!.AsObject();
