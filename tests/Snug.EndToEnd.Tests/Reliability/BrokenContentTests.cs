@@ -22,6 +22,12 @@ public sealed class BrokenContentTests
         ["a repeated id"] = c => c.EditJson("Furniture/Chair/Data/202.json", j => j["Id"] = 201),
         ["a type without a place"] = c => c.EditJson("Furniture/Shelf/Data/301.json", j => j["FurnitureType"] = "Bed"),
         ["a room without a place"] = c => c.EditJson("Rooms/Salon.json", j => Components(j)["RoomObject"]!["_shelfParent"] = null),
+        ["a room without a place its stage does not offer"] = c =>
+        {
+            c.EditJson("Rooms/Salon.json", j => Components(j)["RoomObject"]!["_tableParent"] = null);
+            c.EditJson("Stages/Salon.json", j => j["FurnitureDataList"]!.AsArray().RemoveAll(r => r!["record"]!.GetValue<string>().StartsWith("Furniture/Table/", StringComparison.Ordinal)));
+        },
+        ["an animation setting without its animation"] = c => c.EditJson("Furniture/Shelf/Model/303.json", j => Components(j)["CommonTweenAnimations"]!["_animationSettings"]![1]!.AsObject().Remove("Animation")),
         ["a missing model"] = c => c.Delete("Furniture/Table/Model/102.json"),
         ["a missing room template"] = c => c.EditJson("Stages/Salon.json", j => j["RoomObject"] = new JsonObject { ["template"] = "Rooms/Attic" }),
         ["a missing furniture picture"] = c => c.Delete("Furniture/Chair/Image/203.png"),
@@ -47,6 +53,8 @@ public sealed class BrokenContentTests
         { "a repeated id", "Stages/Livingroom.json", "$.FurnitureDataList[9]", "Id 201 occurs twice" },
         { "a type without a place", "Furniture/Shelf/Data/301.json", "$.FurnitureType", "Bed has no place in a room" },
         { "a room without a place", "Rooms/Salon.json", "$.components.RoomObject._shelfParent", "the room has no Shelf place" },
+        { "a room without a place its stage does not offer", "Rooms/Salon.json", "$.components.RoomObject._tableParent", "readies its table, chair and shelf places even when its stage offers no Table" },
+        { "an animation setting without its animation", "Furniture/Shelf/Model/303.json", "$.components.CommonTweenAnimations._animationSettings[1]", "names no animation" },
         { "a missing model", "Furniture/Table/Data/102.json", "$", "Furniture/Table/Model/102.json is missing" },
         { "a missing room template", "Stages/Salon.json", "$.RoomObject.template", "Rooms/Attic.json does not exist" },
         { "a missing furniture picture", "Furniture/Chair/Data/203.json", "$", "Furniture/Chair/Image/203.png is missing" },
