@@ -46,7 +46,7 @@ public sealed class LoaderMutationTests
             for (var i = w; i < Mutants; i += workers)
             {
                 // Mostly JSON, where the structure is; the scene, the largest file, a tenth of the time.
-                var random = new Random(unchecked((Seed * 104_729) + i));
+                var random = new Random(Seeds.For(Seed, i, stream: 0));
                 var roll = random.NextDouble();
                 var file = roll < 0.1 ? "Scene.json" : roll < 0.85 ? json[random.Next(json.Length)] : pictures[random.Next(pictures.Length)];
                 var mutant = mutator.Mutate(i, file, File.ReadAllBytes(Path.Combine(ShippedContent.Folder, file)));

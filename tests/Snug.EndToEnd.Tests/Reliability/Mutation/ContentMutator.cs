@@ -38,7 +38,7 @@ internal sealed class ContentMutator
     /// <summary>Mutant <paramref name="index"/> of <paramref name="original"/>, the bytes of <paramref name="file"/>.</summary>
     public Mutant Mutate(int index, string file, byte[] original)
     {
-        var random = new Random(unchecked((_seed * 7_919) + index));
+        var random = new Random(Seeds.For(_seed, index, stream: 1));
         var (bytes, change) = file.EndsWith(".png", StringComparison.Ordinal)
             ? MutatePicture(random, original)
             : random.NextDouble() < 0.4 || !TryMutateStructure(random, original, out var structured)
@@ -204,7 +204,7 @@ internal sealed class ContentMutator
     private static (byte[], string) MutatePicture(Random random, byte[] original)
     {
         var bytes = (byte[])original.Clone();
-        switch (random.Next(6))
+        switch (random.Next(7))
         {
             case 0:
                 var at = random.Next(bytes.Length);
@@ -236,6 +236,11 @@ internal sealed class ContentMutator
                 var length = Math.Min(random.Next(1, 512), bytes.Length - from);
                 Array.Clear(bytes, from, length);
                 return (bytes, $"{length} bytes zeroed at {from}");
+            case 5:
+                // Trailing bytes after the last chunk, as a careless tool might leave: readable still.
+                var tail = new byte[random.Next(1, 64)];
+                random.NextBytes(tail);
+                return ([.. bytes, .. tail], $"{tail.Length} bytes appended");
             default:
                 return random.Next(3) switch
                 {
