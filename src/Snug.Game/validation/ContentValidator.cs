@@ -42,6 +42,7 @@ internal sealed class ContentValidator
         var sceneRoot = new ContentLocation(_sceneFile, JsonPaths.Root);
         CollectPageAreas(scene, sceneRoot);
         CheckResults(scene, sceneRoot);
+        CheckAnimationGroups(scene);
 
         var mains = RecipeLookup.All(scene.Root, MainType);
         if (mains.Count == 0)

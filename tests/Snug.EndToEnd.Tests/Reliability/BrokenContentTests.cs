@@ -28,6 +28,7 @@ public sealed class BrokenContentTests
             c.EditJson("Stages/Salon.json", j => j["FurnitureDataList"]!.AsArray().RemoveAll(r => r!["record"]!.GetValue<string>().StartsWith("Furniture/Table/", StringComparison.Ordinal)));
         },
         ["an animation setting without its animation"] = c => c.EditJson("Furniture/Shelf/Model/303.json", j => Components(j)["CommonTweenAnimations"]!["_animationSettings"]![1]!.AsObject().Remove("Animation")),
+        ["an animation setting of the scene without its animation"] = c => c.EditJson("Scene.json", j => Find(j, "_animationSettings")[0]!.AsObject().Remove("Animation")),
         ["a missing model"] = c => c.Delete("Furniture/Table/Model/102.json"),
         ["a missing room template"] = c => c.EditJson("Stages/Salon.json", j => j["RoomObject"] = new JsonObject { ["template"] = "Rooms/Attic" }),
         ["a missing furniture picture"] = c => c.Delete("Furniture/Chair/Image/203.png"),
@@ -55,6 +56,7 @@ public sealed class BrokenContentTests
         { "a room without a place", "Rooms/Salon.json", "$.components.RoomObject._shelfParent", "the room has no Shelf place" },
         { "a room without a place its stage does not offer", "Rooms/Salon.json", "$.components.RoomObject._tableParent", "readies its table, chair and shelf places even when its stage offers no Table" },
         { "an animation setting without its animation", "Furniture/Shelf/Model/303.json", "$.components.CommonTweenAnimations._animationSettings[1]", "names no animation" },
+        { "an animation setting of the scene without its animation", "Scene.json", "$.objects[*].components.CommonTweenAnimations._animationSettings[0]", "names no animation" },
         { "a missing model", "Furniture/Table/Data/102.json", "$", "Furniture/Table/Model/102.json is missing" },
         { "a missing room template", "Stages/Salon.json", "$.RoomObject.template", "Rooms/Attic.json does not exist" },
         { "a missing furniture picture", "Furniture/Chair/Data/203.json", "$", "Furniture/Chair/Image/203.png is missing" },
