@@ -1,6 +1,9 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Snug.Engine.Resources;
 using Snug.Engine.Templates;
 
@@ -27,6 +30,8 @@ public sealed class ContentStore : IResourceStore
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
     };
+
+    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _templates = new(StringComparer.Ordinal);
@@ -271,10 +276,24 @@ public sealed class ContentStore : IResourceStore
             return new Entry(type, null, true, sink.Problems);
         }
 
+        // The parser leaves strings undecoded until they are read, so text that is not UTF-8 would fail later,
+        // far from its file; a byte order mark, as some editors write, is no part of the JSON.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8ByteOrderMark))
+        {
+            text = text[Utf8ByteOrderMark.Length..];
+        }
+
+        if (FirstInvalidUtf8(text.Span) is { } invalid)
+        {
+            sink.Report(JsonPaths.Root, $"the file is not UTF-8 text: byte {invalid} is no part of a UTF-8 character");
+            return new Entry(type, null, true, sink.Problems);
+        }
+
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, JsonOptions);
+            document = JsonDocument.Parse(text, JsonOptions);
         }
         catch (JsonException e)
         {
@@ -328,6 +347,22 @@ public sealed class ContentStore : IResourceStore
     private static async Task<Picture?> DecodeAsync(Lazy<Picture?> load) => await Task.Run(() => load.Value);
 
     private string Cycle(string path) => string.Join(" -> ", _loading.SkipWhile(p => p != path).Append(path));
+
+    private static int? FirstInvalidUtf8(ReadOnlySpan<byte> text)
+    {
+        if (Utf8.IsValid(text))
+        {
+            return null;
+        }
+
+        var at = 0;
+        while (Rune.DecodeFromUtf8(text[at..], out _, out var consumed) == OperationStatus.Done)
+        {
+            at += consumed;
+        }
+
+        return at;
+    }
 
     private static string Malformed(JsonException e)
     {

@@ -31,7 +31,14 @@ internal static class PictureDecoder
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            throw new ContentException(relativeFile, JsonPaths.Root, $"not a picture that can be read: {e.Message}");
+            throw new ContentException(relativeFile, JsonPaths.Root, $"not a picture that can be read: {Reason(e.Message)}");
         }
+    }
+
+    // For a file cut short the decoder's message is a run of NUL characters, which would reach the console.
+    private static string Reason(string message)
+    {
+        var printable = new string([.. message.Where(c => !char.IsControl(c))]).Trim();
+        return printable.Length > 0 ? printable : "the file is damaged or cut short";
     }
 }

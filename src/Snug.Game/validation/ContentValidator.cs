@@ -23,6 +23,9 @@ internal sealed class ContentValidator
     private readonly HashSet<CharacterMessageData> _checkedCharacters = new(ReferenceEqualityComparer.Instance);
     private readonly List<(ComponentRecipe Recipe, int Slots)> _pageAreas = [];
 
+    // A room shared by several stages lacks a place once, whichever stage found it first.
+    private readonly HashSet<(ComponentRecipe, string)> _missingPlaces = [];
+
     public ContentValidator(ContentStore store, ProblemList problems, string sceneFile)
     {
         _store = store;
@@ -39,6 +42,7 @@ internal sealed class ContentValidator
         var sceneRoot = new ContentLocation(_sceneFile, JsonPaths.Root);
         CollectPageAreas(scene, sceneRoot);
         CheckResults(scene, sceneRoot);
+        CheckAnimationGroups(scene);
 
         var mains = RecipeLookup.All(scene.Root, MainType);
         if (mains.Count == 0)
@@ -191,6 +195,7 @@ internal sealed class ContentValidator
             _problems.Add(at.Property(nameof(RoomData.RoomObject)), $"the root of template '{room.RoomObject.Name}' carries no RoomObject component");
         }
 
+        CheckAnimationGroups(room.RoomObject);
         return recipe;
     }
 
@@ -231,11 +236,37 @@ internal sealed class ContentValidator
     private void CheckPlaces(Template template, ComponentRecipe roomObject, HashSet<FurnitureData.Type> offered)
     {
         var at = LocationOf(roomObject, new ContentLocation(ContentStore.FileName(template.Name, ContentStore.JsonExtension), JsonPaths.Root));
-        foreach (var type in offered)
+
+        // Setting a room up initialises all three places, whatever its stage offers.
+        foreach (var type in (ReadOnlySpan<FurnitureData.Type>)[FurnitureData.Type.Table, FurnitureData.Type.Chair, FurnitureData.Type.Shelf])
         {
-            if (PlaceField(type) is { } field && RecipeLookup.IsNull(RecipeLookup.Field(roomObject, field)))
+            var field = PlaceField(type)!;
+            if (RecipeLookup.IsNull(RecipeLookup.Field(roomObject, field)) && _missingPlaces.Add((roomObject, field)))
             {
-                _problems.Add(at.Property(field), $"the stage offers {type} pieces but the room has no {type} place");
+                _problems.Add(at.Property(field), offered.Contains(type)
+                    ? $"the stage offers {type} pieces but the room has no {type} place"
+                    : $"the room has no {type} place: setting up a room readies its table, chair and shelf places even when its stage offers no {type}");
+            }
+        }
+    }
+
+    /// <summary>Every animation setting of every animation group in a template must name the animation it plays.</summary>
+    private void CheckAnimationGroups(Template template)
+    {
+        var file = new ContentLocation(ContentStore.FileName(template.Name, ContentStore.JsonExtension), JsonPaths.Root);
+        foreach (var group in RecipeLookup.All(template.Root, CommonTweenAnimationsType))
+        {
+            var settings = RecipeLookup.List(group, "_animationSettings") ?? [];
+            var at = LocationOf(group, file).Property("_animationSettings");
+            for (var i = 0; i < settings.Count; i++)
+            {
+                var animation = settings[i] is NestedObjectValue setting
+                    ? setting.Fields.LastOrDefault(f => f.Field.Name == nameof(CommonTweenAnimations.AnimationSetting.Animation)).Value
+                    : null;
+                if (RecipeLookup.IsNull(animation))
+                {
+                    _problems.Add(at.Index(i), "an animation setting that names no animation: playing the group would fail");
+                }
             }
         }
     }
@@ -271,9 +302,14 @@ internal sealed class ContentValidator
         else
         {
             _problems.AddRange(model.Problems);
-            if (model.Value is { } template && !RecipeLookup.Carries(template.Root, CommonTweenAnimationsType))
+            if (model.Value is { } template)
             {
-                _problems.Add(new ContentProblem(modelFile, JsonPaths.Root, $"the root of furniture model '{modelPath}' carries no CommonTweenAnimations component"));
+                if (!RecipeLookup.Carries(template.Root, CommonTweenAnimationsType))
+                {
+                    _problems.Add(new ContentProblem(modelFile, JsonPaths.Root, $"the root of furniture model '{modelPath}' carries no CommonTweenAnimations component"));
+                }
+
+                CheckAnimationGroups(template);
             }
         }
 

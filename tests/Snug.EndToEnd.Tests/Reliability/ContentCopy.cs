@@ -1,0 +1,53 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Snug.EndToEnd.Tests.Reliability;
+
+/// <summary>A copy of the shipped content in a temporary folder, to break on purpose; deleted on dispose.</summary>
+internal sealed class ContentCopy : IDisposable
+{
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    public ContentCopy()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "snug-broken-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.EnumerateFiles(ShippedContent.Folder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(Folder, Path.GetRelativePath(ShippedContent.Folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public string Folder { get; }
+
+    public string PathOf(string file) => Path.Combine(Folder, file);
+
+    public string ReadText(string file) => File.ReadAllText(PathOf(file));
+
+    public void WriteText(string file, string text) => File.WriteAllText(PathOf(file), text);
+
+    public void WriteBytes(string file, byte[] bytes) => File.WriteAllBytes(PathOf(file), bytes);
+
+    public void Delete(string file) => File.Delete(PathOf(file));
+
+    /// <summary>Reads a JSON file (comments and trailing commas allowed, as the game reads it), edits it and writes it back.</summary>
+    public void EditJson(string file, Action<JsonObject> edit)
+    {
+        var node = JsonNode.Parse(ReadText(file), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip })!.AsObject();
+        edit(node);
+        WriteText(file, node.ToJsonString(Indented));
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A temporary folder left behind is no failure of the test.
+        }
+    }
+}
