@@ -41,13 +41,23 @@ internal sealed class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
+            if (_options.EmptyWindow)
+            {
+                return EmptyLoop();
+            }
+
             var content = _options.ContentFolder ?? ContentFolder.Find();
             using var font = new InterfaceFont(Path.Combine(content, "Fonts", "Quicksand-Medium.ttf"), Path.Combine(content, "Fonts", "Quicksand-Bold.ttf"));
             using var scene = new SceneRenderer();
             using var ui = new UiRenderer(font);
             var world = setup.CreateWorld(content);
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null);
+            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null || _options.MeasureFrames is not null);
+            if (_options.MeasureFrames is { } measureFrames)
+            {
+                return FrameMeasurement.Run(setup, () => MeasuredFrame(world, setup, scene, ui), measureFrames, Console.Out);
+            }
+
             return _options.BenchFrames is { } benchFrames
                 ? Bench(world, setup, scene, ui, benchFrames)
                 : Loop(world, setup, scene, ui);
@@ -75,6 +85,12 @@ internal sealed class DesktopHost
             drawn++;
             var shoot = _options.ScreenshotPath is not null && drawn == _options.ScreenshotFrame;
             Draw(world, scene, ui, shoot ? _options.ScreenshotPath : null);
+            if (drawn == 1 && _options.ProbeStart)
+            {
+                ReportFirstFrame();
+                break;
+            }
+
             if (shoot || drawn == _options.Frames)
             {
                 break;
@@ -82,6 +98,46 @@ internal sealed class DesktopHost
         }
 
         return 0;
+    }
+
+    /// <summary>Empty frames only: the window's own cost, with nothing loaded.</summary>
+    private int EmptyLoop()
+    {
+        var drawn = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate(60);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
+            Raylib.EndDrawing();
+            drawn++;
+            if (drawn == 1 && _options.ProbeStart)
+            {
+                ReportFirstFrame();
+                break;
+            }
+
+            if (drawn == _options.Frames)
+            {
+                break;
+            }
+        }
+
+        return 0;
+    }
+
+    private static void ReportFirstFrame()
+    {
+        Console.Out.WriteLine("first frame");
+        Console.Out.Flush();
+    }
+
+    private void MeasuredFrame(World world, IGameSetup setup, SceneRenderer scene, UiRenderer ui)
+    {
+        SampleInput(world);
+        setup.BeforeStep(world);
+        world.Step(FrameMeasurement.Delta);
+        Draw(world, scene, ui, null);
     }
 
     private void ApplyFrameRate(int frameRate)

@@ -12,4 +12,12 @@ internal interface IGameSetup
     void BeforeStep(World world)
     {
     }
+
+    /// <summary>True once the moment that frames are measured in has come; at once unless the setup says otherwise.</summary>
+    bool IsMomentToMeasure => true;
+
+    /// <summary>Stops whatever plays by itself, so that the measured moment lasts.</summary>
+    void HoldStill()
+    {
+    }
 }
