@@ -19,7 +19,7 @@ internal static class GameCommandLine
     private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
     private static readonly Option<int?> BenchFrames = Positive(new Option<int?>("--bench-frames") { Description = "Draw N frames uncapped and print the frame times beside an empty frame's" });
     private static readonly Option<int?> MeasureFrames = Positive(new Option<int?>("--measure-frames") { Description = "Once the player chooses, time N drawn frames uncapped beside empty ones, print the median and 99th percentile, and exit" });
-    private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' once the first frame is drawn, then exit" };
+    private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit" };
     private static readonly Option<bool> EmptyWindow = new("--empty-window") { Description = "Open the window and draw empty frames, loading nothing (a baseline for the measurements)" };
     private static readonly Option<bool> BenchScene = new("--bench-scene") { Description = "With --bench-frames: a scene of about 200 mesh parts and 50 interface elements" };
     private static readonly Option<bool> Demo = new("--demo") { Description = "Show the renderer's demo scene instead of the game" };

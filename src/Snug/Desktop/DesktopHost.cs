@@ -128,7 +128,8 @@ internal sealed class DesktopHost
 
     private static void ReportFirstFrame()
     {
-        Console.Out.WriteLine("first frame");
+        using var process = Process.GetCurrentProcess();
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame, peak working set {process.PeakWorkingSet64} B"));
         Console.Out.Flush();
     }
 

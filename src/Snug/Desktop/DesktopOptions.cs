@@ -24,7 +24,7 @@ internal sealed record DesktopOptions
     /// <summary>Once the player chooses, time this many drawn frames uncapped beside empty ones and print the figures, then exit; null for none.</summary>
     public int? MeasureFrames { get; init; }
 
-    /// <summary>Print "first frame" once the first frame is drawn, then exit: the start-up time as a parent process sees it.</summary>
+    /// <summary>Print "first frame" (and the peak working set) once the first frame is drawn, then exit: the start-up time as a parent process sees it.</summary>
     public bool ProbeStart { get; init; }
 
     /// <summary>Open the window and draw empty frames only, loading nothing: the baseline of the start-up and frame figures.</summary>
