@@ -19,21 +19,25 @@ internal sealed class DesktopHost
     private readonly DesktopOptions _options;
     private int _appliedFrameRate = -1;
     private bool _systemCursorShown = true;
+    private string _drawing = string.Empty;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
     public int Run(IGameSetup setup)
     {
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.Msaa)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var msaa = _options.Msaa ?? !SoftwareOpenGl.IsLikely();
+        OpenWindow(msaa);
+        if (_options.Msaa is null && msaa && SoftwareOpenGl.IsSoftwareRenderer(SoftwareOpenGl.CurrentRenderer()))
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            // A GPU was there but the display draws in software (a virtual one): open again without multisampling.
+            Raylib.CloseWindow();
+            msaa = false;
+            OpenWindow(msaa);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, "Snug");
-        Raylib.SetWindowMinSize(320, 180);
+        _drawing = $"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}";
+
         try
         {
             if (_options.Fullscreen)
@@ -55,7 +59,7 @@ internal sealed class DesktopHost
             using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null || _options.MeasureFrames is not null);
             if (_options.MeasureFrames is { } measureFrames)
             {
-                return FrameMeasurement.Run(setup, () => MeasuredFrame(world, setup, scene, ui), measureFrames, Console.Out);
+                return FrameMeasurement.Run(setup, () => MeasuredFrame(world, setup, scene, ui), measureFrames, _drawing, Console.Out);
             }
 
             return _options.BenchFrames is { } benchFrames
@@ -66,6 +70,19 @@ internal sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private void OpenWindow(bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, "Snug");
+        Raylib.SetWindowMinSize(320, 180);
     }
 
     private int Loop(World world, IGameSetup setup, SceneRenderer scene, UiRenderer ui)
@@ -126,10 +143,10 @@ internal sealed class DesktopHost
         return 0;
     }
 
-    private static void ReportFirstFrame()
+    private void ReportFirstFrame()
     {
         using var process = Process.GetCurrentProcess();
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame, peak working set {process.PeakWorkingSet64} B"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame, peak working set {process.PeakWorkingSet64} B; {_drawing}"));
         Console.Out.Flush();
     }
 

@@ -33,8 +33,8 @@ internal sealed record DesktopOptions
     /// <summary>Whether the benchmark scene replaces the demo (about 200 mesh parts and 50 interface elements).</summary>
     public bool BenchScene { get; init; }
 
-    /// <summary>Multisampling for smooth edges; off is faster on software OpenGL.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>Multisampling for smooth edges: on, off, or null for on unless OpenGL draws in software, where it costs too much.</summary>
+    public bool? Msaa { get; init; }
 
     /// <summary>Seed of the shared random generator; null draws one.</summary>
     public int? Seed { get; init; }

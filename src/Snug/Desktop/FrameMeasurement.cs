@@ -19,8 +19,9 @@ internal static class FrameMeasurement
     /// <param name="setup">Says when the moment has come and holds the bot still then.</param>
     /// <param name="gameFrame">One whole frame of the game: input, step and drawing.</param>
     /// <param name="frames">Game frames to time; as many empty ones are timed.</param>
+    /// <param name="drawing">The renderer and multisampling, for the report.</param>
     /// <param name="output">Where the figures go.</param>
-    public static int Run(IGameSetup setup, Action gameFrame, int frames, TextWriter output)
+    public static int Run(IGameSetup setup, Action gameFrame, int frames, string drawing, TextWriter output)
     {
         Raylib.SetTargetFPS(0);
         var reached = false;
@@ -79,7 +80,7 @@ internal static class FrameMeasurement
         using var process = Process.GetCurrentProcess();
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"measure {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames while choosing: median {Percentile(game, 0.5):F3} ms, p99 {Percentile(game, 0.99):F3} ms; empty frame: median {Percentile(empty, 0.5):F3} ms, p99 {Percentile(empty, 0.99):F3} ms; {allocated} B allocated, {collections} gen-0 collections; peak working set {process.PeakWorkingSet64} B"));
+            $"measure {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames while choosing: median {Percentile(game, 0.5):F3} ms, p99 {Percentile(game, 0.99):F3} ms; empty frame: median {Percentile(empty, 0.5):F3} ms, p99 {Percentile(empty, 0.99):F3} ms; {allocated} B allocated, {collections} gen-0 collections; peak working set {process.PeakWorkingSet64} B; {drawing}"));
         return 0;
     }
 
