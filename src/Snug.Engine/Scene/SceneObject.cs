@@ -10,14 +10,15 @@ namespace Snug.Engine;
 /// </remarks>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = [];
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
 
-    internal SceneObject(World world, string name)
+    internal SceneObject(World world, string name, int componentCapacity = 0, int childCapacity = 0)
     {
         World = world;
         Name = name;
-        Transform = new Transform(this);
+        _components = new List<Component>(componentCapacity);
+        Transform = new Transform(this, childCapacity);
     }
 
     /// <summary>The object's name; paths in content files use it.</summary>
@@ -134,8 +135,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.SceneObject.GetComponentsInChildren(includeInactive, results);
         }
     }
@@ -155,8 +158,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -197,8 +202,10 @@ public sealed class SceneObject
 
     private static void PropagateInWorld(SceneObject node, bool inWorld)
     {
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.SceneObject.IsInWorld = inWorld;
             PropagateInWorld(child.SceneObject, inWorld);
         }
@@ -242,8 +249,10 @@ public sealed class SceneObject
         IsDestroyed = true;
         ActiveInHierarchy = false;
         IsInWorld = false;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.SceneObject.MarkDestroyed();
         }
     }

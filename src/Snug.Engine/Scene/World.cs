@@ -147,8 +147,10 @@ public sealed class World
         static int Count(Transform t)
         {
             var n = 1;
-            foreach (var child in t.Children)
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 n += Count(child);
             }
 
@@ -377,16 +379,20 @@ public sealed class World
 
     private static void NotifyDestroyed(SceneObject obj)
     {
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.IsCreated)
             {
                 component.World.Guard(component, static x => x.InvokeDestroyed());
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             NotifyDestroyed(child.SceneObject);
         }
     }
