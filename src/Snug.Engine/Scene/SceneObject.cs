@@ -90,6 +90,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        World.HierarchyChanged();
     }
 
     /// <summary>First component assignable to <typeparamref name="T"/> on this object, or null.</summary>
@@ -214,6 +215,7 @@ public sealed class SceneObject
     /// <summary>Recomputes <see cref="ActiveInHierarchy"/> for this subtree and creates newly active components.</summary>
     internal void RefreshHierarchyState()
     {
+        World.HierarchyChanged();
         var parentActive = Parent is null ? IsInWorld : Parent.ActiveInHierarchy;
         Refresh(parentActive);
     }

@@ -93,6 +93,12 @@ public sealed class World
     /// <summary>Root objects in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Counts changes of the tree: objects added, moved, activated, deactivated or destroyed, components added.</summary>
+    /// <remarks>What is found by walking the tree (the interface's canvases) is kept while this stays the same.</remarks>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Number of frames stepped so far.</summary>
     public long FrameCount => Time.FrameCount;
 
@@ -129,7 +135,11 @@ public sealed class World
         obj.OnParentChanged();
     }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        _roots.Remove(obj);
+        HierarchyChanged();
+    }
 
     internal bool IsRoot(SceneObject obj) => _roots.Contains(obj);
 
@@ -351,6 +361,7 @@ public sealed class World
 
                 obj.Transform.DetachFromParent();
                 obj.MarkDestroyed();
+                HierarchyChanged();
                 NotifyDestroyed(obj);
                 _updateListDirty = true;
                 _lateListDirty = true;
