@@ -25,6 +25,14 @@ internal sealed class DesktopHost
 
     public int Run(IGameSetup setup)
     {
+        // The game loads on a thread of its own, and the fonts are rasterised on two more, while the window opens:
+        // started cold, each takes a few hundred milliseconds. The world is the frame loop's once its load is over.
+        var content = _options.EmptyWindow ? null : _options.ContentFolder ?? ContentFolder.Find();
+        var loading = content is null
+            ? null
+            : Task.Factory.StartNew(() => setup.CreateWorld(content), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var fonts = content is null ? default : InterfaceFont.Rasterise(content);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var msaa = _options.Msaa ?? !SoftwareOpenGl.IsLikely();
         OpenWindow(msaa);
@@ -45,16 +53,16 @@ internal sealed class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            if (_options.EmptyWindow)
+            if (loading is null || content is null)
             {
                 return EmptyLoop();
             }
 
-            var content = _options.ContentFolder ?? ContentFolder.Find();
-            using var font = new InterfaceFont(Path.Combine(content, "Fonts", "Quicksand-Medium.ttf"), Path.Combine(content, "Fonts", "Quicksand-Bold.ttf"));
+            using var font = new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult());
             using var scene = new SceneRenderer();
             using var ui = new UiRenderer(font);
-            var world = setup.CreateWorld(content);
+            var world = loading.GetAwaiter().GetResult();
+            world.MakeCurrent();
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null || _options.MeasureFrames is not null);
             if (_options.MeasureFrames is { } measureFrames)
