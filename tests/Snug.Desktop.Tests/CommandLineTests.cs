@@ -29,6 +29,9 @@ public sealed class CommandLineTests
             },
             options);
         Assert.Equal(new DesktopOptions(), GameCommandLine.Parse([]).Options);
+        Assert.Equal(
+            new DesktopOptions { MeasureFrames = 600, ProbeStart = true, EmptyWindow = true, Msaa = true },
+            GameCommandLine.Parse(["--measure-frames", "600", "--probe-start", "--empty-window", "--msaa"]).Options);
     }
 
     [Theory]
@@ -39,6 +42,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed", "many" }, "many")]
     [InlineData(new[] { "--colour", "blue" }, "--colour")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--headless", "--measure-frames", "600" }, "need a window")]
+    [InlineData(new[] { "--measure-frames", "600", "--bench-frames", "60" }, "choose one")]
+    [InlineData(new[] { "--msaa", "--no-msaa" }, "contradict")]
     public void A_bad_command_line_is_refused_with_a_reason(string[] args, string expected)
     {
         var (options, errors) = GameCommandLine.Parse(args);

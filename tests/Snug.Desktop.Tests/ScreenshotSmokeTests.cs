@@ -48,6 +48,30 @@ public sealed class ScreenshotSmokeTests
         Assert.True(skin > 500, $"only {skin} skin-coloured pixels in the character's picture");
     }
 
+    [SkippableFact]
+    public void The_start_probe_reports_the_first_frame_with_the_renderer()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: run under xvfb-run -a to open the window.");
+
+        var (exitCode, log) = RunGame("--empty-window", "--probe-start");
+
+        _output.WriteLine(log);
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"first frame, peak working set [0-9]+ B; .+, multisampling (on|off)", log);
+    }
+
+    [SkippableFact]
+    public void Frames_are_measured_once_the_bot_reaches_the_choosing()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: run under xvfb-run -a to open the window.");
+
+        var (exitCode, log) = RunGame("--autoplay", "--seed", "3", "--mute", "--measure-frames", "10");
+
+        _output.WriteLine(log);
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"10 frames while choosing: median [0-9.]+ ms, p99 [0-9.]+ ms; empty frame: median [0-9.]+ ms", log);
+    }
+
     private static (int ExitCode, string Log) RunGame(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")

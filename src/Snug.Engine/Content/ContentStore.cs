@@ -38,6 +38,7 @@ public sealed class ContentStore : IResourceStore
     private readonly Dictionary<string, Entry> _records = new(StringComparer.Ordinal);
     private readonly List<string> _loading = [];
     private readonly ConcurrentDictionary<string, Lazy<Picture?>> _pictures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task<Picture?>> _decodedPictures = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<ComponentRecipe, RecipeInfo> _recipeInfo = [];
     private readonly ConditionalWeakTable<object, string> _recordPaths = [];
 
@@ -96,6 +97,16 @@ public sealed class ContentStore : IResourceStore
     /// <exception cref="ArgumentException">The path is refused.</exception>
     public ContentResult<Template> CheckTemplate(string path)
     {
+        // A path read once was checked then; a stage's set-up loads dozens of models by path, each of which
+        // resolving anew would walk the file system and allocate for nothing.
+        lock (_gate)
+        {
+            if (_templates.TryGetValue(path, out var read))
+            {
+                return new ContentResult<Template>(read.Value as Template, read.Found, read.Problems);
+            }
+        }
+
         var file = ResourcePath.Resolve(ContentFolder, path, JsonExtension);
         lock (_gate)
         {
@@ -123,8 +134,21 @@ public sealed class ContentStore : IResourceStore
     /// <remarks>The file is decoded on the thread pool; the task completes on the caller's synchronisation context (the frame loop).</remarks>
     public Task<Picture?> LoadPictureAsync(string path)
     {
+        // Every stage asks again for its items' pictures: a decoded one is answered by the same finished task.
+        if (_decodedPictures.TryGetValue(path, out var decoded))
+        {
+            return decoded;
+        }
+
         var load = PictureLoad(path);
-        return load.IsValueCreated ? Task.FromResult(load.Value) : DecodeAsync(load);
+        if (!load.IsValueCreated)
+        {
+            return DecodeAsync(load);
+        }
+
+        decoded = Task.FromResult(load.Value);
+        _decodedPictures.TryAdd(path, decoded);
+        return decoded;
     }
 
     /// <summary>Where the recipe was written: file and JSON path of its component (or of the override that set it last).</summary>
@@ -340,6 +364,11 @@ public sealed class ContentStore : IResourceStore
 
     private Lazy<Picture?> PictureLoad(string path)
     {
+        if (_pictures.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
         var file = ResourcePath.Resolve(ContentFolder, path, PictureExtension);
         return _pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => PictureDecoder.Decode(p, file, FileName(p, PictureExtension))));
     }

@@ -10,14 +10,15 @@ namespace Snug.Engine;
 /// </remarks>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = [];
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
 
-    internal SceneObject(World world, string name)
+    internal SceneObject(World world, string name, int componentCapacity = 0, int childCapacity = 0)
     {
         World = world;
         Name = name;
-        Transform = new Transform(this);
+        _components = new List<Component>(componentCapacity);
+        Transform = new Transform(this, childCapacity);
     }
 
     /// <summary>The object's name; paths in content files use it.</summary>
@@ -89,6 +90,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        World.HierarchyChanged();
     }
 
     /// <summary>First component assignable to <typeparamref name="T"/> on this object, or null.</summary>
@@ -134,8 +136,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.SceneObject.GetComponentsInChildren(includeInactive, results);
         }
     }
@@ -155,8 +159,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -197,8 +203,10 @@ public sealed class SceneObject
 
     private static void PropagateInWorld(SceneObject node, bool inWorld)
     {
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.SceneObject.IsInWorld = inWorld;
             PropagateInWorld(child.SceneObject, inWorld);
         }
@@ -207,6 +215,7 @@ public sealed class SceneObject
     /// <summary>Recomputes <see cref="ActiveInHierarchy"/> for this subtree and creates newly active components.</summary>
     internal void RefreshHierarchyState()
     {
+        World.HierarchyChanged();
         var parentActive = Parent is null ? IsInWorld : Parent.ActiveInHierarchy;
         Refresh(parentActive);
     }
@@ -242,8 +251,10 @@ public sealed class SceneObject
         IsDestroyed = true;
         ActiveInHierarchy = false;
         IsInWorld = false;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.SceneObject.MarkDestroyed();
         }
     }

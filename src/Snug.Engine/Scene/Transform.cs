@@ -11,11 +11,15 @@ namespace Snug.Engine;
 /// </remarks>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    private readonly List<Transform> _children;
     private Vector3 _localEuler;
     private Quaternion _localRotation = Quaternion.Identity;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    internal Transform(SceneObject owner, int childCapacity = 0)
+    {
+        SceneObject = owner;
+        _children = new List<Transform>(childCapacity);
+    }
 
     /// <summary>The object this transform belongs to.</summary>
     public SceneObject SceneObject { get; }

@@ -93,6 +93,12 @@ public sealed class World
     /// <summary>Root objects in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Counts changes of the tree: objects added, moved, activated, deactivated or destroyed, components added.</summary>
+    /// <remarks>What is found by walking the tree (the interface's canvases) is kept while this stays the same.</remarks>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Number of frames stepped so far.</summary>
     public long FrameCount => Time.FrameCount;
 
@@ -129,7 +135,11 @@ public sealed class World
         obj.OnParentChanged();
     }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        _roots.Remove(obj);
+        HierarchyChanged();
+    }
 
     internal bool IsRoot(SceneObject obj) => _roots.Contains(obj);
 
@@ -147,8 +157,10 @@ public sealed class World
         static int Count(Transform t)
         {
             var n = 1;
-            foreach (var child in t.Children)
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 n += Count(child);
             }
 
@@ -349,6 +361,7 @@ public sealed class World
 
                 obj.Transform.DetachFromParent();
                 obj.MarkDestroyed();
+                HierarchyChanged();
                 NotifyDestroyed(obj);
                 _updateListDirty = true;
                 _lateListDirty = true;
@@ -377,16 +390,20 @@ public sealed class World
 
     private static void NotifyDestroyed(SceneObject obj)
     {
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.IsCreated)
             {
                 component.World.Guard(component, static x => x.InvokeDestroyed());
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             NotifyDestroyed(child.SceneObject);
         }
     }

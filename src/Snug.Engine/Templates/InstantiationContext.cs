@@ -3,9 +3,13 @@ namespace Snug.Engine.Templates;
 /// <summary>The objects of one copy of a template, by the nodes they were built from.</summary>
 public sealed class InstantiationContext
 {
-    private readonly Dictionary<TemplateNode, SceneObject> _objects = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TemplateNode, SceneObject> _objects;
 
-    internal InstantiationContext(Template template) => Template = template;
+    internal InstantiationContext(Template template, int nodeCount = 0)
+    {
+        Template = template;
+        _objects = new Dictionary<TemplateNode, SceneObject>(nodeCount, ReferenceEqualityComparer.Instance);
+    }
 
     /// <summary>The template being copied.</summary>
     public Template Template { get; }

@@ -22,8 +22,10 @@ public sealed record ObjectReference(TemplateNode Target, int ComponentIndex = 0
         }
 
         var index = 0;
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (targetType.IsInstanceOfType(component) && index++ == ComponentIndex)
             {
                 return component;

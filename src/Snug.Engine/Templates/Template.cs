@@ -28,7 +28,7 @@ public sealed class Template
     public SceneObject Instantiate(World world, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var context = new InstantiationContext(this);
+        var context = new InstantiationContext(this, CountNodes(Root));
         var root = Build(world, Root, context);
         Bind(Root, context);
         if (parent is null)
@@ -56,24 +56,39 @@ public sealed class Template
 
     private static SceneObject Build(World world, TemplateNode node, InstantiationContext context)
     {
-        var obj = new SceneObject(world, node.Name);
+        // Sized to the node, so that a copy's lists never grow: a stage's set-up copies hundreds of objects.
+        var obj = new SceneObject(world, node.Name, node.Components.Count, node.Children.Count);
         obj.SetActiveSilently(node.Active);
         obj.Transform.LocalPosition = node.Position;
         obj.Transform.LocalEulerAngles = node.Rotation;
         obj.Transform.LocalScale = node.Scale;
         context.Add(node, obj);
-        foreach (var recipe in node.Components)
+        var recipes = node.Components;
+        for (var i = 0; i < recipes.Count; i++)
         {
-            obj.AttachComponent((Component)Activator.CreateInstance(recipe.Type)!);
+            obj.AttachComponent((Component)Activator.CreateInstance(recipes[i].Type)!);
         }
 
-        foreach (var childNode in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var child = Build(world, childNode, context);
+            var child = Build(world, children[i], context);
             child.Transform.SetParent(obj.Transform);
         }
 
         return obj;
+    }
+
+    private static int CountNodes(TemplateNode node)
+    {
+        var count = 1;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            count += CountNodes(children[i]);
+        }
+
+        return count;
     }
 
     private static void Bind(TemplateNode node, InstantiationContext context)
@@ -81,17 +96,19 @@ public sealed class Template
         var obj = context.ObjectFor(node);
         for (var i = 0; i < node.Components.Count; i++)
         {
-            var recipe = node.Components[i];
+            var fields = node.Components[i].Fields;
             var component = obj.Components[i];
-            foreach (var (field, value) in recipe.Fields)
+            for (var f = 0; f < fields.Count; f++)
             {
+                var (field, value) = fields[f];
                 field.SetValue(component, value.Resolve(context, field.FieldType));
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Bind(child, context);
+            Bind(children[i], context);
         }
     }
 }

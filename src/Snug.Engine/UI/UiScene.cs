@@ -18,6 +18,10 @@ public sealed class UiScene
     private readonly List<UiElement> _elements = [];
     private readonly List<UiElement> _cursorElements = [];
     private readonly List<(SceneObject Object, int CanvasIndex)> _cursors = [];
+    private readonly List<Canvas> _foundCanvases = [];
+    private readonly List<SceneObject> _rootCursors = [];
+    private World? _searched;
+    private int _searchedVersion;
 
     /// <summary>The canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -32,22 +36,42 @@ public sealed class UiScene
     public ReadOnlySpan<UiElement> CursorElements => CollectionsMarshal.AsSpan(_cursorElements);
 
     /// <summary>Collects the user interface of <paramref name="world"/> as it stands now.</summary>
+    /// <remarks>
+    /// The canvases are searched for only when the world's tree has changed since the last build: the search walks
+    /// every active object, the 3D scene's too, and the input system builds every frame.
+    /// </remarks>
     public void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        _canvases.Clear();
         _scalers.Clear();
         _elements.Clear();
         _cursorElements.Clear();
         _cursors.Clear();
 
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        if (!ReferenceEquals(world, _searched) || world.HierarchyVersion != _searchedVersion)
         {
-            FindCanvases(roots[i]);
+            _foundCanvases.Clear();
+            _rootCursors.Clear();
+            var roots = world.Roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                FindCanvases(roots[i]);
+            }
+
+            _searched = world;
+            _searchedVersion = world.HierarchyVersion;
         }
 
+        // A canvas's order may change without the tree changing.
+        _canvases.Clear();
+        _canvases.AddRange(_foundCanvases);
         SortCanvases();
+
+        for (var i = 0; i < _rootCursors.Count; i++)
+        {
+            _cursors.Add((_rootCursors[i], -1));
+        }
+
         for (var i = 0; i < _canvases.Count; i++)
         {
             _scalers.Add(_canvases[i].ScalerFor(world.Screen));
@@ -119,13 +143,13 @@ public sealed class UiScene
         var canvas = obj.GetComponent<Canvas>();
         if (canvas is not null)
         {
-            _canvases.Add(canvas);
+            _foundCanvases.Add(canvas);
             return;
         }
 
         if (obj.GetComponent<PointerCursor>() is not null)
         {
-            _cursors.Add((obj, -1));
+            _rootCursors.Add(obj);
             return;
         }
 

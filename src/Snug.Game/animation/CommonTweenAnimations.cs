@@ -47,7 +47,7 @@ public sealed class CommonTweenAnimations : Component
             tasks.Add(PlayAnimation(setting));
         }
 
-        return WhenAll(tasks);
+        return GroupCompletion.WhenAll(tasks);
     }
 
     /// <summary>Plays every member back to its initial state, each after its start time.</summary>
@@ -60,27 +60,25 @@ public sealed class CommonTweenAnimations : Component
             return Task.CompletedTask;
         }
 
-        var reversed = new List<AnimationSetting>(_animationSettings);
-        reversed.Reverse();
-        var tasks = new List<Task>(reversed.Count);
-        foreach (var setting in reversed)
+        var tasks = new List<Task>(_animationSettings.Count);
+        for (var i = _animationSettings.Count - 1; i >= 0; i--)
         {
-            tasks.Add(PlayAnimationWithReverse(setting));
+            tasks.Add(PlayAnimationWithReverse(_animationSettings[i]));
         }
 
-        return WhenAll(tasks);
+        return GroupCompletion.WhenAll(tasks);
     }
 
     private async Task PlayAnimation(AnimationSetting animationSetting)
     {
         await World.Scheduler.Delay(StartMilliseconds(animationSetting));
-        await AnimationOf(animationSetting).Display();
+        await AnimationOf(animationSetting).Play();
     }
 
     private async Task PlayAnimationWithReverse(AnimationSetting animationSetting)
     {
         await World.Scheduler.Delay(StartMilliseconds(animationSetting));
-        await AnimationOf(animationSetting).DisplayWithReverse();
+        await AnimationOf(animationSetting).PlayWithReverse();
     }
 
     private static int StartMilliseconds(AnimationSetting? setting) =>
@@ -88,17 +86,6 @@ public sealed class CommonTweenAnimations : Component
 
     private TweenAnimation AnimationOf(AnimationSetting? setting) =>
         setting?.Animation ?? throw new InvalidOperationException($"An animation setting of '{SceneObject.Name}' names no animation.");
-
-    // Fails as soon as one member fails, as a group's caller should hear of a broken member without waiting for the rest.
-    private static async Task WhenAll(List<Task> tasks)
-    {
-        while (tasks.Count > 0)
-        {
-            var done = await Task.WhenAny(tasks);
-            await done;
-            tasks.Remove(done);
-        }
-    }
 
     /// <summary>One entry of the group: an animation and when it starts.</summary>
     public sealed class AnimationSetting

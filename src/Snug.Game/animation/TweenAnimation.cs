@@ -116,11 +116,17 @@ public sealed class TweenAnimation : Component
 
     /// <summary>Plays the authored animation from where the object stands.</summary>
     /// <returns>Completes when the tween has ended or was killed; at once when the instance is fire-and-forget.</returns>
-    public Task Display() => Finish(PlayTween());
+    public Task Display() => Finish(PlayAsync(reverse: false));
 
     /// <summary>Plays from where the object stands back to its initial state.</summary>
     /// <returns>Completes when the tween has ended or was killed; at once when the instance is fire-and-forget.</returns>
-    public Task DisplayWithReverse() => Finish(PlayTweenWithReverse());
+    public Task DisplayWithReverse() => Finish(PlayAsync(reverse: true));
+
+    /// <summary>As <see cref="Display"/>, awaiting the tween's own pooled wait: for sequences already under way, so a step mid-animation allocates nothing.</summary>
+    internal ValueTask Play() => PlayPooled(reverse: false);
+
+    /// <summary>As <see cref="DisplayWithReverse"/>, awaiting the tween's own pooled wait.</summary>
+    internal ValueTask PlayWithReverse() => PlayPooled(reverse: true);
 
     /// <inheritdoc />
     protected override void OnCreate()
@@ -148,26 +154,47 @@ public sealed class TweenAnimation : Component
         return play;
     }
 
-    private Task PlayTween()
+    private ValueTask PlayPooled(bool reverse)
     {
-        var end = _isFade ? new Vector3(_endAlphaValue, 0f, 0f) : _endValue;
-        return Play(end, _isSetRelative);
-    }
-
-    private Task PlayTweenWithReverse()
-    {
-        var initial = _tweenType switch
+        if (_isForget)
         {
-            TweenType.Rotate => _initialLocalRotation,
-            TweenType.Scale => _initialLocalScale,
-            TweenType.Fade => new Vector3(_initialAlpha, 0f, 0f),
-            _ => _initialLocalPosition,
-        };
-        return Play(initial, relative: false);
+            Finish(PlayAsync(reverse));
+            return ValueTask.CompletedTask;
+        }
+
+        return Start(reverse) is { } tween ? tween.WaitForCompletion() : ValueTask.CompletedTask;
     }
 
-    private async Task Play(Vector3 end, bool relative)
+    private async Task PlayAsync(bool reverse)
     {
+        if (Start(reverse) is { } tween)
+        {
+            await tween.WaitForCompletion();
+        }
+    }
+
+    /// <summary>Starts the tween forwards to the authored end, or back to the initial state; null when a fade has no image.</summary>
+    private Tween? Start(bool reverse)
+    {
+        Vector3 end;
+        bool relative;
+        if (reverse)
+        {
+            end = _tweenType switch
+            {
+                TweenType.Rotate => _initialLocalRotation,
+                TweenType.Scale => _initialLocalScale,
+                TweenType.Fade => new Vector3(_initialAlpha, 0f, 0f),
+                _ => _initialLocalPosition,
+            };
+            relative = false;
+        }
+        else
+        {
+            end = _isFade ? new Vector3(_endAlphaValue, 0f, 0f) : _endValue;
+            relative = _isSetRelative;
+        }
+
         var tweens = World.Tweens;
         Tween tween;
         switch (_tweenType)
@@ -184,7 +211,7 @@ public sealed class TweenAnimation : Component
             case TweenType.Fade:
                 if (_targetImage is null)
                 {
-                    return;
+                    return null;
                 }
 
                 tween = tweens.FadeImage(_targetImage, end.X, _duration);
@@ -195,6 +222,6 @@ public sealed class TweenAnimation : Component
 
         _tweener = tween;
         tween.SetEase(_ease).SetLoops(_loops, _loopType).SetDelay(_delay).SetRelative(relative);
-        await tween.WaitForCompletion();
+        return tween;
     }
 }

@@ -44,7 +44,10 @@ public sealed partial class RoomObject
         tasks.Add(Require.Authored(_baseOtherAnimations, this, nameof(_baseOtherAnimations)).DisplayWithReverse());
         await Task.WhenAll(tasks);
         await World.Scheduler.Delay(300);
-        await MoveTo(Require.Authored(_endPosition, this, nameof(_endPosition)));
+
+        // The tween's own wait rather than another async step: nothing is allocated while the room animates.
+        var end = Require.Authored(_endPosition, this, nameof(_endPosition));
+        await World.Tweens.MoveWorld(Transform, end.WorldPosition, StationMoveSeconds).WaitForCompletion();
     }
 
     private async Task MoveTo(Transform station)

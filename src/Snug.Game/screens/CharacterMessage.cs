@@ -70,8 +70,8 @@ public sealed class CharacterMessage : Component
     /// <summary>Fades the mask back, then, once that has ended, the face.</summary>
     public async Task HideCharacterIcon()
     {
-        await MaskFade().DisplayWithReverse();
-        await IconFade().DisplayWithReverse();
+        await MaskFade().PlayWithReverse();
+        await IconFade().PlayWithReverse();
     }
 
     /// <summary>Opens the speech bubble on the current message.</summary>

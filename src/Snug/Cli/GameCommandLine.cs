@@ -19,9 +19,13 @@ internal static class GameCommandLine
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
     private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
     private static readonly Option<int?> BenchFrames = Positive(new Option<int?>("--bench-frames") { Description = "Draw N frames uncapped and print the frame times beside an empty frame's" });
+    private static readonly Option<int?> MeasureFrames = Positive(new Option<int?>("--measure-frames") { Description = "Once the player chooses, time N drawn frames uncapped beside empty ones, print the median and 99th percentile, and exit" });
+    private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit" };
+    private static readonly Option<bool> EmptyWindow = new("--empty-window") { Description = "Open the window and draw empty frames, loading nothing (a baseline for the measurements)" };
     private static readonly Option<bool> BenchScene = new("--bench-scene") { Description = "With --bench-frames: a scene of about 200 mesh parts and 50 interface elements" };
     private static readonly Option<bool> Demo = new("--demo") { Description = "Show the renderer's demo scene instead of the game" };
-    private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling" };
+    private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default under software OpenGL)" };
+    private static readonly Option<bool> ForceMsaa = new("--msaa") { Description = "Draw with multisampling even under software OpenGL" };
     private static readonly Argument<string?> ValidateFolder = new("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
 
     /// <summary>Reads <paramref name="args"/> and runs what they ask; 2 for a command line that cannot be read.</summary>
@@ -65,13 +69,28 @@ internal static class GameCommandLine
     {
         var root = new RootCommand("Snug: style cosy rooms. Without a command, plays the game.")
         {
-            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, BenchFrames, BenchScene, Demo, NoMsaa,
+            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, BenchFrames, BenchScene, Demo, NoMsaa, ForceMsaa, MeasureFrames, ProbeStart, EmptyWindow,
         };
         root.Validators.Add(result =>
         {
             if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; it cannot be used with --headless.");
+            }
+
+            if (result.GetValue(Headless) && (result.GetValue(MeasureFrames) is not null || result.GetValue(ProbeStart) || result.GetValue(EmptyWindow)))
+            {
+                result.AddError("--measure-frames, --probe-start and --empty-window need a window; they cannot be used with --headless.");
+            }
+
+            if (result.GetValue(NoMsaa) && result.GetValue(ForceMsaa))
+            {
+                result.AddError("--msaa and --no-msaa contradict each other.");
+            }
+
+            if (result.GetValue(MeasureFrames) is not null && result.GetValue(BenchFrames) is not null)
+            {
+                result.AddError("--measure-frames and --bench-frames are two measurements; choose one.");
             }
         });
         root.SetAction(parsed => play(ReadOptions(parsed)));
@@ -99,7 +118,10 @@ internal static class GameCommandLine
         BenchFrames = parsed.GetValue(BenchFrames),
         BenchScene = parsed.GetValue(BenchScene),
         Demo = parsed.GetValue(Demo),
-        Msaa = !parsed.GetValue(NoMsaa),
+        Msaa = parsed.GetValue(NoMsaa) ? false : parsed.GetValue(ForceMsaa) ? true : null,
+        MeasureFrames = parsed.GetValue(MeasureFrames),
+        ProbeStart = parsed.GetValue(ProbeStart),
+        EmptyWindow = parsed.GetValue(EmptyWindow),
     };
 
     private static Option<string?> Moment(Option<string?> option)

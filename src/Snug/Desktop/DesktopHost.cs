@@ -19,21 +19,33 @@ internal sealed class DesktopHost
     private readonly DesktopOptions _options;
     private int _appliedFrameRate = -1;
     private bool _systemCursorShown = true;
+    private string _drawing = string.Empty;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
     public int Run(IGameSetup setup)
     {
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.Msaa)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
+        // The game loads on a thread of its own, and the fonts are rasterised on two more, while the window opens:
+        // started cold, each takes a few hundred milliseconds. The world is the frame loop's once its load is over.
+        var content = _options.EmptyWindow ? null : _options.ContentFolder ?? ContentFolder.Find();
+        var loading = content is null
+            ? null
+            : Task.Factory.StartNew(() => setup.CreateWorld(content), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var fonts = content is null ? default : InterfaceFont.Rasterise(content);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, "Snug");
-        Raylib.SetWindowMinSize(320, 180);
+        var msaa = _options.Msaa ?? !SoftwareOpenGl.IsLikely();
+        OpenWindow(msaa);
+        if (_options.Msaa is null && msaa && SoftwareOpenGl.IsSoftwareRenderer(SoftwareOpenGl.CurrentRenderer()))
+        {
+            // A GPU was there but the display draws in software (a virtual one): open again without multisampling.
+            Raylib.CloseWindow();
+            msaa = false;
+            OpenWindow(msaa);
+        }
+
+        _drawing = $"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}";
+
         try
         {
             if (_options.Fullscreen)
@@ -41,13 +53,23 @@ internal sealed class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var content = _options.ContentFolder ?? ContentFolder.Find();
-            using var font = new InterfaceFont(Path.Combine(content, "Fonts", "Quicksand-Medium.ttf"), Path.Combine(content, "Fonts", "Quicksand-Bold.ttf"));
+            if (loading is null || content is null)
+            {
+                return EmptyLoop();
+            }
+
+            using var font = new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult());
             using var scene = new SceneRenderer();
             using var ui = new UiRenderer(font);
-            var world = setup.CreateWorld(content);
+            var world = loading.GetAwaiter().GetResult();
+            world.MakeCurrent();
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null);
+            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null || _options.MeasureFrames is not null);
+            if (_options.MeasureFrames is { } measureFrames)
+            {
+                return FrameMeasurement.Run(setup, () => MeasuredFrame(world, setup, scene, ui), measureFrames, _drawing, Console.Out);
+            }
+
             return _options.BenchFrames is { } benchFrames
                 ? Bench(world, setup, scene, ui, benchFrames)
                 : Loop(world, setup, scene, ui);
@@ -56,6 +78,19 @@ internal sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private void OpenWindow(bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, "Snug");
+        Raylib.SetWindowMinSize(320, 180);
     }
 
     private int Loop(World world, IGameSetup setup, SceneRenderer scene, UiRenderer ui)
@@ -89,6 +124,12 @@ internal sealed class DesktopHost
             {
                 Draw(world, scene, ui, shoot ? _options.ScreenshotPath : null);
             }
+            if (drawn == 1 && _options.ProbeStart)
+            {
+                ReportFirstFrame();
+                break;
+            }
+
             if (shoot || drawn == _options.Frames)
             {
                 break;
@@ -96,6 +137,47 @@ internal sealed class DesktopHost
         }
 
         return 0;
+    }
+
+    /// <summary>Empty frames only: the window's own cost, with nothing loaded.</summary>
+    private int EmptyLoop()
+    {
+        var drawn = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate(60);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
+            Raylib.EndDrawing();
+            drawn++;
+            if (drawn == 1 && _options.ProbeStart)
+            {
+                ReportFirstFrame();
+                break;
+            }
+
+            if (drawn == _options.Frames)
+            {
+                break;
+            }
+        }
+
+        return 0;
+    }
+
+    private void ReportFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame, peak working set {process.PeakWorkingSet64} B; {_drawing}"));
+        Console.Out.Flush();
+    }
+
+    private void MeasuredFrame(World world, IGameSetup setup, SceneRenderer scene, UiRenderer ui)
+    {
+        SampleInput(world);
+        setup.BeforeStep(world);
+        world.Step(FrameMeasurement.Delta);
+        Draw(world, scene, ui, null);
     }
 
     private void ApplyFrameRate(int frameRate)

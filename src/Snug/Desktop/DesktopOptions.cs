@@ -21,11 +21,20 @@ internal sealed record DesktopOptions
     /// <summary>Draw this many frames as fast as possible and print the frame times, then exit; null for none.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Once the player chooses, time this many drawn frames uncapped beside empty ones and print the figures, then exit; null for none.</summary>
+    public int? MeasureFrames { get; init; }
+
+    /// <summary>Print "first frame" (and the peak working set) once the first frame is drawn, then exit: the start-up time as a parent process sees it.</summary>
+    public bool ProbeStart { get; init; }
+
+    /// <summary>Open the window and draw empty frames only, loading nothing: the baseline of the start-up and frame figures.</summary>
+    public bool EmptyWindow { get; init; }
+
     /// <summary>Whether the benchmark scene replaces the demo (about 200 mesh parts and 50 interface elements).</summary>
     public bool BenchScene { get; init; }
 
-    /// <summary>Multisampling for smooth edges; off is faster on software OpenGL.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>Multisampling for smooth edges: on, off, or null for on unless OpenGL draws in software, where it costs too much.</summary>
+    public bool? Msaa { get; init; }
 
     /// <summary>Take the screenshot when the game first shows this moment ("title", "choosing", "result").</summary>
     public string? ScreenshotOn { get; init; }

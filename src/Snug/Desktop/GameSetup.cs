@@ -9,6 +9,7 @@ internal sealed class GameSetup : IGameSetup
 {
     private readonly DesktopOptions _options;
     private AutoPlayer? _bot;
+    private bool _holding;
 
     public GameSetup(DesktopOptions options) => _options = options;
 
@@ -29,7 +30,19 @@ internal sealed class GameSetup : IGameSetup
     }
 
     /// <inheritdoc />
-    public void BeforeStep(World world) => _bot?.Act();
+    public void BeforeStep(World world)
+    {
+        if (!_holding)
+        {
+            _bot?.Act();
+        }
+    }
+
+    /// <inheritdoc />
+    public bool IsMomentToMeasure => Session is { } session && PlayMoments.IsChoosing(session);
+
+    /// <inheritdoc />
+    public void HoldStill() => _holding = true;
 
     /// <inheritdoc />
     public bool IsShowing(string moment)

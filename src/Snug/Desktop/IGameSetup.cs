@@ -15,4 +15,12 @@ internal interface IGameSetup
 
     /// <summary>Whether the game shows a named moment now ("title", "choosing", "result"), for screenshots.</summary>
     bool IsShowing(string moment) => false;
+
+    /// <summary>True once the moment that frames are measured in has come; at once unless the setup says otherwise.</summary>
+    bool IsMomentToMeasure => true;
+
+    /// <summary>Stops whatever plays by itself, so that the measured moment lasts.</summary>
+    void HoldStill()
+    {
+    }
 }

@@ -11,16 +11,16 @@ internal sealed class FontFace : IDisposable
     private readonly float[] _latinAdvance = new float[256];
     private readonly Dictionary<int, float> _otherAdvance = [];
 
-    public FontFace(string path)
+    /// <summary>Makes the font from its rasterised atlas, on the window's thread.</summary>
+    public FontFace(FontAtlas atlas)
     {
-        var codepoints = Codepoints();
-        Font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        ArgumentNullException.ThrowIfNull(atlas);
+        Font = atlas.Upload();
         if (Font.Texture.Id == 0 || Font.GlyphCount == 0)
         {
-            throw new FileNotFoundException($"The font '{path}' could not be loaded.", path);
+            throw new InvalidOperationException("A font's atlas could not be uploaded.");
         }
 
-        Raylib.GenTextureMipmaps(ref Font.Texture);
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         for (var c = 0; c < _latinAdvance.Length; c++)
         {
@@ -51,6 +51,9 @@ internal sealed class FontFace : IDisposable
 
         return advance;
     }
+
+    /// <summary>Rasterises the font file at <paramref name="path"/> for <see cref="FontFace(FontAtlas)"/>; needs no window.</summary>
+    public static FontAtlas Rasterise(string path) => FontAtlas.Rasterise(path, AtlasSize, Codepoints());
 
     public void Dispose() => Raylib.UnloadFont(Font);
 

@@ -5,11 +5,16 @@ namespace Snug.Desktop.Rendering;
 /// <summary>The interface's font in its two weights, and the measures text layout needs.</summary>
 internal sealed class InterfaceFont : IFontMetrics, IDisposable
 {
-    public InterfaceFont(string regularPath, string boldPath)
+    public InterfaceFont(FontAtlas regular, FontAtlas bold)
     {
-        Regular = new FontFace(regularPath);
-        Bold = new FontFace(boldPath);
+        Regular = new FontFace(regular);
+        Bold = new FontFace(bold);
     }
+
+    /// <summary>Starts rasterising both weights off the window's thread.</summary>
+    public static (Task<FontAtlas> Regular, Task<FontAtlas> Bold) Rasterise(string contentFolder) => (
+        Task.Run(() => FontFace.Rasterise(Path.Combine(contentFolder, "Fonts", "Quicksand-Medium.ttf"))),
+        Task.Run(() => FontFace.Rasterise(Path.Combine(contentFolder, "Fonts", "Quicksand-Bold.ttf"))));
 
     public FontFace Regular { get; }
 

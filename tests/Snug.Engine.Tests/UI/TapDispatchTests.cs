@@ -119,6 +119,32 @@ public sealed class TapDispatchTests
     }
 
     [Fact]
+    public void Canvases_that_come_go_or_move_between_frames_are_found_at_the_next_tap()
+    {
+        var ui = new UiFixture();
+        ui.Button("low", 0f, 0f, 200f, 200f);
+        var holder = ui.World.CreateObject("Holder");
+        holder.SetActive(false);
+        var overlay = ui.World.CreateObject("Overlay", holder);
+        overlay.AddComponent<Canvas>(c => c.SortOrder = 10);
+        ui.Button("top", 0f, 0f, 200f, 200f, overlay);
+
+        ui.TapCanvas(50f, 50f);
+        holder.SetActive(true);
+        ui.TapCanvas(50f, 50f);
+        overlay.Transform.SetParent(ui.World.CreateObject("Off").Transform);
+        overlay.Parent!.SetActive(false);
+        ui.TapCanvas(50f, 50f);
+        overlay.Transform.SetParent(null);
+        ui.TapCanvas(50f, 50f);
+        overlay.Destroy();
+        ui.Host.Step();
+        ui.TapCanvas(50f, 50f);
+
+        Assert.Equal(["low", "top", "low", "top", "low"], ui.Clicked);
+    }
+
+    [Fact]
     public void A_failing_operation_is_reported_and_the_frame_goes_on()
     {
         var ui = new UiFixture();

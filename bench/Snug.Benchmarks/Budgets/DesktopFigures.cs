@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Snug.Benchmarks.Budgets;
+
+/// <summary>
+/// The figures of the desktop program under a virtual display: frame times while choosing beside an empty Raylib
+/// frame, and the time from process start to the first drawn title frame with and without ReadyToRun beside an
+/// empty Raylib window's. The program is published both ways; the timed runs happen in a child of this program
+/// started under xvfb-run, so that every window meets the same display.
+/// </summary>
+public static partial class DesktopFigures
+{
+    /// <summary>The child's command word.</summary>
+    public const string Command = "desktop-figures";
+
+    private const int StartRuns = 9;
+    private const int MeasuredFrames = 600;
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private const long MemoryBudget = 200L * 1024 * 1024;
+
+    /// <summary>In the budget run: publishes the program and reads the child's figures.</summary>
+    public static IEnumerable<Figure> Measure(TextWriter progress)
+    {
+        ArgumentNullException.ThrowIfNull(progress);
+        var names = new[]
+        {
+            "frame at 1280x720 under Xvfb while choosing, p99",
+            "start to first title frame, ReadyToRun",
+            "start to first title frame, JIT only",
+        };
+        var root = RepositoryRoot();
+        var xvfb = FindOnPath("xvfb-run");
+        var self = Environment.ProcessPath;
+        if (root is null || xvfb is null || self is null)
+        {
+            var why = root is null ? "no source tree found" : xvfb is null ? "xvfb-run is not installed" : "the program's path is unknown";
+            return names.Select(n => Figure.Missing(n, "-", why));
+        }
+
+        var output = Path.Combine(Path.GetTempPath(), "snug-budgets");
+        var project = Path.Combine(root, "src", "Snug", "Snug.csproj");
+        progress.WriteLine("desktop: publishing the program with and without ReadyToRun...");
+        var jit = Publish(project, Path.Combine(output, "jit"), readyToRun: false);
+        var r2r = Publish(project, Path.Combine(output, "r2r"), readyToRun: true);
+        if (jit is null || r2r is null)
+        {
+            return names.Select(n => Figure.Missing(n, "-", "dotnet publish failed"));
+        }
+
+        var shipsReadyToRun = ShippedReadyToRun(project);
+        progress.WriteLine("desktop: timing start-up and frames under xvfb-run...");
+        var child = ChildProcess.Run(
+            xvfb,
+            ["-a", "-s", "-screen 0 1920x1080x24", self, Command, jit, r2r, shipsReadyToRun ? r2r : jit],
+            TimeSpan.FromMinutes(10));
+        if (child.ExitCode != 0)
+        {
+            progress.WriteLine(child.Errors);
+            return names.Select(n => Figure.Missing(n, "-", $"the desktop run failed (exit {child.ExitCode})"));
+        }
+
+        return Read(child.Lines, shipsReadyToRun);
+    }
+
+    /// <summary>In the child, under the virtual display: times start-ups in turn, then the frames, and prints them.</summary>
+    public static int Run(string jitFolder, string readyToRunFolder, string shippedFolder, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        var jit = Path.Combine(jitFolder, ProgramName);
+        var r2r = Path.Combine(readyToRunFolder, ProgramName);
+        var shipped = Path.Combine(shippedFolder, ProgramName);
+        string[] game = ["--probe-start", "--mute", "--seed", "1"];
+        string[] empty = ["--probe-start", "--empty-window"];
+
+        // One unrecorded start of each warms the file cache; then the three take turns, so drift meets all alike.
+        StartupTimer.Time(jit, game);
+        StartupTimer.Time(r2r, game);
+        StartupTimer.Time(shipped, empty);
+        for (var run = 0; run < StartRuns; run++)
+        {
+            output.WriteLine(Invariant($"start jit {StartupTimer.Time(jit, game).Milliseconds:F1}"));
+            output.WriteLine(Invariant($"start r2r {StartupTimer.Time(r2r, game).Milliseconds:F1}"));
+            var (ms, line) = StartupTimer.Time(shipped, empty);
+            output.WriteLine(Invariant($"start empty {ms:F1}"));
+            if (run == 0)
+            {
+                output.WriteLine("empty " + line);
+            }
+        }
+
+        var frames = ChildProcess.Run(shipped, ["--autoplay", "--seed", "3", "--mute", "--measure-frames", MeasuredFrames.ToString(CultureInfo.InvariantCulture)], TimeSpan.FromMinutes(3));
+        foreach (var line in frames.Lines.Where(l => l.StartsWith("measure ", StringComparison.Ordinal)))
+        {
+            output.WriteLine(line);
+        }
+
+        return frames.ExitCode;
+    }
+
+    private static string ProgramName => OperatingSystem.IsWindows() ? "Snug.exe" : "Snug";
+
+    private static IEnumerable<Figure> Read(IReadOnlyList<string> lines, bool shipsReadyToRun)
+    {
+        var figures = new List<Figure>();
+        var measure = lines.FirstOrDefault(l => l.StartsWith("measure ", StringComparison.Ordinal));
+        var match = measure is null ? null : MeasureLine().Match(measure);
+        if (match is null || !match.Success)
+        {
+            figures.Add(Figure.Missing("frame at 1280x720 under Xvfb while choosing, p99", "under 16.7 ms", "no frame figures were printed"));
+        }
+        else
+        {
+            var median = Number(match.Groups["median"].Value);
+            var p99 = Number(match.Groups["p99"].Value);
+            var emptyMedian = Number(match.Groups["emedian"].Value);
+            var emptyP99 = Number(match.Groups["ep99"].Value);
+            figures.Add(Figure.AtMost("frame at 1280x720 under Xvfb while choosing, p99", p99, FrameBudgetMs, Milliseconds));
+            figures.Add(new Figure(
+                "  median; empty Raylib frame median / p99",
+                Invariant($"{median:F2} ms; {emptyMedian:F2} / {emptyP99:F2} ms"),
+                "report",
+                Verdict.Reported));
+            figures.Add(new Figure(
+                "  ratio to the empty frame, median / p99",
+                Invariant($"{median / emptyMedian:F1}x / {p99 / emptyP99:F1}x"),
+                "report",
+                Verdict.Reported));
+            var bytes = long.Parse(match.Groups["bytes"].Value, CultureInfo.InvariantCulture);
+            var gen0 = int.Parse(match.Groups["gen0"].Value, CultureInfo.InvariantCulture);
+            figures.Add(new Figure(
+                "  allocated over the timed frames",
+                Invariant($"{bytes} B, {gen0} gen-0"),
+                "0 B, 0 gen-0",
+                bytes == 0 && gen0 == 0 ? Verdict.Met : Verdict.Missed));
+            var memory = long.Parse(match.Groups["memory"].Value, CultureInfo.InvariantCulture);
+            var emptyLine = lines.FirstOrDefault(l => l.StartsWith("empty first frame", StringComparison.Ordinal));
+            var emptyMemory = emptyLine is null ? double.NaN : double.Parse(Regex.Match(emptyLine, "working set ([0-9]+)").Groups[1].Value, CultureInfo.InvariantCulture);
+            figures.Add(new Figure(
+                "peak working set, desktop under Xvfb, one stage",
+                Invariant($"{SessionMemory.Megabytes(memory)} (empty window {SessionMemory.Megabytes(emptyMemory)})"),
+                "under 200 MB",
+                memory <= MemoryBudget ? Verdict.Met : Verdict.Missed));
+        }
+
+        var jit = Median(lines, "start jit ");
+        var r2r = Median(lines, "start r2r ");
+        var empty = Median(lines, "start empty ");
+        if (double.IsNaN(jit) || double.IsNaN(r2r) || double.IsNaN(empty))
+        {
+            figures.Add(Figure.Missing("start to first title frame", "report", "no start-up figures were printed"));
+            return figures;
+        }
+
+        var shipped = shipsReadyToRun ? r2r : jit;
+        figures.Add(new Figure("start to first title frame, ReadyToRun" + (shipsReadyToRun ? " (shipped)" : string.Empty), Milliseconds(r2r) + " median", "report", Verdict.Reported));
+        figures.Add(new Figure("start to first title frame, JIT only" + (shipsReadyToRun ? string.Empty : " (shipped)"), Milliseconds(jit) + " median", "report", Verdict.Reported));
+        figures.Add(new Figure(
+            "  the shipped one is the faster",
+            shipsReadyToRun ? "ReadyToRun" : "JIT only",
+            Milliseconds(Math.Min(jit, r2r)),
+            shipped <= Math.Min(jit, r2r) ? Verdict.Met : Verdict.Missed));
+        figures.Add(new Figure(
+            "  ratio to an empty Raylib window's start",
+            Invariant($"{shipped / empty:F1}x (empty window {Milliseconds(empty)})"),
+            "report",
+            Verdict.Reported));
+        return figures;
+    }
+
+    private static double Median(IReadOnlyList<string> lines, string prefix)
+    {
+        var values = lines.Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).Select(l => Number(l[prefix.Length..])).Order().ToArray();
+        return values.Length == 0 ? double.NaN : values.Length % 2 == 1 ? values[values.Length / 2] : (values[(values.Length / 2) - 1] + values[values.Length / 2]) / 2;
+    }
+
+    private static string? Publish(string project, string folder, bool readyToRun)
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        var result = ChildProcess.Run(
+            "dotnet",
+            ["publish", project, "-c", "Release", "-o", folder, "-p:PublishReadyToRun=" + (readyToRun ? "true" : "false"), "-nologo", "-v:q"],
+            TimeSpan.FromMinutes(4));
+        return result.ExitCode == 0 && File.Exists(Path.Combine(folder, ProgramName)) ? folder : null;
+    }
+
+    private static bool ShippedReadyToRun(string project)
+    {
+        var result = ChildProcess.Run("dotnet", ["msbuild", project, "-getProperty:PublishReadyToRun", "-p:Configuration=Release", "-nologo"], TimeSpan.FromMinutes(2));
+        return result.Lines.Any(l => l.Trim().Equals("true", StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Snug.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, program))
+            .FirstOrDefault(File.Exists);
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string Milliseconds(double ms) => Invariant($"{ms:F1} ms");
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"median (?<median>[0-9.]+) ms, p99 (?<p99>[0-9.]+) ms; empty frame: median (?<emedian>[0-9.]+) ms, p99 (?<ep99>[0-9.]+) ms; (?<bytes>[0-9]+) B allocated, (?<gen0>[0-9]+) gen-0 collections; peak working set (?<memory>[0-9]+) B")]
+    private static partial Regex MeasureLine();
+}
