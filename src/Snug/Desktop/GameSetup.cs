@@ -42,4 +42,7 @@ internal sealed class GameSetup : IGameSetup
 
     /// <inheritdoc />
     public void HoldStill() => _holding = true;
+
+    /// <inheritdoc />
+    public int StagesCompleted => _bot?.StagesCompleted ?? 0;
 }
