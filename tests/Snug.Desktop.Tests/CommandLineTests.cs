@@ -32,6 +32,9 @@ public sealed class CommandLineTests
         Assert.Equal(
             new DesktopOptions { MeasureFrames = 600, ProbeStart = true, EmptyWindow = true, Msaa = true },
             GameCommandLine.Parse(["--measure-frames", "600", "--probe-start", "--empty-window", "--msaa"]).Options);
+        Assert.Equal(
+            new DesktopOptions { Autoplay = true, SessionStages = 20 },
+            GameCommandLine.Parse(["--autoplay", "--session-stages", "20"]).Options);
     }
 
     [Theory]
@@ -45,6 +48,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless", "--measure-frames", "600" }, "need a window")]
     [InlineData(new[] { "--measure-frames", "600", "--bench-frames", "60" }, "choose one")]
     [InlineData(new[] { "--msaa", "--no-msaa" }, "contradict")]
+    [InlineData(new[] { "--session-stages", "20" }, "--session-stages needs --autoplay")]
     public void A_bad_command_line_is_refused_with_a_reason(string[] args, string expected)
     {
         var (options, errors) = GameCommandLine.Parse(args);

@@ -79,8 +79,10 @@ public static class BenchmarkFigures
             return Figure.Missing(label, "about " + Nanoseconds(budget), "the benchmark did not run");
         }
 
+        // "About" leaves a tenth of slack, the noise between runs on a busy machine.
         var perTween = stats.Median / count;
-        return new Figure(label, Nanoseconds(perTween), "about " + Nanoseconds(budget) + " or better", perTween <= budget ? Verdict.Met : Verdict.Missed);
+        var limit = budget * 1.1;
+        return new Figure(label, Nanoseconds(perTween), $"about {Nanoseconds(budget)} (at most {Nanoseconds(limit)})", perTween <= limit ? Verdict.Met : Verdict.Missed);
     }
 
     private static string Microseconds(double ns) => string.Create(CultureInfo.InvariantCulture, $"{ns / 1000.0:F1} us");

@@ -5,7 +5,7 @@ namespace Snug.Benchmarks.Budgets;
 
 /// <summary>
 /// The figures of the desktop program under a virtual display: frame times while choosing beside an empty Raylib
-/// frame, and the time from process start to the first drawn title frame with and without ReadyToRun beside an
+/// frame, the peak working set of a 20-stage bot session, and the time from process start to the first drawn title frame with and without ReadyToRun beside an
 /// empty Raylib window's. The program is published both ways; the timed runs happen in a child of this program
 /// started under xvfb-run, so that every window meets the same display.
 /// </summary>
@@ -16,6 +16,7 @@ public static partial class DesktopFigures
 
     private const int StartRuns = 9;
     private const int MeasuredFrames = 600;
+    private const int SessionStages = 20;
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const long MemoryBudget = 200L * 1024 * 1024;
 
@@ -26,6 +27,7 @@ public static partial class DesktopFigures
         var names = new[]
         {
             "frame at 1280x720 under Xvfb while choosing, p99",
+            "peak working set, 20-stage bot session (desktop under Xvfb)",
             "start to first title frame, ReadyToRun",
             "start to first title frame, JIT only",
         };
@@ -53,7 +55,7 @@ public static partial class DesktopFigures
         var child = ChildProcess.Run(
             xvfb,
             ["-a", "-s", "-screen 0 1920x1080x24", self, Command, jit, r2r, shipsReadyToRun ? r2r : jit],
-            TimeSpan.FromMinutes(10));
+            TimeSpan.FromMinutes(15));
         if (child.ExitCode != 0)
         {
             progress.WriteLine(child.Errors);
@@ -95,7 +97,13 @@ public static partial class DesktopFigures
             output.WriteLine(line);
         }
 
-        return frames.ExitCode;
+        var session = ChildProcess.Run(shipped, ["--autoplay", "--seed", "20", "--mute", "--session-stages", SessionStages.ToString(CultureInfo.InvariantCulture)], TimeSpan.FromMinutes(8));
+        foreach (var line in session.Lines.Where(l => l.StartsWith("session ", StringComparison.Ordinal)))
+        {
+            output.WriteLine(line);
+        }
+
+        return frames.ExitCode != 0 ? frames.ExitCode : session.ExitCode;
     }
 
     private static string ProgramName => OperatingSystem.IsWindows() ? "Snug.exe" : "Snug";
@@ -133,11 +141,22 @@ public static partial class DesktopFigures
                 Invariant($"{bytes} B, {gen0} gen-0"),
                 "0 B, 0 gen-0",
                 bytes == 0 && gen0 == 0 ? Verdict.Met : Verdict.Missed));
-            var memory = long.Parse(match.Groups["memory"].Value, CultureInfo.InvariantCulture);
-            var emptyLine = lines.FirstOrDefault(l => l.StartsWith("empty first frame", StringComparison.Ordinal));
-            var emptyMemory = emptyLine is null ? double.NaN : double.Parse(Regex.Match(emptyLine, "working set ([0-9]+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        }
+
+        var sessionLine = lines.FirstOrDefault(l => l.StartsWith("session ", StringComparison.Ordinal));
+        var emptyLine = lines.FirstOrDefault(l => l.StartsWith("empty first frame", StringComparison.Ordinal));
+        var emptyMemory = emptyLine is null ? double.NaN : double.Parse(Regex.Match(emptyLine, "working set ([0-9]+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        var sessionMatch = sessionLine is null ? null : Regex.Match(sessionLine, "^session ([0-9]+) stages.*peak working set ([0-9]+) B");
+        const string memoryName = "peak working set, 20-stage bot session (desktop under Xvfb)";
+        if (sessionMatch is null || !sessionMatch.Success || sessionMatch.Groups[1].Value != SessionStages.ToString(CultureInfo.InvariantCulture))
+        {
+            figures.Add(Figure.Missing(memoryName, "under 200 MB", "the session did not play its stages"));
+        }
+        else
+        {
+            var memory = long.Parse(sessionMatch.Groups[2].Value, CultureInfo.InvariantCulture);
             figures.Add(new Figure(
-                "peak working set, desktop under Xvfb, one stage",
+                memoryName,
                 Invariant($"{SessionMemory.Megabytes(memory)} (empty window {SessionMemory.Megabytes(emptyMemory)})"),
                 "under 200 MB",
                 memory <= MemoryBudget ? Verdict.Met : Verdict.Missed));

@@ -373,7 +373,19 @@ public sealed class ContentStore : IResourceStore
         return _pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => PictureDecoder.Decode(p, file, FileName(p, PictureExtension))));
     }
 
-    private static async Task<Picture?> DecodeAsync(Lazy<Picture?> load) => await Task.Run(() => load.Value);
+    private static async Task<Picture?> DecodeAsync(Lazy<Picture?> load)
+    {
+        var decoding = Task.Run(() => load.Value);
+
+        // A small picture can be decoded before it is awaited; it still arrives at the next update step, never
+        // within the call that asked for it.
+        if (decoding.IsCompleted)
+        {
+            await Task.Yield();
+        }
+
+        return await decoding;
+    }
 
     private string Cycle(string path) => string.Join(" -> ", _loading.SkipWhile(p => p != path).Append(path));
 

@@ -176,9 +176,21 @@ public sealed class SceneObject
     /// <summary>The descendant at a '/'-separated path of names, or null.</summary>
     public SceneObject? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
+
+        // Read in place, part by part: scripts and the bot look objects up every frame.
         var current = Transform;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            if (part.IsEmpty)
+            {
+                continue;
+            }
+
             var next = current.Find(part);
             if (next is null)
             {

@@ -85,11 +85,14 @@ public sealed class Transform
     }
 
     /// <summary>The child with the given name, or null.</summary>
-    public Transform? Find(string name)
+    public Transform? Find(string name) => name is null ? null : Find(name.AsSpan());
+
+    /// <summary>The child with the given name, or null.</summary>
+    public Transform? Find(ReadOnlySpan<char> name)
     {
         foreach (var child in _children)
         {
-            if (child.SceneObject.Name == name)
+            if (name.SequenceEqual(child.SceneObject.Name))
             {
                 return child;
             }

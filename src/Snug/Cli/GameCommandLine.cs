@@ -20,6 +20,7 @@ internal static class GameCommandLine
     private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
     private static readonly Option<int?> BenchFrames = Positive(new Option<int?>("--bench-frames") { Description = "Draw N frames uncapped and print the frame times beside an empty frame's" });
     private static readonly Option<int?> MeasureFrames = Positive(new Option<int?>("--measure-frames") { Description = "Once the player chooses, time N drawn frames uncapped beside empty ones, print the median and 99th percentile, and exit" });
+    private static readonly Option<int?> SessionStages = Positive(new Option<int?>("--session-stages") { Description = "With --autoplay: play N stages uncapped, print the peak working set, and exit" });
     private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit" };
     private static readonly Option<bool> EmptyWindow = new("--empty-window") { Description = "Open the window and draw empty frames, loading nothing (a baseline for the measurements)" };
     private static readonly Option<bool> BenchScene = new("--bench-scene") { Description = "With --bench-frames: a scene of about 200 mesh parts and 50 interface elements" };
@@ -69,7 +70,7 @@ internal static class GameCommandLine
     {
         var root = new RootCommand("Snug: style cosy rooms. Without a command, plays the game.")
         {
-            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, BenchFrames, BenchScene, Demo, NoMsaa, ForceMsaa, MeasureFrames, ProbeStart, EmptyWindow,
+            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, BenchFrames, BenchScene, Demo, NoMsaa, ForceMsaa, MeasureFrames, SessionStages, ProbeStart, EmptyWindow,
         };
         root.Validators.Add(result =>
         {
@@ -81,6 +82,11 @@ internal static class GameCommandLine
             if (result.GetValue(Headless) && (result.GetValue(MeasureFrames) is not null || result.GetValue(ProbeStart) || result.GetValue(EmptyWindow)))
             {
                 result.AddError("--measure-frames, --probe-start and --empty-window need a window; they cannot be used with --headless.");
+            }
+
+            if (result.GetValue(SessionStages) is not null && (!result.GetValue(Autoplay) || result.GetValue(Headless)))
+            {
+                result.AddError("--session-stages needs --autoplay and a window.");
             }
 
             if (result.GetValue(NoMsaa) && result.GetValue(ForceMsaa))
@@ -120,6 +126,7 @@ internal static class GameCommandLine
         Demo = parsed.GetValue(Demo),
         Msaa = parsed.GetValue(NoMsaa) ? false : parsed.GetValue(ForceMsaa) ? true : null,
         MeasureFrames = parsed.GetValue(MeasureFrames),
+        SessionStages = parsed.GetValue(SessionStages),
         ProbeStart = parsed.GetValue(ProbeStart),
         EmptyWindow = parsed.GetValue(EmptyWindow),
     };

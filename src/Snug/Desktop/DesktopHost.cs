@@ -64,7 +64,12 @@ internal sealed class DesktopHost
             var world = loading.GetAwaiter().GetResult();
             world.MakeCurrent();
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null || _options.MeasureFrames is not null);
+            using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null || _options.MeasureFrames is not null || _options.SessionStages is not null);
+            if (_options.SessionStages is { } stages)
+            {
+                return FrameMeasurement.Session(setup, () => MeasuredFrame(world, setup, scene, ui), stages, _drawing, Console.Out);
+            }
+
             if (_options.MeasureFrames is { } measureFrames)
             {
                 return FrameMeasurement.Run(setup, () => MeasuredFrame(world, setup, scene, ui), measureFrames, _drawing, Console.Out);

@@ -24,6 +24,9 @@ internal sealed record DesktopOptions
     /// <summary>Once the player chooses, time this many drawn frames uncapped beside empty ones and print the figures, then exit; null for none.</summary>
     public int? MeasureFrames { get; init; }
 
+    /// <summary>With the bot: play this many stages uncapped, a fixed 1/60 s a frame, print the peak working set, then exit; null for none.</summary>
+    public int? SessionStages { get; init; }
+
     /// <summary>Print "first frame" (and the peak working set) once the first frame is drawn, then exit: the start-up time as a parent process sees it.</summary>
     public bool ProbeStart { get; init; }
 

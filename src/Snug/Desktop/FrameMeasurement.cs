@@ -84,6 +84,25 @@ internal static class FrameMeasurement
         return 0;
     }
 
+    /// <summary>The --session-stages run: the bot plays <paramref name="stages"/> stages as fast as frames draw; then the peak working set is printed.</summary>
+    public static int Session(IGameSetup setup, Action gameFrame, int stages, string drawing, TextWriter output)
+    {
+        Raylib.SetTargetFPS(0);
+        var frames = 0L;
+        var limit = stages * 60L * 120L;
+        while (setup.StagesCompleted < stages && frames < limit && !Raylib.WindowShouldClose())
+        {
+            gameFrame();
+            frames++;
+        }
+
+        using var process = Process.GetCurrentProcess();
+        output.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"session {setup.StagesCompleted} stages, {frames} frames: peak working set {process.PeakWorkingSet64} B; {drawing}"));
+        return setup.StagesCompleted >= stages ? 0 : 4;
+    }
+
     /// <summary>The nearest-rank percentile of <paramref name="samples"/>.</summary>
     public static double Percentile(IReadOnlyCollection<double> samples, double fraction)
     {

@@ -83,4 +83,7 @@ internal sealed class GameSetup : IGameSetup
         var button = obj?.GetComponent<Button>();
         return obj is not null && button is not null && obj.Transform.LocalScale.X > 0.99f && UiTargets.IsTappable(ui, obj, button);
     }
+
+    /// <summary>Stages the bot has finished.</summary>
+    public int StagesCompleted => _bot?.StagesCompleted ?? 0;
 }

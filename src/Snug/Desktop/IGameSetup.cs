@@ -19,6 +19,9 @@ internal interface IGameSetup
     /// <summary>True once the moment that frames are measured in has come; at once unless the setup says otherwise.</summary>
     bool IsMomentToMeasure => true;
 
+    /// <summary>Stages the bot has played through; 0 without one.</summary>
+    int StagesCompleted => 0;
+
     /// <summary>Stops whatever plays by itself, so that the measured moment lasts.</summary>
     void HoldStill()
     {

@@ -47,11 +47,12 @@ internal sealed unsafe class FontAtlas
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
 
-        // Each glyph's own picture becomes its piece of the atlas, as Raylib leaves it.
+        // Text is drawn from the atlas only: the glyphs' own pictures, which Raylib keeps for drawing text into
+        // images on the processor, would hold a few megabytes for nothing.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
 
         // Its mipmaps too: made here, on the processor, they cost the window's thread nothing.

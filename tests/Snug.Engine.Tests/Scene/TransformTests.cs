@@ -16,6 +16,25 @@ public sealed class TransformTests
     };
 
     [Theory]
+    [InlineData("Panel/Tab", "Tab")]
+    [InlineData("/Panel//Tab/", "Tab")]
+    [InlineData("Panel", "Panel")]
+    [InlineData("", "UI")]
+    [InlineData("Panel/Ta", null)]
+    [InlineData("Panel/Tab/Icon", null)]
+    [InlineData("Tab", null)]
+    public void Objects_are_found_by_paths_of_names_with_empty_parts_skipped(string path, string? expected)
+    {
+        var world = new HeadlessHost().World;
+        var ui = world.CreateObject("UI");
+        var panel = world.CreateObject("Panel", ui);
+        world.CreateObject("Tabs", panel);
+        world.CreateObject("Tab", panel);
+
+        Assert.Equal(expected, ui.Find(path)?.Name);
+    }
+
+    [Theory]
     [MemberData(nameof(EulerAngles))]
     public void Euler_angles_read_back_normalised_into_0_to_360(Vector3 written, Vector3 read)
     {
