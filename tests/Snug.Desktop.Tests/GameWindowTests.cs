@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 using Xunit.Abstractions;
 using static Snug.Desktop.Tests.ScreenshotPixels;
@@ -44,24 +43,9 @@ public sealed class GameWindowTests
     {
         var png = Path.Combine(Path.GetTempPath(), $"snug-{moment}-{Environment.ProcessId}.png");
         File.Delete(png);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(DesktopOptions).Assembly.Location);
-        foreach (var arg in new[] { "--autoplay", "--seed", "3", "--mute", "--screenshot", png, "--screenshot-on", moment, "--frames", "6000" })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not write the {moment} screenshot within 120 seconds");
-        }
-
-        _output.WriteLine(stdout.Result + stderr.Result);
-        Assert.Equal(0, process.ExitCode);
+        var (exitCode, log) = GameProcess.Run(["--autoplay", "--seed", "3", "--mute", "--screenshot", png, "--screenshot-on", moment, "--frames", "6000"], timeoutSeconds: 120);
+        _output.WriteLine(log);
+        Assert.Equal(0, exitCode);
         Assert.True(File.Exists(png), $"the game never showed the {moment}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
         File.Delete(png);

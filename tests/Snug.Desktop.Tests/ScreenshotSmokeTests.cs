@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Snug.Desktop.Demo;
 using StbImageSharp;
 using Xunit.Abstractions;
@@ -72,30 +71,7 @@ public sealed class ScreenshotSmokeTests
         Assert.Matches(@"10 frames while choosing: median [0-9.]+ ms, p99 [0-9.]+ ms; empty frame: median [0-9.]+ ms", log);
     }
 
-    private static (int ExitCode, string Log) RunGame(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(typeof(DesktopOptions).Assembly.Location);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "the game did not exit within 90 seconds");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int ExitCode, string Log) RunGame(params string[] args) => GameProcess.Run(args);
 
     private static double Fraction(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test) =>
         Count(image, x0, y0, x1, y1, test) / (double)((x1 - x0) * (y1 - y0));

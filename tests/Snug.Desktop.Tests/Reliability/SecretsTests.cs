@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Snug.Desktop.Tests.Reliability;
@@ -58,30 +57,6 @@ public sealed class SecretsTests
         }
     }
 
-    private static (int ExitCode, string Log) RunGame(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment["SNUG_AD_SDK_KEY"] = Key;
-        start.Environment["SNUG_ATTRIBUTION_APP_TOKEN"] = Token;
-        start.ArgumentList.Add(typeof(DesktopOptions).Assembly.Location);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "the game did not exit within 90 seconds");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int ExitCode, string Log) RunGame(params string[] args) =>
+        GameProcess.Run(args, new Dictionary<string, string> { ["SNUG_AD_SDK_KEY"] = Key, ["SNUG_ATTRIBUTION_APP_TOKEN"] = Token });
 }
