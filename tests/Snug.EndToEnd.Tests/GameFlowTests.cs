@@ -35,6 +35,21 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void The_moments_of_play_follow_the_title_the_choosing_and_the_first_tab()
+    {
+        var player = new Player();
+        Assert.True(PlayMoments.IsTitleShown(player.Session));
+        Assert.False(PlayMoments.IsChoosing(player.Session));
+
+        player.Start();
+        Assert.False(PlayMoments.IsTitleShown(player.Session));
+        Assert.True(PlayMoments.IsChoosing(player.Session));
+
+        player.Tap(ScenePaths.Tab(Chair));
+        Assert.False(PlayMoments.IsChoosing(player.Session));
+    }
+
+    [Fact]
     public void A_single_stage_is_played_again_and_again()
     {
         var player = new Player(stages: s => [Player.Stage(s, "Salon", 107, 207, 307)]);

@@ -119,41 +119,56 @@ public sealed class TweenEngine
         // Tweens made during this loop sit after `count` and first play at the next advance.
         var count = _runningCount;
         var kept = 0;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var index = _running[i];
-            if (_slots[index].State != TweenState.Dead)
+            // One guarded block for the whole list rather than one per tween: this is the hot path.
+            try
             {
-                try
+                for (; i < count; i++)
                 {
-                    Step(index, deltaTime);
-                }
-                catch (Exception error) when (error is not OutOfMemoryException)
-                {
-                    World.Failures.Report(error);
+                    var index = _running[i];
                     if (_slots[index].State != TweenState.Dead)
                     {
-                        Finish(index);
+                        Step(index, deltaTime);
                     }
+
+                    Settle(index, ref kept);
                 }
             }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                World.Failures.Report(error);
+                var index = _running[i];
+                if (_slots[index].State != TweenState.Dead)
+                {
+                    Finish(index);
+                }
 
-            if (_slots[index].State == TweenState.Dead)
-            {
-                _free[_freeCount++] = index;
-            }
-            else
-            {
-                _running[kept++] = index;
+                Settle(index, ref kept);
+                i++;
             }
         }
 
-        for (var i = count; i < _runningCount; i++)
+        for (var later = count; later < _runningCount; later++)
         {
-            _running[kept++] = _running[i];
+            _running[kept++] = _running[later];
         }
 
         _runningCount = kept;
+    }
+
+    /// <summary>A dead tween's slot goes back to the free list; a live one stays in the running list.</summary>
+    private void Settle(int index, ref int kept)
+    {
+        if (_slots[index].State == TweenState.Dead)
+        {
+            _free[_freeCount++] = index;
+        }
+        else
+        {
+            _running[kept++] = index;
+        }
     }
 
     internal bool IsActive(int slot, int version) =>
