@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Snug.Engine;
 using Snug.Engine.Cameras;
 using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
 
 namespace Snug.Benchmarks;
 

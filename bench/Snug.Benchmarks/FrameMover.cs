@@ -1,6 +1,6 @@
 using System.Numerics;
-using Snug.Engine;
 using Snug.Engine.Hosting;
+using Snug.Engine.Scene;
 
 namespace Snug.Benchmarks;
 

@@ -2,8 +2,7 @@ using Snug.Cli;
 using Snug.Desktop;
 using Snug.Desktop.Demo;
 using Snug.Engine.Content;
-using Snug.Game;
-
+using Snug.Game.Flow;
 namespace Snug;
 
 /// <summary>The desktop game: the command line, then the window (or a headless run).</summary>

@@ -1,9 +1,12 @@
 using System.Numerics;
 using CommonUtility;
-using Snug.Engine;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
-using Snug.Game;
-using static Snug.Game.FurnitureData.Type;
+using Snug.Game.Flow;
+using Snug.Game.Play;
+using Snug.Game.Rooms;
+using Snug.Game.SelectionPanel;
+using static Snug.Game.Flow.FurnitureData.Type;
 
 namespace Snug.EndToEnd.Tests;
 

@@ -1,7 +1,9 @@
 using Snug.Engine.Diagnostics;
 using Snug.Engine.UI;
-using Snug.Game;
-using static Snug.Game.FurnitureData.Type;
+using Snug.Game.Flow;
+using Snug.Game.Play;
+using Snug.Game.Validation;
+using static Snug.Game.Flow.FurnitureData.Type;
 
 namespace Snug.EndToEnd.Tests;
 

@@ -1,8 +1,10 @@
-using Snug.Engine;
 using Snug.Engine.Hosting;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
-using Snug.Game;
-
+using Snug.Game.Flow;
+using Snug.Game.Play;
+using Snug.Game.Rooms;
+using Snug.Game.SelectionPanel;
 namespace Snug.EndToEnd.Tests;
 
 /// <summary>A scripted player of the shipped game: taps what it is told, and waits as a person would.</summary>

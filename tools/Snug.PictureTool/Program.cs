@@ -1,11 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Snug.Desktop.Rendering;
-using Snug.Engine;
 using Snug.Engine.Hosting;
 using Snug.Engine.Rendering;
-using Snug.Game;
-
+using Snug.Engine.Scene;
+using Snug.Game.Animation;
+using Snug.Game.Flow;
 namespace Snug.PictureTool;
 
 /// <summary>
@@ -84,8 +84,8 @@ public static class Program
         light.AddComponent<Light>(l =>
         {
             l.Intensity = 1f;
-            l.Color = Engine.Color.FromBytes(255, 243, 227);
-            l.Ambient = Engine.Color.FromBytes(140, 133, 148);
+            l.Color = Engine.Rendering.Color.FromBytes(255, 243, 227);
+            l.Ambient = Engine.Rendering.Color.FromBytes(140, 133, 148);
         });
         return world;
     }

@@ -21,7 +21,7 @@ public static class Program
         };
         monkey.SetAction(parsed =>
         {
-            var report = MonkeyRun.Run(parsed.GetValue(content) ?? Snug.Game.GameContent.FindShippedFolder(), new MonkeyOptions { Seed = parsed.GetValue(seed), Events = parsed.GetValue(events), MaxEventsPerFrame = parsed.GetValue(perFrame) });
+            var report = MonkeyRun.Run(parsed.GetValue(content) ?? Snug.Game.Flow.GameContent.FindShippedFolder(), new MonkeyOptions { Seed = parsed.GetValue(seed), Events = parsed.GetValue(events), MaxEventsPerFrame = parsed.GetValue(perFrame) });
             report.Print(Console.Out);
             if (!report.IsClean)
             {
@@ -38,7 +38,7 @@ public static class Program
         };
         soak.SetAction(parsed =>
         {
-            var report = SoakRun.Run(parsed.GetValue(content) ?? Snug.Game.GameContent.FindShippedFolder(), parsed.GetValue(cycles), parsed.GetValue(seed));
+            var report = SoakRun.Run(parsed.GetValue(content) ?? Snug.Game.Flow.GameContent.FindShippedFolder(), parsed.GetValue(cycles), parsed.GetValue(seed));
             report.Print(Console.Out);
             var steady = report.ObjectsSteady && report.HeapGrowthFrom(10) < 1024 * 1024 && report.Failures == 0;
             return steady ? 0 : 1;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Snug.Benchmarks.Game;
-using Snug.Game;
-
+using Snug.Game.Play;
 namespace Snug.Benchmarks.Budgets;
 
 /// <summary>

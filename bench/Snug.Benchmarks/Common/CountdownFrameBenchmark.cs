@@ -1,9 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Snug.Engine;
+using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
-using Snug.Game;
-
+using Snug.Game.Common;
 namespace Snug.Benchmarks.Common;
 
 /// <summary>A second of frames of a counting timer: the labels are rewritten every frame, their text made once a second.</summary>

@@ -1,7 +1,7 @@
-using Snug.Engine;
 using Snug.Engine.Hosting;
-using Snug.Game;
-
+using Snug.Engine.Scene;
+using Snug.Game.Flow;
+using Snug.Game.Play;
 namespace Snug.Benchmarks.Game;
 
 /// <summary>

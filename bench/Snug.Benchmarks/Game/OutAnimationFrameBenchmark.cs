@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Snug.Game;
-
+using Snug.Game.Play;
 namespace Snug.Benchmarks.Game;
 
 /// <summary>

@@ -4,5 +4,5 @@ namespace Snug.Benchmarks.Game;
 public static class ShippedContent
 {
     /// <summary>The content folder.</summary>
-    public static string Folder { get; } = Snug.Game.GameContent.FindShippedFolder();
+    public static string Folder { get; } = Snug.Game.Flow.GameContent.FindShippedFolder();
 }

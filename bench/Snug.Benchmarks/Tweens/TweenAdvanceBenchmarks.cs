@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Snug.Engine;
+using Snug.Engine.Scene;
 using Snug.Engine.Tweens;
 
 namespace Snug.Benchmarks.Tweens;

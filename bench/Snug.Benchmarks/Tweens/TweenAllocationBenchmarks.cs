@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Snug.Engine;
+using Snug.Engine.Scene;
 using Snug.Engine.Tweens;
 
 namespace Snug.Benchmarks.Tweens;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 
 namespace Snug.Engine.Cameras;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.Content;
 

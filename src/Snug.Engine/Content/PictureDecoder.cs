@@ -1,3 +1,4 @@
+using Snug.Engine.Resources;
 using StbImageSharp;
 
 namespace Snug.Engine.Content;

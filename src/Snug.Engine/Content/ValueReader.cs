@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Snug.Engine.Rendering;
+using Snug.Engine.Resources;
+using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 
 namespace Snug.Engine.Content;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.Hosting;
 

@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 namespace Snug.Engine.Input;
 
 /// <summary>Something that turns the frame's sampled input into events, at the first step of the frame (the UI's taps).</summary>

@@ -1,3 +1,5 @@
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 namespace Snug.Engine.Rendering;
 
 /// <summary>The camera the scene is drawn through: its transform gives position and rotation (looking along +Z).</summary>

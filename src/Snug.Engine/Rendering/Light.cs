@@ -1,3 +1,5 @@
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 namespace Snug.Engine.Rendering;
 
 /// <summary>The scene's directional light: it shines along the object's forward axis (+Z rotated by its transform).</summary>

@@ -1,3 +1,5 @@
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 namespace Snug.Engine.Rendering;
 
 /// <summary>

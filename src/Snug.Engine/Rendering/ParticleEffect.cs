@@ -1,4 +1,6 @@
 using System.Numerics;
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 
 namespace Snug.Engine.Rendering;
 

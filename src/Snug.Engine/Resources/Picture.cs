@@ -1,4 +1,4 @@
-namespace Snug.Engine;
+namespace Snug.Engine.Resources;
 
 /// <summary>A decoded 2D picture (RGBA, 8 bits a channel, rows top to bottom) for the user interface.</summary>
 /// <remarks>The desktop turns it into a texture the first time it draws it and keeps that in <see cref="RendererData"/>.</remarks>

@@ -1,4 +1,4 @@
-namespace Snug.Engine;
+namespace Snug.Engine.Scene;
 
 /// <summary>
 /// Base of every behaviour attached to a <see cref="SceneObject"/>.

@@ -1,4 +1,4 @@
-namespace Snug.Engine;
+namespace Snug.Engine.Scene;
 
 /// <summary>The clock of a <see cref="World"/>: frame count, deltas and time scale.</summary>
 /// <remarks>

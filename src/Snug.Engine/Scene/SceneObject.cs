@@ -1,4 +1,4 @@
-namespace Snug.Engine;
+namespace Snug.Engine.Scene;
 
 /// <summary>
 /// A node of the scene: a name, an active flag, a <see cref="Transform"/> and components.

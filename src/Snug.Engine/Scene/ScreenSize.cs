@@ -1,4 +1,4 @@
-namespace Snug.Engine;
+namespace Snug.Engine.Scene;
 
 /// <summary>Size of the window's drawable area in pixels.</summary>
 public readonly record struct ScreenSize(int Width, int Height);

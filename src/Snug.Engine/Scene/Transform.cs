@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Snug.Engine;
+namespace Snug.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of a <see cref="SceneObject"/> relative to its parent, and the hierarchy itself.

@@ -6,7 +6,7 @@ using Snug.Engine.Resources;
 using Snug.Engine.Tasks;
 using Snug.Engine.Tweens;
 
-namespace Snug.Engine;
+namespace Snug.Engine.Scene;
 
 /// <summary>
 /// One scene with its frame loop: objects, time, tasks, tweens, input, randomness and the log.

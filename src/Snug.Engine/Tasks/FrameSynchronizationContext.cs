@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.Tasks;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.Templates;
 

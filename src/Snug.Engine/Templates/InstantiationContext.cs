@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 namespace Snug.Engine.Templates;
 
 /// <summary>The objects of one copy of a template, by the nodes they were built from.</summary>

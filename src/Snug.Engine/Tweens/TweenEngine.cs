@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
 
 namespace Snug.Engine.Tweens;

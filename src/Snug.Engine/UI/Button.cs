@@ -1,5 +1,7 @@
 using System.Reflection;
+using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
+using Snug.Engine.Templates;
 
 namespace Snug.Engine.UI;
 

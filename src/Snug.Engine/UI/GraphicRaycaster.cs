@@ -1,3 +1,5 @@
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 namespace Snug.Engine.UI;
 
 /// <summary>Lets taps reach the buttons under this object; while off, no button under it can be tapped.</summary>

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Snug.Engine.Rendering;
+using Snug.Engine.Resources;
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 
 namespace Snug.Engine.UI;
 

@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 namespace Snug.Engine.UI;
 
 /// <summary>Marks an on-screen cursor: an image drawn over every canvas at a window position, never catching taps.</summary>

@@ -1,3 +1,6 @@
+using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 namespace Snug.Engine.UI;
 
 /// <summary>A text label of the user interface; with <see cref="RichText"/> on, a rich-text label.</summary>

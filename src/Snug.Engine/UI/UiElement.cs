@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 namespace Snug.Engine.UI;
 
 /// <summary>One object of a canvas as it stands this frame, in the order the user interface is drawn.</summary>

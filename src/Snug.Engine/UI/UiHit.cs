@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 namespace Snug.Engine.UI;
 
 /// <summary>What a tap at one point meets: the topmost element that catches taps, and the button it goes to.</summary>

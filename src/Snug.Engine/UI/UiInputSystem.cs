@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Snug.Engine.Input;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.UI;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Snug.Engine;
+using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Audio;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Snug.Engine;
 using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
 using static Snug.Desktop.Demo.SceneKit;
 

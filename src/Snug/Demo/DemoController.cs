@@ -1,5 +1,6 @@
-using Snug.Engine;
 using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 using Snug.Engine.UI;
 
 namespace Snug.Desktop.Demo;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Snug.Engine;
 using Snug.Engine.Rendering;
+using Snug.Engine.Resources;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
 using static Snug.Desktop.Demo.SceneKit;
 

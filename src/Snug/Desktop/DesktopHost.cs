@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Snug.Desktop.Rendering;
-using Snug.Engine;
+using Snug.Engine.Scene;
 
 namespace Snug.Desktop;
 

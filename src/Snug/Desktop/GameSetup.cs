@@ -1,7 +1,7 @@
-using Snug.Engine;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
-using Snug.Game;
-
+using Snug.Game.Flow;
+using Snug.Game.Play;
 namespace Snug.Desktop;
 
 /// <summary>The game itself: the shipped content checked and loaded, its log on the console, and the bot if asked for.</summary>

@@ -1,4 +1,4 @@
-using Snug.Engine;
+using Snug.Engine.Scene;
 
 namespace Snug.Desktop;
 

@@ -1,5 +1,5 @@
-using Snug.Engine;
 using Snug.Engine.Diagnostics;
+using Snug.Engine.Scene;
 
 namespace Snug.Desktop;
 

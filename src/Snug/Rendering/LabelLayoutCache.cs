@@ -9,7 +9,7 @@ namespace Snug.Desktop.Rendering;
 internal sealed class LabelLayoutCache
 {
     private string? _text;
-    private Snug.Engine.Color _color;
+    private Snug.Engine.Rendering.Color _color;
     private float _fontSize;
     private bool _rich;
     private bool _bold;

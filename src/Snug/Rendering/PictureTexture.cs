@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Snug.Engine;
+using Snug.Engine.Resources;
 
 namespace Snug.Desktop.Rendering;
 

@@ -1,4 +1,4 @@
-using EngineColor = Snug.Engine.Color;
+using EngineColor = Snug.Engine.Rendering.Color;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Snug.Desktop.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Snug.Engine;
 using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
 using EngineCamera = Snug.Engine.Rendering.Camera;
 
 namespace Snug.Desktop.Rendering;
@@ -27,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private Light? _light;
 
     /// <summary>The colour behind the scene: the camera's background.</summary>
-    public Snug.Engine.Color Background => _camera?.Background ?? new Snug.Engine.Color(0.96f, 0.93f, 0.88f);
+    public Snug.Engine.Rendering.Color Background => _camera?.Background ?? new Snug.Engine.Rendering.Color(0.96f, 0.93f, 0.88f);
 
     /// <summary>Finds what to draw this frame; call before <see cref="Draw"/>.</summary>
     public void Collect(World world)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Snug.Engine;
+using Snug.Engine.Resources;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
 using EngineImage = Snug.Engine.UI.Image;
 
@@ -121,7 +122,7 @@ internal sealed class UiRenderer : IDisposable
         {
             // A hovered button lightens a touch, on top of its growth.
             var t = 0.12f * button.HoverAmount;
-            color = new Snug.Engine.Color(color.R + ((1f - color.R) * t), color.G + ((1f - color.G) * t), color.B + ((1f - color.B) * t), color.A);
+            color = new Snug.Engine.Rendering.Color(color.R + ((1f - color.R) * t), color.G + ((1f - color.G) * t), color.B + ((1f - color.B) * t), color.A);
         }
 
         var picture = image.Picture;

@@ -1,7 +1,6 @@
 using Snug.Cli;
 using Snug.Engine.Content;
-using Snug.Game;
-
+using Snug.Game.Validation;
 namespace Snug.Desktop.Tests.Cli;
 
 public sealed class ValidateCommandTests

@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Snug.Cli;
-using Snug.Game;
-
+using Snug.Game.Flow;
 namespace Snug.EndToEnd.Tests.Reliability;
 
 /// <summary>

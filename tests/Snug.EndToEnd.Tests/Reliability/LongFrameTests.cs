@@ -1,12 +1,13 @@
 using System.Numerics;
-using Snug.Engine;
 using Snug.Engine.Hosting;
+using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
 using Snug.Engine.Templates;
 using Snug.Engine.Tweens;
 using Snug.Engine.UI;
-using Snug.Game;
-using static Snug.Game.FurnitureData.Type;
+using Snug.Game.Play;
+using Snug.Game.Rooms;
+using static Snug.Game.Flow.FurnitureData.Type;
 
 namespace Snug.EndToEnd.Tests.Reliability;
 

@@ -1,4 +1,4 @@
-using Snug.Game;
+using Snug.Game.Flow;
 using Snug.Reliability.Monkey;
 using Xunit.Abstractions;
 

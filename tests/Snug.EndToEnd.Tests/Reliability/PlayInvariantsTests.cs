@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Reflection;
 using Snug.Engine.Hosting;
-using Snug.Game;
+using Snug.Game.Flow;
+using Snug.Game.Play;
 using Snug.Reliability.Invariants;
 
 namespace Snug.EndToEnd.Tests.Reliability;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
-using Snug.Game;
-
+using Snug.Game.Flow;
 namespace Snug.EndToEnd.Tests.Reliability;
 
 public sealed class StageChangeLeakTests

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snug.Engine.Cameras;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.Tests.Cameras;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snug.Engine.Cameras;
 using Snug.Engine.Hosting;
 using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.Tests.Cameras;
 

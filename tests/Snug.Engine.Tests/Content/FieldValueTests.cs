@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snug.Engine.Hosting;
+using Snug.Engine.Rendering;
 
 namespace Snug.Engine.Tests.Content;
 

@@ -1,5 +1,6 @@
 using Snug.Engine.Content;
 using Snug.Engine.Hosting;
+using Snug.Engine.Resources;
 
 namespace Snug.Engine.Tests.Content;
 

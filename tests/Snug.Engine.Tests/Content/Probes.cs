@@ -1,5 +1,8 @@
 using System.Numerics;
 using Snug.Engine.Content;
+using Snug.Engine.Rendering;
+using Snug.Engine.Resources;
+using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Snug.Engine.Hosting;
+using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
 
 namespace Snug.Engine.Tests.Content;

@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 namespace Snug.Engine.Tests.Scene;
 
 /// <summary>Writes every callback it gets into a journal shared by the probes of one test.</summary>

@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 namespace Snug.Engine.Tests.Templates;
 
 /// <summary>A part that a <see cref="Lamp"/> refers to.</summary>

@@ -1,3 +1,5 @@
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 namespace Snug.Engine.Tests.Templates;
 
 /// <summary>A component that refers to parts of its own template, and notes what it saw when it was created.</summary>

@@ -1,3 +1,4 @@
+using Snug.Engine.Rendering;
 using Snug.Engine.UI.Text;
 
 namespace Snug.Engine.Tests.UI;

@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 namespace Snug.Engine.Tests.UI;
 
 /// <summary>A component with the operations the fixture's buttons call.</summary>

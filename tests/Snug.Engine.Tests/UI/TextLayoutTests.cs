@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snug.Engine.Rendering;
 using Snug.Engine.UI;
 using Snug.Engine.UI.Text;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snug.Engine.Hosting;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
 
 namespace Snug.Engine.Tests.UI;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Snug.Engine;
 using Snug.Engine.Hosting;
+using Snug.Engine.Scene;
 using Snug.Engine.Tweens;
+using Snug.Game.Animation;
 
 namespace Snug.Game.Tests.Animation;
 

@@ -1,4 +1,4 @@
-using Snug.Engine;
+using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 
 namespace Snug.Game.Tests.Animation;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snug.Engine.Tasks;
+using Snug.Game.Animation;
 
 namespace Snug.Game.Tests.Animation;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Snug.Engine;
+using Snug.Engine.Rendering;
 using Snug.Engine.Tweens;
 using Snug.Engine.UI;
+using Snug.Game.Animation;
 
 namespace Snug.Game.Tests.Animation;
 

@@ -1,5 +1,6 @@
 using Snug.Engine.Hosting;
 using Snug.Engine.UI;
+using Snug.Game.Common;
 using Snug.Game.Tests.Animation;
 
 namespace Snug.Game.Tests.Common;

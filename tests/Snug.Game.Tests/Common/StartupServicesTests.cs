@@ -1,4 +1,6 @@
 using Snug.Engine.Hosting;
+using Snug.Game.Common;
+using Snug.Game.Common.Startup;
 
 namespace Snug.Game.Tests.Common;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snug.Engine.Templates;
 using Snug.Engine.Tweens;
+using Snug.Game.Animation;
 
 namespace Snug.Game.Tests.Fixtures;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Snug.Engine;
 using Snug.Engine.Cameras;
 using Snug.Engine.Hosting;
 using Snug.Engine.Resources;
+using Snug.Engine.Scene;
 using Snug.Engine.Templates;
+using Snug.Game.Flow;
+using Snug.Game.Rooms;
 
 namespace Snug.Game.Tests.Fixtures;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Snug.Game.Flow;
 using Snug.Game.Tests.Fixtures;
-using static Snug.Game.FurnitureData.Stage;
-using static Snug.Game.FurnitureData.Type;
+using static Snug.Game.Flow.FurnitureData.Stage;
+using static Snug.Game.Flow.FurnitureData.Type;
 
 namespace Snug.Game.Tests.Rooms;
 

@@ -1,5 +1,9 @@
-using Snug.Engine;
+using Snug.Engine.Resources;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
+using Snug.Game.Animation;
+using Snug.Game.Flow;
+using Snug.Game.Screens;
 using Snug.Game.Tests.Animation;
 
 namespace Snug.Game.Tests.Screens;

@@ -1,5 +1,5 @@
-using Snug.Engine;
 using Snug.Engine.Randomness;
+using Snug.Engine.Resources;
 
 namespace Snug.Game.Tests.Screens;
 

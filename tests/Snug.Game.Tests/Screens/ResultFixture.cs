@@ -1,5 +1,7 @@
-using Snug.Engine;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
+using Snug.Game.Animation;
+using Snug.Game.Screens;
 using Snug.Game.Tests.Animation;
 
 namespace Snug.Game.Tests.Screens;

@@ -1,5 +1,5 @@
 using Snug.Engine.Randomness;
-using ResultType = Snug.Game.Result.ResultType;
+using ResultType = Snug.Game.Screens.Result.ResultType;
 
 namespace Snug.Game.Tests.Screens;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Snug.Engine;
 using Snug.Engine.Hosting;
+using Snug.Engine.Scene;
 using Snug.Engine.Tweens;
 using Snug.Engine.UI;
+using Snug.Game.Animation;
 using Snug.Game.Tests.Animation;
 
 namespace Snug.Game.Tests.Screens;

@@ -1,4 +1,5 @@
 using CommonUtility;
+using Snug.Game.Animation;
 using Snug.Game.Tests.Animation;
 
 namespace Snug.Game.Tests.Screens;

@@ -1,9 +1,10 @@
 using System.Globalization;
-using Snug.Engine;
 using Snug.Engine.Diagnostics;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
-using Snug.Game;
-
+using Snug.Game.Flow;
+using Snug.Game.Play;
+using Snug.Game.Rooms;
 namespace Snug.Reliability.Invariants;
 
 /// <summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Snug.Engine;
 using Snug.Engine.Hosting;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
-using Snug.Game;
+using Snug.Game.Flow;
+using Snug.Game.Play;
 using Snug.Reliability.Invariants;
 
 namespace Snug.Reliability.Monkey;

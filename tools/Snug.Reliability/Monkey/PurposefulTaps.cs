@@ -1,7 +1,8 @@
-using Snug.Engine;
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
-using Snug.Game;
-
+using Snug.Game.Flow;
+using Snug.Game.Play;
+using Snug.Game.SelectionPanel;
 namespace Snug.Reliability.Monkey;
 
 /// <summary>

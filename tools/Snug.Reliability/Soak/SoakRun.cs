@@ -1,6 +1,6 @@
 using Snug.Engine.Hosting;
-using Snug.Game;
-
+using Snug.Game.Flow;
+using Snug.Game.Play;
 namespace Snug.Reliability.Soak;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snug.Engine.Rendering;
 
 namespace Snug.Engine.UI.Text;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snug.Engine.Rendering;
 
 namespace Snug.Engine.UI.Text;
 

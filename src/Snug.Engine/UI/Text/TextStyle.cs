@@ -1,3 +1,4 @@
+using Snug.Engine.Rendering;
 namespace Snug.Engine.UI.Text;
 
 /// <summary>How a stretch of text looks: colour, size in canvas units and weight.</summary>

@@ -1,7 +1,6 @@
-using Snug.Engine;
 using Snug.Engine.Content;
-using Snug.Game;
-
+using Snug.Engine.Scene;
+using Snug.Game.Flow;
 namespace Snug.EndToEnd.Tests.Reliability.Mutation;
 
 /// <summary>Loads a mutated file the way the game does, and says whether the outcome is one the game handles.</summary>

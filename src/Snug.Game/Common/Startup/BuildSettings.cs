@@ -1,0 +1,45 @@
+using System.Reflection;
+
+namespace Snug.Game.Common.Startup;
+
+/// <summary>
+/// Settings given to the build as MSBuild properties and carried in the assembly's metadata, each overridable at
+/// run time by an environment variable. Empty when neither is given.
+/// </summary>
+internal static class BuildSettings
+{
+    public const string AdSdkKeyProperty = "SnugAdSdkKey";
+    public const string AdSdkKeyVariable = "SNUG_AD_SDK_KEY";
+    public const string AttributionAppTokenProperty = "SnugAttributionAppToken";
+    public const string AttributionAppTokenVariable = "SNUG_ATTRIBUTION_APP_TOKEN";
+
+    public static string AdSdkKey() => Read(AdSdkKeyProperty, AdSdkKeyVariable);
+
+    public static string AttributionAppToken() => Read(AttributionAppTokenProperty, AttributionAppTokenVariable);
+
+    /// <summary>The environment variable when it is set and not blank, else the build's value, else empty; trimmed.</summary>
+    public static string Read(string property, string environmentVariable)
+    {
+        var fromEnvironment = Environment.GetEnvironmentVariable(environmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+        {
+            return fromEnvironment.Trim();
+        }
+
+        return (FromBuild(property) ?? string.Empty).Trim();
+    }
+
+    /// <summary>The value the build carried for <paramref name="property"/>, or null when it carried none.</summary>
+    public static string? FromBuild(string property)
+    {
+        foreach (var metadata in typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
+        {
+            if (metadata.Key == property)
+            {
+                return metadata.Value ?? string.Empty;
+            }
+        }
+
+        return null;
+    }
+}

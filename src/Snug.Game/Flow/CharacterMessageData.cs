@@ -1,0 +1,32 @@
+using Snug.Engine.Resources;
+using Snug.Engine.Templates;
+
+namespace Snug.Game.Flow;
+
+/// <summary>The reacting character of a stage: five faces and the speech-bubble messages.</summary>
+public sealed class CharacterMessageData
+{
+    /// <summary>The face shown while choosing.</summary>
+    [Authored]
+    public Picture? NeutralIcon;
+
+    /// <summary>One of the two faces of a good result.</summary>
+    [Authored]
+    public Picture? HappyIcon;
+
+    /// <summary>The other face of a good result.</summary>
+    [Authored]
+    public Picture? SurprisedIcon;
+
+    /// <summary>One of the two faces of a bad result.</summary>
+    [Authored]
+    public Picture? AngryIcon;
+
+    /// <summary>The other face of a bad result.</summary>
+    [Authored]
+    public Picture? SadIcon;
+
+    /// <summary>The messages, shown one after another.</summary>
+    [Authored]
+    public List<string> MessageList = [];
+}

@@ -1,0 +1,70 @@
+using Snug.Engine.Templates;
+
+namespace Snug.Game.Flow;
+
+/// <summary>One piece of furniture that a stage can offer. Shared and read-only at run time.</summary>
+public sealed class FurnitureData
+{
+    /// <summary>The room style the piece belongs to.</summary>
+    [Authored]
+    public Stage StageType;
+
+    /// <summary>The furniture place the piece goes to.</summary>
+    [Authored]
+    public Type FurnitureType;
+
+    /// <summary>Identifier of the piece; part of its resource paths.</summary>
+    [Authored]
+    public int Id;
+
+    /// <summary>Carried in the record; nothing in play reads it.</summary>
+    [Authored]
+    public bool IsRewardItem;
+
+    /// <summary>Furniture types. Only <see cref="Table"/>, <see cref="Chair"/> and <see cref="Shelf"/> have a place in a room.</summary>
+    public enum Type
+    {
+        /// <summary>No type.</summary>
+        None = 0,
+
+        /// <summary>A table.</summary>
+        Table = 1,
+
+        /// <summary>A bed (no place in a room).</summary>
+        Bed = 2,
+
+        /// <summary>Left wall decoration (no place in a room).</summary>
+        LeftWall = 3,
+
+        /// <summary>Right wall decoration (no place in a room).</summary>
+        RightWall = 4,
+
+        /// <summary>A chair.</summary>
+        Chair = 5,
+
+        /// <summary>A shelf.</summary>
+        Shelf = 6,
+
+        /// <summary>Reserved (no place in a room).</summary>
+        Other1 = 7,
+
+        /// <summary>Reserved (no place in a room).</summary>
+        Other2 = 8,
+    }
+
+    /// <summary>Room styles.</summary>
+    public enum Stage
+    {
+        /// <summary>No style.</summary>
+        None = 0,
+
+        /// <summary>Living room.</summary>
+        Livingroom = 1,
+
+        /// <summary>Reading room.</summary>
+        ReadingRoom = 2,
+
+        /// <summary>Salon.</summary>
+        Salon = 3,
+    }
+}

@@ -1,0 +1,60 @@
+using Snug.Engine.Content;
+using Snug.Engine.Scene;
+using Snug.Engine.UI;
+using Snug.Game.Validation;
+
+namespace Snug.Game.Flow;
+
+/// <summary>
+/// The game loaded from a content folder into a new world: the content checked first, then the scene copied
+/// in with taps routed to its interface. Hosts step <see cref="World"/>.
+/// </summary>
+public sealed class GameSession
+{
+    private GameSession(World world, ContentStore store, SceneObject scene, Main main)
+    {
+        World = world;
+        Store = store;
+        Scene = scene;
+        Main = main;
+    }
+
+    /// <summary>The world the game runs in.</summary>
+    public World World { get; }
+
+    /// <summary>The content the game was loaded from.</summary>
+    public ContentStore Store { get; }
+
+    /// <summary>The root of the scene's copy.</summary>
+    public SceneObject Scene { get; }
+
+    /// <summary>The game controller.</summary>
+    public Main Main { get; }
+
+    /// <summary>Checks the content at <paramref name="contentFolder"/> and loads the scene into a new world.</summary>
+    /// <exception cref="ContentCheckException">The content breaks the rules play relies on; every problem is listed.</exception>
+    public static GameSession Load(string contentFolder, int? seed = null, ScreenSize? screen = null)
+    {
+        var store = GameContent.CreateStore(contentFolder);
+        var report = ContentCheck.Inspect(store);
+        if (report.Problems.Count > 0)
+        {
+            throw new ContentCheckException(report.Problems);
+        }
+
+        var world = new World(seed) { Resources = store };
+        if (screen is { } size)
+        {
+            world.Screen = size;
+        }
+
+        // Pools sized for the busiest moment of play, so that play itself allocates no pool growth.
+        world.Tweens.Reserve(256);
+        world.Scheduler.Reserve(64);
+        UiInputSystem.For(world);
+        var scene = store.LoadTemplate(GameContent.ScenePath).Instantiate(world);
+        var main = scene.GetComponentInChildren<Main>(includeInactive: true)
+            ?? throw new ContentCheckException([new ContentProblem(GameContent.ScenePath + ".json", "$", "the scene has no Main component")]);
+        return new GameSession(world, store, scene, main);
+    }
+}

@@ -1,0 +1,23 @@
+using Snug.Engine.Templates;
+
+namespace Snug.Game.Flow;
+
+/// <summary>One stage: its room template, the furniture it offers, its character and its light.</summary>
+public sealed class RoomData
+{
+    /// <summary>Template whose root carries a <c>RoomObject</c>; copied afresh for every play of the stage.</summary>
+    [Authored]
+    public Template? RoomObject;
+
+    /// <summary>Every piece offered in this stage, in authored order.</summary>
+    [Authored]
+    public List<FurnitureData> FurnitureDataList = [];
+
+    /// <summary>The character's pictures and messages for this stage.</summary>
+    [Authored]
+    public CharacterMessageData? CharacterMessageData;
+
+    /// <summary>Intensity of the scene's main light while this stage is played.</summary>
+    [Authored]
+    public float LightIntensity = 1.0f;
+}

@@ -1,0 +1,138 @@
+using Snug.Engine.Resources;
+using Snug.Engine.Scene;
+using Snug.Engine.Tasks;
+using Snug.Engine.Templates;
+using Snug.Engine.UI;
+using Snug.Game.Animation;
+using Snug.Game.Common;
+using Snug.Game.Flow;
+
+namespace Snug.Game.Screens;
+
+/// <summary>The stage's character: a face that fades in and out, a speech bubble of messages, and a reaction to the result.</summary>
+/// <remarks>
+/// The component sits on the speech bubble's object: showing the bubble activates it and running out of messages
+/// deactivates it, with everything under it. The face's image and its fades live elsewhere in the scene.
+/// </remarks>
+public sealed class CharacterMessage : Component
+{
+    [Authored]
+    private Image? _icon;
+
+    private Picture? _neutralIcon;
+    private Picture? _happyIcon;
+    private Picture? _surprisedIcon;
+    private Picture? _angryIcon;
+    private Picture? _sadIcon;
+
+    [Authored]
+    private TweenAnimation? _iconMaskFadeAnimation;
+
+    [Authored]
+    private TweenAnimation? _iconFadeAnimation;
+
+    [Authored]
+    private CommonTweenAnimations? _switchEmotionAnimations;
+
+    [Authored]
+    private TweenAnimation? _speechBubbleAnimation;
+
+    [Authored]
+    private TextLabel? _text;
+
+    private List<string> _messageList = [];
+    private int _currentMessageIndex;
+
+    /// <summary>Index of the message on show; past the end once the messages have run out.</summary>
+    public int CurrentMessageIndex => _currentMessageIndex;
+
+    /// <summary>Takes over the stage's faces and messages, shows the neutral face, resets the animations and starts hiding the face.</summary>
+    public void Initialize(CharacterMessageData characterMessageData)
+    {
+        ArgumentNullException.ThrowIfNull(characterMessageData);
+        _neutralIcon = characterMessageData.NeutralIcon;
+        _happyIcon = characterMessageData.HappyIcon;
+        _surprisedIcon = characterMessageData.SurprisedIcon;
+        _angryIcon = characterMessageData.AngryIcon;
+        _sadIcon = characterMessageData.SadIcon;
+        Icon().Picture = _neutralIcon;
+        _messageList = characterMessageData.MessageList ?? [];
+        MaskFade().Ready();
+        IconFade().Ready();
+        SpeechBubble().Ready();
+        SwitchEmotion().Ready();
+        _currentMessageIndex = 0;
+        HideCharacterIcon().Forget();
+    }
+
+    /// <summary>Starts both fades of the face together.</summary>
+    public void DisplayCharacterIcon()
+    {
+        MaskFade().Display().Forget();
+        IconFade().Display().Forget();
+    }
+
+    /// <summary>Fades the mask back, then, once that has ended, the face.</summary>
+    public async Task HideCharacterIcon()
+    {
+        await MaskFade().PlayWithReverse();
+        await IconFade().PlayWithReverse();
+    }
+
+    /// <summary>Opens the speech bubble on the current message.</summary>
+    /// <returns>Completes when the bubble has opened; at once, with no bubble shown, when there is no message to show.</returns>
+    public async Task DisplaySpeechBubble()
+    {
+        // An empty message list is refused with the content; should one reach play anyway, no bubble beats a failure.
+        if ((uint)_currentMessageIndex >= (uint)_messageList.Count)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        SceneObject.SetActive(true);
+        Text().Text = _messageList[_currentMessageIndex];
+        await SpeechBubble().Display();
+    }
+
+    /// <summary>Closes the speech bubble; its object stays active and its text as it is.</summary>
+    public async Task HideSpeechBubble() => await SpeechBubble().DisplayWithReverse();
+
+    /// <summary>The speech bubble's tap: the next message, or, after the last one, the bubble's object deactivated.</summary>
+    public void DisplayNextMessage()
+    {
+        _currentMessageIndex++;
+        if (_currentMessageIndex >= _messageList.Count)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        Text().Text = _messageList[_currentMessageIndex];
+    }
+
+    /// <summary>Shows one of the two good faces, or one of the two bad ones, each with equal chance.</summary>
+    public void SwitchCharacterIcon(bool isGood)
+    {
+        var r = World.Random.Range(0, 2);
+        Icon().Picture = isGood
+            ? (r == 0 ? _happyIcon : _surprisedIcon)
+            : (r == 0 ? _angryIcon : _sadIcon);
+    }
+
+    /// <summary>Plays the face's reaction to the result.</summary>
+    /// <returns>Completes when the whole group has played.</returns>
+    public async Task PlayResultIconAnimation() => await SwitchEmotion().Display();
+
+    private Image Icon() => Require.Authored(_icon, this, nameof(_icon));
+
+    private TextLabel Text() => Require.Authored(_text, this, nameof(_text));
+
+    private TweenAnimation MaskFade() => Require.Authored(_iconMaskFadeAnimation, this, nameof(_iconMaskFadeAnimation));
+
+    private TweenAnimation IconFade() => Require.Authored(_iconFadeAnimation, this, nameof(_iconFadeAnimation));
+
+    private TweenAnimation SpeechBubble() => Require.Authored(_speechBubbleAnimation, this, nameof(_speechBubbleAnimation));
+
+    private CommonTweenAnimations SwitchEmotion() => Require.Authored(_switchEmotionAnimations, this, nameof(_switchEmotionAnimations));
+}

@@ -1,0 +1,61 @@
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
+using Snug.Engine.UI;
+using Snug.Game.Animation;
+using Snug.Game.Flow;
+
+namespace Snug.Game.SelectionPanel;
+
+/// <summary>One tappable furniture picture of a page, with its label.</summary>
+public sealed class Item : Component
+{
+    [Authored]
+    private TweenAnimation _selectAnimation = null!;
+
+    [Authored]
+    private TextLabel _text = null!;
+
+    [Authored]
+    private Image _furnitureImage = null!;
+
+    private int _id;
+    private Action<int>? _onClickItem;
+    private int _binding;
+
+    /// <summary>The id of the bound furniture record; 0 before the first binding.</summary>
+    public int Id => _id;
+
+    /// <summary>
+    /// Binds the item to <paramref name="data"/>: id and label at once, the picture when it has loaded. Until then
+    /// the image keeps the picture it showed before; a missing picture leaves it empty.
+    /// </summary>
+    /// <returns>Completes when the picture is on show, or when a later binding has taken the item over.</returns>
+    public async Task Initialize(FurnitureData data, Action<int>? clickItemAction)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var binding = ++_binding;
+        _id = data.Id;
+        _onClickItem = clickItemAction;
+        _text.Text = FurniturePaths.Label(data.FurnitureType, _id);
+        var path = FurniturePaths.Image(data.FurnitureType, _id);
+        var picture = await World.Resources!.LoadPictureAsync(path);
+
+        // A picture of an earlier binding that arrives late must not replace the current record's.
+        if (binding == _binding)
+        {
+            _furnitureImage.Picture = picture;
+        }
+    }
+
+    /// <summary>The item's button: reports the bound id to the page.</summary>
+    public void OnClickedItem() => _onClickItem?.Invoke(_id);
+
+    /// <summary>Plays the selection animation from where the item stands to its selected pose.</summary>
+    public async Task Selected() => await _selectAnimation.Display();
+
+    /// <summary>Plays the selection animation from where the item stands back to its resting pose.</summary>
+    public async Task UnSelected() => await _selectAnimation.DisplayWithReverse();
+
+    /// <summary>Puts the item at its resting pose at once.</summary>
+    public void Ready() => _selectAnimation.Ready();
+}

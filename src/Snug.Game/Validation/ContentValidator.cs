@@ -1,0 +1,358 @@
+using Snug.Engine.Content;
+using Snug.Engine.Templates;
+using Snug.Game.Animation;
+using Snug.Game.Flow;
+
+namespace Snug.Game.Validation;
+
+/// <summary>
+/// The checks of the game's authored data. Components are read by type and field name from the loaded
+/// templates; records are the loaded records themselves.
+/// </summary>
+internal sealed class ContentValidator
+{
+    private const string MainType = "Main";
+    private const string ContentsType = "Contents";
+    private const string GoodAndBadResultType = "GoodAndBadResult";
+    private const string RoomObjectType = "RoomObject";
+    private const string CommonTweenAnimationsType = "CommonTweenAnimations";
+
+    private readonly ContentStore _store;
+    private readonly ProblemList _problems;
+    private readonly string _sceneFile;
+    private readonly HashSet<RoomData> _checkedStages = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<FurnitureData> _checkedFurniture = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<CharacterMessageData> _checkedCharacters = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(ComponentRecipe Recipe, int Slots)> _pageAreas = [];
+
+    // A room shared by several stages lacks a place once, whichever stage found it first.
+    private readonly HashSet<(ComponentRecipe, string)> _missingPlaces = [];
+
+    public ContentValidator(ContentStore store, ProblemList problems, string sceneFile)
+    {
+        _store = store;
+        _problems = problems;
+        _sceneFile = sceneFile;
+    }
+
+    public int StageCount { get; private set; }
+
+    public int FurnitureCount => _checkedFurniture.Count;
+
+    public void CheckScene(Template scene)
+    {
+        var sceneRoot = new ContentLocation(_sceneFile, JsonPaths.Root);
+        CollectPageAreas(scene, sceneRoot);
+        CheckResults(scene, sceneRoot);
+        CheckAnimationGroups(scene);
+
+        var mains = RecipeLookup.All(scene.Root, MainType);
+        if (mains.Count == 0)
+        {
+            _problems.Add(sceneRoot, "the scene has no Main component, so there is no stage list");
+        }
+
+        foreach (var main in mains.Skip(1))
+        {
+            _problems.Add(LocationOf(main, sceneRoot), "the scene has more than one Main component");
+        }
+
+        if (mains.Count > 0)
+        {
+            CheckStageList(mains[0], sceneRoot);
+        }
+    }
+
+    private void CollectPageAreas(Template scene, ContentLocation sceneRoot)
+    {
+        var areas = RecipeLookup.All(scene.Root, ContentsType);
+        if (areas.Count == 0)
+        {
+            _problems.Add(sceneRoot, "the scene has no Contents component, so no furniture page can be shown");
+        }
+
+        foreach (var contents in areas)
+        {
+            var at = LocationOf(contents, sceneRoot).Property("_contents");
+            var pages = RecipeLookup.List(contents, "_contents") ?? [];
+            for (var i = 0; i < pages.Count; i++)
+            {
+                if (RecipeLookup.IsNull(pages[i]))
+                {
+                    _problems.Add(at.Index(i), "a page slot refers to nothing");
+                }
+            }
+
+            _pageAreas.Add((contents, pages.Count));
+        }
+    }
+
+    private void CheckResults(Template scene, ContentLocation sceneRoot)
+    {
+        var results = RecipeLookup.All(scene.Root, GoodAndBadResultType);
+        if (results.Count == 0)
+        {
+            _problems.Add(sceneRoot, "the scene has no GoodAndBadResult component, so no result can be shown");
+        }
+
+        foreach (var result in results)
+        {
+            var at = LocationOf(result, sceneRoot);
+            CheckAnimationList(result, "_goodAnimations", "good", at);
+            CheckAnimationList(result, "_badAnimations", "bad", at);
+        }
+    }
+
+    private void CheckAnimationList(ComponentRecipe result, string field, string kind, ContentLocation at)
+    {
+        var animations = RecipeLookup.List(result, field);
+        if (animations is null || animations.Count == 0)
+        {
+            _problems.Add(at.Property(field), $"no {kind} result animation: the list needs at least one to draw from");
+            return;
+        }
+
+        for (var i = 0; i < animations.Count; i++)
+        {
+            if (RecipeLookup.IsNull(animations[i]))
+            {
+                _problems.Add(at.Property(field).Index(i), $"a {kind} result animation refers to nothing");
+            }
+        }
+    }
+
+    private void CheckStageList(ComponentRecipe main, ContentLocation sceneRoot)
+    {
+        var at = LocationOf(main, sceneRoot).Property("_roomDataList");
+        var stages = RecipeLookup.List(main, "_roomDataList");
+        if (stages is null || stages.Count == 0)
+        {
+            _problems.Add(at, "the stage list is empty: at least one stage is needed");
+            return;
+        }
+
+        StageCount = stages.Count;
+        for (var i = 0; i < stages.Count; i++)
+        {
+            if (stages[i] is ConstantValue { Value: RoomData room })
+            {
+                CheckStage(room, i, at.Index(i));
+            }
+            else
+            {
+                _problems.Add(at.Index(i), $"stage {i} is no stage record file: write {{\"record\": \"path\"}}");
+            }
+        }
+    }
+
+    private void CheckStage(RoomData room, int index, ContentLocation listEntry)
+    {
+        var at = RecordLocation(room, listEntry);
+        var firstTime = _checkedStages.Add(room);
+        var offered = OfferedTypes(room);
+        foreach (var (contents, slots) in _pageAreas)
+        {
+            if (offered.Count > slots)
+            {
+                var where = LocationOf(contents, listEntry).Property("_contents");
+                _problems.Add(where, $"stage {index} ({at.File}) offers {offered.Count} furniture types but there are only {slots} page slots");
+            }
+        }
+
+        if (!firstTime)
+        {
+            return;
+        }
+
+        var roomObject = CheckRoomTemplate(room, at);
+        CheckFurnitureList(room, at, offered, roomObject);
+        CheckCharacter(room, at);
+    }
+
+    private static HashSet<FurnitureData.Type> OfferedTypes(RoomData room)
+    {
+        var types = new HashSet<FurnitureData.Type>();
+        foreach (var furniture in room.FurnitureDataList ?? [])
+        {
+            if (furniture is not null)
+            {
+                types.Add(furniture.FurnitureType);
+            }
+        }
+
+        return types;
+    }
+
+    private ComponentRecipe? CheckRoomTemplate(RoomData room, ContentLocation at)
+    {
+        if (room.RoomObject is null)
+        {
+            _problems.Add(at.Property(nameof(RoomData.RoomObject)), "no room template: write {\"template\": \"path\"}");
+            return null;
+        }
+
+        var recipe = room.RoomObject.Root.Components.Find(r => r.Type.Name == RoomObjectType);
+        if (recipe is null)
+        {
+            _problems.Add(at.Property(nameof(RoomData.RoomObject)), $"the root of template '{room.RoomObject.Name}' carries no RoomObject component");
+        }
+
+        CheckAnimationGroups(room.RoomObject);
+        return recipe;
+    }
+
+    private void CheckFurnitureList(RoomData room, ContentLocation at, HashSet<FurnitureData.Type> offered, ComponentRecipe? roomObject)
+    {
+        var listAt = at.Property(nameof(RoomData.FurnitureDataList));
+        var list = room.FurnitureDataList;
+        if (list is null || list.Count == 0)
+        {
+            _problems.Add(listAt, "the stage offers no furniture");
+            return;
+        }
+
+        var firstIndexOfId = new Dictionary<int, int>();
+        for (var j = 0; j < list.Count; j++)
+        {
+            var furniture = list[j];
+            if (furniture is null)
+            {
+                _problems.Add(listAt.Index(j), "refers to no furniture record");
+                continue;
+            }
+
+            if (!firstIndexOfId.TryAdd(furniture.Id, j))
+            {
+                _problems.Add(listAt.Index(j), $"Id {furniture.Id} occurs twice in this stage (also at FurnitureDataList[{firstIndexOfId[furniture.Id]}]); ids must be unique within a stage");
+            }
+
+            CheckFurniture(furniture, RecordLocation(furniture, listAt.Index(j)));
+        }
+
+        if (roomObject is not null && room.RoomObject is not null)
+        {
+            CheckPlaces(room.RoomObject, roomObject, offered);
+        }
+    }
+
+    private void CheckPlaces(Template template, ComponentRecipe roomObject, HashSet<FurnitureData.Type> offered)
+    {
+        var at = LocationOf(roomObject, new ContentLocation(ContentStore.FileName(template.Name, ContentStore.JsonExtension), JsonPaths.Root));
+
+        // Setting a room up initialises all three places, whatever its stage offers.
+        foreach (var type in (ReadOnlySpan<FurnitureData.Type>)[FurnitureData.Type.Table, FurnitureData.Type.Chair, FurnitureData.Type.Shelf])
+        {
+            var field = PlaceField(type)!;
+            if (RecipeLookup.IsNull(RecipeLookup.Field(roomObject, field)) && _missingPlaces.Add((roomObject, field)))
+            {
+                _problems.Add(at.Property(field), offered.Contains(type)
+                    ? $"the stage offers {type} pieces but the room has no {type} place"
+                    : $"the room has no {type} place: setting up a room readies its table, chair and shelf places even when its stage offers no {type}");
+            }
+        }
+    }
+
+    /// <summary>Every animation setting of every animation group in a template must name the animation it plays.</summary>
+    private void CheckAnimationGroups(Template template)
+    {
+        var file = new ContentLocation(ContentStore.FileName(template.Name, ContentStore.JsonExtension), JsonPaths.Root);
+        foreach (var group in RecipeLookup.All(template.Root, CommonTweenAnimationsType))
+        {
+            var settings = RecipeLookup.List(group, "_animationSettings") ?? [];
+            var at = LocationOf(group, file).Property("_animationSettings");
+            for (var i = 0; i < settings.Count; i++)
+            {
+                var animation = settings[i] is NestedObjectValue setting
+                    ? setting.Fields.LastOrDefault(f => f.Field.Name == nameof(CommonTweenAnimations.AnimationSetting.Animation)).Value
+                    : null;
+                if (RecipeLookup.IsNull(animation))
+                {
+                    _problems.Add(at.Index(i), "an animation setting that names no animation: playing the group would fail");
+                }
+            }
+        }
+    }
+
+    private static string? PlaceField(FurnitureData.Type type) => type switch
+    {
+        FurnitureData.Type.Table => "_tableParent",
+        FurnitureData.Type.Chair => "_chairParent",
+        FurnitureData.Type.Shelf => "_shelfParent",
+        _ => null,
+    };
+
+    private void CheckFurniture(FurnitureData furniture, ContentLocation at)
+    {
+        if (!_checkedFurniture.Add(furniture))
+        {
+            return;
+        }
+
+        if (PlaceField(furniture.FurnitureType) is null)
+        {
+            _problems.Add(at.Property(nameof(FurnitureData.FurnitureType)), $"{furniture.FurnitureType} has no place in a room; a stage may offer only Table, Chair and Shelf");
+            return;
+        }
+
+        var modelPath = FurniturePaths.Model(furniture.FurnitureType, furniture.Id);
+        var modelFile = ContentStore.FileName(modelPath, ContentStore.JsonExtension);
+        var model = _store.CheckTemplate(modelPath);
+        if (!model.Found)
+        {
+            _problems.Add(at, $"no model at '{modelPath}' ({modelFile} is missing)");
+        }
+        else
+        {
+            _problems.AddRange(model.Problems);
+            if (model.Value is { } template)
+            {
+                if (!RecipeLookup.Carries(template.Root, CommonTweenAnimationsType))
+                {
+                    _problems.Add(new ContentProblem(modelFile, JsonPaths.Root, $"the root of furniture model '{modelPath}' carries no CommonTweenAnimations component"));
+                }
+
+                CheckAnimationGroups(template);
+            }
+        }
+
+        var picturePath = FurniturePaths.Image(furniture.FurnitureType, furniture.Id);
+        try
+        {
+            if (_store.LoadPicture(picturePath) is null)
+            {
+                _problems.Add(at, $"no picture at '{picturePath}' ({ContentStore.FileName(picturePath, ContentStore.PictureExtension)} is missing)");
+            }
+        }
+        catch (ContentException e)
+        {
+            _problems.AddRange(e.Problems);
+        }
+    }
+
+    private void CheckCharacter(RoomData room, ContentLocation at)
+    {
+        var character = room.CharacterMessageData;
+        if (character is null)
+        {
+            _problems.Add(at.Property(nameof(RoomData.CharacterMessageData)), "no character record: write {\"record\": \"path\"}");
+            return;
+        }
+
+        if (!_checkedCharacters.Add(character))
+        {
+            return;
+        }
+
+        var characterAt = RecordLocation(character, at.Property(nameof(RoomData.CharacterMessageData)));
+        if (character.MessageList is null || character.MessageList.Count == 0)
+        {
+            _problems.Add(characterAt.Property(nameof(CharacterMessageData.MessageList)), "at least one message is needed: the speech bubble shows the first as soon as the panel has risen");
+        }
+    }
+
+    private ContentLocation LocationOf(ComponentRecipe recipe, ContentLocation fallback) => _store.LocationOf(recipe) ?? fallback;
+
+    /// <summary>The root of a record's own file, or where it is written inline.</summary>
+    private ContentLocation RecordLocation(object record, ContentLocation inline) =>
+        _store.PathOf(record) is { } path ? new ContentLocation(ContentStore.FileName(path, ContentStore.JsonExtension), JsonPaths.Root) : inline;
+}

@@ -1,0 +1,29 @@
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
+using Snug.Game.Animation;
+using Snug.Game.Flow;
+
+namespace Snug.Game.Tests.Validation;
+
+/// <summary>Stand-ins that carry only the authored fields the content check reads, under the names of the real components.</summary>
+internal static class Fakes
+{
+    public sealed class Main : Component
+    {
+        [Authored]
+        private List<RoomData> _roomDataList = [];
+
+        public List<RoomData> RoomDataList => _roomDataList;
+    }
+
+    public sealed class GoodAndBadResult : Component
+    {
+        [Authored]
+        private List<TweenAnimation> _goodAnimations = [];
+
+        [Authored]
+        private List<TweenAnimation> _badAnimations = [];
+
+        public int Count => _goodAnimations.Count + _badAnimations.Count;
+    }
+}
