@@ -44,7 +44,7 @@ public sealed class PlayInvariants
     {
         _session = session ?? throw new ArgumentNullException(nameof(session));
         _finish = Find(ScenePaths.FinishButton);
-        _result = Find("UI/Result");
+        _result = Find(ScenePaths.Result);
         _stage = session.Main.CurrentStage;
         session.World.Log.Written += Count;
     }
