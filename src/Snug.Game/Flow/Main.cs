@@ -103,15 +103,8 @@ public sealed class Main : Component
 
         var record = Record;
         CameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear).Forget();
-        Selection.Initialize(record.FurnitureDataList, OnClickedItem, OnClickedTab);
-        Room.Initialize(record, ReceiveReadyGameStart, ReceiveAllFurnitureSet);
-        LogStage();
-        Require.Authored(_light, this, nameof(_light)).Intensity = record.LightIntensity;
-        RegisterRoomCameras();
-        Title.Initialize(ReceiveClickStart);
-        Result.Initialize(ReceiveClickContinue);
+        WireStage(record);
         Title.Display().Forget();
-        CharacterMessage.Initialize(Require.Authored(record.CharacterMessageData, this, "CharacterMessageData of the stage"));
     }
 
     /// <summary>The on-screen cursor follows the pointer while "a" is held.</summary>
@@ -281,20 +274,25 @@ public sealed class Main : Component
         _currentStage = (_currentStage + 1) % _roomDataList.Count;
         Room.ResetStatus();
 
-        var record = Record;
+        WireStage(Record);
+        CharacterMessage.HideCharacterIcon().Forget();
+
+        _isStartAccepted = false;
+        _isFinishing = false;
+        Title.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The stage's record into the panel, the room, the light, the character, the cameras and the screens.</summary>
+    private void WireStage(RoomData record)
+    {
         Selection.Initialize(record.FurnitureDataList, OnClickedItem, OnClickedTab);
         Room.Initialize(record, ReceiveReadyGameStart, ReceiveAllFurnitureSet);
         LogStage();
         Require.Authored(_light, this, nameof(_light)).Intensity = record.LightIntensity;
         CharacterMessage.Initialize(Require.Authored(record.CharacterMessageData, this, "CharacterMessageData of the stage"));
-        CharacterMessage.HideCharacterIcon().Forget();
         RegisterRoomCameras();
         Title.Initialize(ReceiveClickStart);
         Result.Initialize(ReceiveClickContinue);
-
-        _isStartAccepted = false;
-        _isFinishing = false;
-        Title.SceneObject.SetActive(true);
     }
 
     private void RegisterRoomCameras()
