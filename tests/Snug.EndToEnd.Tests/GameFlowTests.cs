@@ -207,8 +207,8 @@ public sealed class GameFlowTests
         var player = new Player(beforeStart: s =>
         {
             cursor = s.World.CreateObject("Cursor");
-            Player.SetField(s.Main, "_cursorTransform", cursor.Transform);
-            Player.SetField(s.Main, "_isDisplayCursor", inUse);
+            Player.SetField(s.Main, Main.Fields.CursorTransform, cursor.Transform);
+            Player.SetField(s.Main, Main.Fields.IsDisplayCursor, inUse);
         });
         Assert.False(cursor!.ActiveSelf);
 

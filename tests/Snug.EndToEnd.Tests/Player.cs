@@ -15,7 +15,7 @@ internal sealed class Player
         Session = GameSession.Load(ShippedContent.Folder, seed);
         if (stages is not null)
         {
-            SetField(Session.Main, "_roomDataList", stages(Session));
+            SetField(Session.Main, Main.Fields.RoomDataList, stages(Session));
         }
 
         beforeStart?.Invoke(Session);
