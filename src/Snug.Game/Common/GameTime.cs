@@ -52,6 +52,7 @@ public sealed class GameTime : Component
     public void StartCountDown() => _isStarCountDown = true;
 
     /// <summary>Stops counting; the time left is kept.</summary>
+    /// <remarks>Spelt as buttons in content and callers bind it.</remarks>
     public void StopCoutDown() => _isStarCountDown = false;
 
     /// <summary>Shows the timer; a running countdown goes on.</summary>

@@ -49,7 +49,7 @@ public sealed class Main : Component
     [Authored]
     private bool _isDisplayCursor;
 
-    // Misspelt as content binds it.
+    // Spelt as content binds it.
     [Authored]
     private List<ParticleEffect> _completeParicleEffects = [];
 
