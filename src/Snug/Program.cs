@@ -15,7 +15,7 @@ public static class Program
     {
         try
         {
-            var content = options.ContentFolder ?? ContentFolder.Find();
+            var content = options.ContentFolder ?? GameContent.FindShippedFolder();
             if (options.Headless)
             {
                 return HeadlessRunner.Run(options, content, Console.Out);

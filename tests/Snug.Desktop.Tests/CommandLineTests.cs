@@ -1,4 +1,5 @@
 using Snug.Cli;
+using Snug.Game.Play;
 
 namespace Snug.Desktop.Tests;
 
@@ -49,6 +50,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--measure-frames", "600", "--bench-frames", "60" }, "choose one")]
     [InlineData(new[] { "--msaa", "--no-msaa" }, "contradict")]
     [InlineData(new[] { "--session-stages", "20" }, "--session-stages needs --autoplay")]
+    [InlineData(new[] { "--screenshot-on", "tabs" }, "tabs")]
+    [InlineData(new[] { "--screenshot-on", "Title" }, "Title")]
     public void A_bad_command_line_is_refused_with_a_reason(string[] args, string expected)
     {
         var (options, errors) = GameCommandLine.Parse(args);
@@ -80,5 +83,17 @@ public sealed class CommandLineTests
 
         Assert.Equal(7, code);
         Assert.Equal(new DesktopOptions { Headless = true, Frames = 5, Seed = 3 }, seen);
+    }
+
+    [Theory]
+    [InlineData("title", PlayMoment.StartOffered)]
+    [InlineData("choosing", PlayMoment.FinishOffered)]
+    [InlineData("result", PlayMoment.ContinueOffered)]
+    public void Each_screenshot_word_names_its_moment_of_play(string word, PlayMoment moment)
+    {
+        var (options, errors) = GameCommandLine.Parse(["--screenshot", "out.png", "--screenshot-on", word]);
+
+        Assert.Empty(errors);
+        Assert.Equal(moment, options!.ScreenshotOn);
     }
 }

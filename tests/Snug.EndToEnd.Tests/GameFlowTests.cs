@@ -40,16 +40,34 @@ public sealed class GameFlowTests
     [Fact]
     public void The_moments_of_play_follow_the_title_the_choosing_and_the_first_tab()
     {
-        var player = new Player();
-        Assert.True(PlayMoments.IsTitleShown(player.Session));
-        Assert.False(PlayMoments.IsChoosing(player.Session));
+        var player = new Player(stages: ThreeStages);
+        var moments = Enum.GetValues<PlayMoment>();
+        PlayMoment[] Showing() => [.. moments.Where(player.Driver.IsShowing)];
+
+        Assert.Equal([PlayMoment.Title], Showing());
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
+        Assert.Equal([PlayMoment.Title, PlayMoment.StartOffered], Showing());
 
         player.Start();
-        Assert.False(PlayMoments.IsTitleShown(player.Session));
-        Assert.True(PlayMoments.IsChoosing(player.Session));
+        Assert.Equal([PlayMoment.PanelRisen], Showing());
 
         player.Tap(ScenePaths.Tab(Chair));
-        Assert.False(PlayMoments.IsChoosing(player.Session));
+        Assert.Empty(Showing());
+
+        TapItem(player, 101);
+        TapItem(player, 201);
+        TapItem(player, 301);
+        player.Host.StepUntil(() => player.Main.IsFinishAvailable, 600);
+        Assert.Equal([PlayMoment.FinishOffered], Showing());
+
+        player.Tap(ScenePaths.FinishButton);
+        player.Host.StepUntil(() => player.CanTap(ScenePaths.ContinueButton), 60 * 20);
+        Assert.Empty(Showing());
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 120);
+        Assert.Equal([PlayMoment.ContinueOffered], Showing());
+
+        player.Continue();
+        Assert.Equal([PlayMoment.Title, PlayMoment.StartOffered], Showing());
     }
 
     [Fact]
@@ -81,9 +99,9 @@ public sealed class GameFlowTests
 
         Assert.Equal(matches, player.Main.Room.MatchCount);
         Assert.Contains(player.World.Log.Entries, e => e.Message == $"result {matches} {(good ? "good" : "bad")}");
-        var presentations = player.Find("UI/Result/GoodAndBad").Transform.Children.Select(c => c.SceneObject).ToList();
+        var presentations = player.Find(ScenePaths.ResultPresentations).Transform.Children.Select(c => c.SceneObject).ToList();
         player.Host.StepSeconds(1f);
-        Assert.Contains(presentations, p => p.Name.StartsWith(good ? "Good" : "Bad", StringComparison.Ordinal) && p.Transform.LocalScale.X > 0.99f);
+        Assert.Contains(presentations, p => p.Name.StartsWith(good ? "Good" : "Bad", StringComparison.Ordinal) && PlayDriver.IsFullyShown(p));
         Assert.DoesNotContain(presentations, p => p.Name.StartsWith(good ? "Bad" : "Good", StringComparison.Ordinal) && p.Transform.LocalScale.X > 0.01f);
     }
 
@@ -96,7 +114,7 @@ public sealed class GameFlowTests
         TapItem(player, 201);
         TapItem(player, 301);
         player.Host.StepUntil(() => player.Main.IsFinishAvailable, 60 * 10);
-        var selector = player.Find("Cameras").GetComponent<VirtualCameraSelector>()!;
+        var selector = player.Find(ScenePaths.Cameras).GetComponent<VirtualCameraSelector>()!;
         var raycaster = player.Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()!;
 
         TapItem(player, 104);
@@ -175,7 +193,7 @@ public sealed class GameFlowTests
 
         var failure = Assert.Single(player.World.Failures.All);
         Assert.Contains("204", failure.Message, StringComparison.Ordinal);
-        Assert.False(player.Find("UI/Title").ActiveSelf);
+        Assert.False(player.Driver.IsShowing(PlayMoment.Title));
         Assert.Same(first, player.Main.Room.CurrentRoomObject);
         Assert.Equal(1, player.Main.CurrentStage);
     }
@@ -189,8 +207,8 @@ public sealed class GameFlowTests
         var player = new Player(beforeStart: s =>
         {
             cursor = s.World.CreateObject("Cursor");
-            Player.SetField(s.Main, "_cursorTransform", cursor.Transform);
-            Player.SetField(s.Main, "_isDisplayCursor", inUse);
+            Player.SetField(s.Main, Main.Fields.CursorTransform, cursor.Transform);
+            Player.SetField(s.Main, Main.Fields.IsDisplayCursor, inUse);
         });
         Assert.False(cursor!.ActiveSelf);
 
@@ -225,7 +243,7 @@ public sealed class GameFlowTests
         player.Host.Step(framesBetween);
         player.World.Input.Tap(button);
         player.Main.ReceiveClickContinue();
-        player.Host.StepUntil(() => player.Find("UI/Title").ActiveSelf, 60 * 10);
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.Title), 60 * 10);
         player.Host.StepSeconds(2f);
 
         Assert.Equal(1, player.Main.CurrentStage);
@@ -237,10 +255,10 @@ public sealed class GameFlowTests
     public void Repeated_taps_on_start_and_finish_count_once()
     {
         var player = new Player(stages: ThreeStages);
-        player.Host.StepUntil(() => player.CanTap(ScenePaths.StartButton) && player.Find(ScenePaths.StartButton).Transform.LocalScale.X > 0.99f, 600);
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
         player.Main.ReceiveClickStart();
         player.Main.ReceiveClickStart();
-        player.Host.StepUntil(() => player.Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()!.Enabled, 600);
+        player.Host.StepUntil(() => player.Driver.IsPanelTakingTaps, 600);
         TapItem(player, 101);
         TapItem(player, 201);
         TapItem(player, 301);

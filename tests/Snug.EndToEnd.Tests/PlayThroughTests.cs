@@ -27,9 +27,9 @@ public sealed class PlayThroughTests
         for (var stage = 0; stage < 4; stage++)
         {
             Assert.Equal(stage % 3, player.Main.CurrentStage);
-            Assert.True(player.Find("UI/Title").ActiveSelf);
+            Assert.True(player.Driver.IsShowing(PlayMoment.Title));
             player.Tap(ScenePaths.StartButton);
-            Assert.False(player.Find("UI/Title").ActiveSelf);
+            Assert.False(player.Driver.IsShowing(PlayMoment.Title));
 
             var style = player.Room.StageType;
             styles.Add(style);
@@ -44,16 +44,16 @@ public sealed class PlayThroughTests
 
             var expected = matching ? "good" : "bad";
             Assert.Contains(player.World.Log.Entries, e => e.Message == $"result {(matching ? 3 : 0)} {expected}");
-            var shown = player.Find("UI/Result/GoodAndBad").Transform.Children
+            var shown = player.Find(ScenePaths.ResultPresentations).Transform.Children
                 .Where(c => c.SceneObject.Name.StartsWith(matching ? "Good" : "Bad", StringComparison.Ordinal));
             player.Host.StepSeconds(1f);
-            Assert.Contains(shown, c => c.LocalScale.X > 0.99f);
-            var face = player.Find("UI/Character/Face").GetComponent<Image>()!.Picture!.Path.Split('/')[^1];
+            Assert.Contains(shown, c => PlayDriver.IsFullyShown(c.SceneObject));
+            var face = player.Find(ScenePaths.CharacterFace).GetComponent<Image>()!.Picture!.Path.Split('/')[^1];
             Assert.Contains(face, matching ? new[] { "Happy", "Surprised" } : new[] { "Angry", "Sad" });
 
             player.World.Log.Clear();
             player.Tap(ScenePaths.ContinueButton);
-            player.Host.StepUntil(() => player.Find("UI/Title").ActiveSelf, 60 * 10);
+            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.Title), 60 * 10);
         }
 
         Assert.Equal(

@@ -1,6 +1,5 @@
 using Snug.Engine.Hosting;
 using Snug.Engine.Scene;
-using Snug.Engine.UI;
 using Snug.Game.Flow;
 using Snug.Game.Play;
 using Snug.Game.Rooms;
@@ -10,18 +9,17 @@ namespace Snug.EndToEnd.Tests;
 /// <summary>A scripted player of the shipped game: taps what it is told, and waits as a person would.</summary>
 internal sealed class Player
 {
-    private readonly UiScene _ui = new();
-
     /// <summary>Loads the shipped game; <paramref name="stages"/>, when given, replace its stage list before it starts.</summary>
     public Player(int seed = 7, Func<GameSession, List<RoomData>>? stages = null, Action<GameSession>? beforeStart = null)
     {
         Session = GameSession.Load(ShippedContent.Folder, seed);
         if (stages is not null)
         {
-            SetField(Session.Main, "_roomDataList", stages(Session));
+            SetField(Session.Main, Main.Fields.RoomDataList, stages(Session));
         }
 
         beforeStart?.Invoke(Session);
+        Driver = new PlayDriver(Session);
         Host = new HeadlessHost(Session.World);
         Host.Step();
     }
@@ -44,13 +42,13 @@ internal sealed class Player
         };
     }
 
-    public int RoomObjectCount => Find("RoomStage").GetComponentsInChildren<RoomObject>(includeInactive: true).Count;
+    public int RoomObjectCount => Find(ScenePaths.RoomStage).GetComponentsInChildren<RoomObject>(includeInactive: true).Count;
 
     /// <summary>Taps start and waits until the panel takes taps.</summary>
     public void Start()
     {
         Tap(ScenePaths.StartButton);
-        Host.StepUntil(() => Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()!.Enabled, 60 * 10);
+        Host.StepUntil(() => Driver.IsPanelTakingTaps, 60 * 10);
     }
 
     /// <summary>Waits for the finish button, taps it and waits for the result's continue button.</summary>
@@ -65,10 +63,12 @@ internal sealed class Player
     public void Continue()
     {
         Tap(ScenePaths.ContinueButton);
-        Host.StepUntil(() => Find("UI/Title").ActiveSelf, 60 * 10);
+        Host.StepUntil(() => Driver.IsShowing(PlayMoment.Title), 60 * 10);
     }
 
     public GameSession Session { get; }
+
+    public PlayDriver Driver { get; }
 
     public HeadlessHost Host { get; }
 
@@ -78,24 +78,19 @@ internal sealed class Player
 
     public RoomObject Room => Main.Room.CurrentRoomObject!;
 
-    public SceneObject Find(string path) => Session.Scene.Find(path) ?? throw new InvalidOperationException($"Nothing at {path}.");
+    public SceneObject Find(string path) => Driver.Find(path);
 
-    public bool CanTap(string path) => CanTap(Find(path));
+    public bool CanTap(string path) => Driver.CanTap(Find(path));
 
-    public bool CanTap(SceneObject obj)
-    {
-        var button = obj.GetComponent<Button>();
-        _ui.Build(World);
-        return button is not null && UiTargets.IsTappable(_ui, obj, button);
-    }
+    public bool CanTap(SceneObject obj) => Driver.CanTap(obj);
 
     /// <summary>Waits until the object can be tapped and has finished growing in, then taps it.</summary>
     public void Tap(string path) => Tap(Find(path));
 
     public void Tap(SceneObject obj)
     {
-        Host.StepUntil(() => CanTap(obj) && obj.Transform.LocalScale.X > 0.99f, 60 * 30);
-        World.Input.Tap(UiTargets.WindowCenter(obj));
+        Host.StepUntil(() => Driver.IsReadyToTap(obj), 60 * 30);
+        Driver.Tap(obj);
         Host.Step();
     }
 
@@ -103,9 +98,7 @@ internal sealed class Player
     public FurnitureData Choose(FurnitureData.Type type, Func<FurnitureData, bool> choose)
     {
         Tap(ScenePaths.Tab(type));
-        var page = Find(ScenePaths.Pages).Transform.Children
-            .Select(c => c.SceneObject)
-            .Single(p => p.ActiveSelf && p.GetComponent<Content>()!.FurnitureType == type);
+        var page = Driver.OpenPage(type) ?? throw new InvalidOperationException($"The page of {type} did not open.");
         var stage = Main.CurrentStageData.FurnitureDataList;
         foreach (var item in page.GetComponentsInChildren<Item>())
         {

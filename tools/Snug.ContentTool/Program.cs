@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Snug.ContentTool.Art;
+using Snug.Game.Flow;
 
 namespace Snug.ContentTool;
 
@@ -28,7 +29,17 @@ public static partial class Program
             return 2;
         }
 
-        var content = Path.GetFullPath(args.Length > 1 ? args[1] : "content");
+        string content;
+        try
+        {
+            content = Path.GetFullPath(args.Length > 1 ? args[1] : GameContent.FindShippedFolder());
+        }
+        catch (DirectoryNotFoundException failure)
+        {
+            Console.Error.WriteLine(failure.Message + " Name the content folder to write.");
+            return 2;
+        }
+
         var written = 0;
         foreach (var design in FurnitureModels.All)
         {

@@ -61,7 +61,7 @@ public static class AllocationFigures
                 gen0 += report.Gen0Collections;
             }
 
-            if (PlayMoments.IsTitleShown(game.Session))
+            if (game.Driver.IsShowing(PlayMoment.Title))
             {
                 throw new InvalidOperationException("The out animation was shorter than expected: a set-up frame was counted.");
             }
@@ -85,9 +85,9 @@ public static class AllocationFigures
             var bytes = 0L;
             var gen0 = GC.CollectionCount(0);
             var leftTitle = false;
-            while (!(leftTitle && PlayMoments.IsTitleShown(game.Session)))
+            while (!(leftTitle && game.Driver.IsShowing(PlayMoment.Title)))
             {
-                leftTitle |= !PlayMoments.IsTitleShown(game.Session);
+                leftTitle |= !game.Driver.IsShowing(PlayMoment.Title);
                 game.Bot.Act();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 game.Host.Step();

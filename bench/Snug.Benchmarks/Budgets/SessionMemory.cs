@@ -22,7 +22,7 @@ public static class SessionMemory
         ArgumentNullException.ThrowIfNull(output);
         var game = new BotSession(seed: 20);
         game.PlayUntil(() => game.Bot.StagesCompleted >= Stages, 60 * 60 * 30);
-        game.PlayUntil(() => Snug.Game.Play.PlayMoments.IsTitleShown(game.Session));
+        game.PlayUntil(() => game.Driver.IsShowing(Snug.Game.Play.PlayMoment.Title));
         using var process = Process.GetCurrentProcess();
         process.Refresh();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak working set {process.PeakWorkingSet64}, failures {game.World.Failures.Count}"));

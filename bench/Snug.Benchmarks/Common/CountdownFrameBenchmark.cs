@@ -21,8 +21,8 @@ public class CountdownFrameBenchmark
         var shadow = _world.CreateObject("Shadow", obj).AddComponent<TextLabel>();
         var timer = obj.AddComponent<GameTime>(t =>
         {
-            AuthoredFields.Get(typeof(GameTime), "_text").SetValue(t, text);
-            AuthoredFields.Get(typeof(GameTime), "_textShadow").SetValue(t, shadow);
+            AuthoredFields.Get(typeof(GameTime), GameTime.Fields.Text).SetValue(t, text);
+            AuthoredFields.Get(typeof(GameTime), GameTime.Fields.TextShadow).SetValue(t, shadow);
         });
         timer.Initialize(int.MaxValue, null);
         timer.StartCountDown();

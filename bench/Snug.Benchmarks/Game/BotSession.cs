@@ -18,6 +18,7 @@ public sealed class BotSession
         Session = GameSession.Load(ShippedContent.Folder, seed);
         Host = new HeadlessHost(Session.World);
         Bot = new AutoPlayer(Session, seed);
+        Driver = new PlayDriver(Session);
         Host.Step();
     }
 
@@ -29,6 +30,9 @@ public sealed class BotSession
 
     /// <summary>The bot.</summary>
     public AutoPlayer Bot { get; }
+
+    /// <summary>What the bot and the measurements read the screen through.</summary>
+    public PlayDriver Driver { get; }
 
     /// <summary>The world.</summary>
     public World World => Session.World;
@@ -54,9 +58,8 @@ public sealed class BotSession
     /// <summary>Plays until the player chooses with the marks and the arrow looping, and points at a tab as a person about to tap.</summary>
     public void PlayToChoosing()
     {
-        PlayUntil(() => PlayMoments.IsChoosing(Session));
-        var tab = Session.Scene.Find(ScenePaths.Tab(FurnitureData.Type.Chair)) ?? throw new InvalidOperationException("The scene has no chair tab.");
-        World.Input.PointerPosition = UiTargets.WindowCenter(tab);
+        PlayUntil(() => Driver.IsShowing(PlayMoment.PanelRisen));
+        World.Input.PointerPosition = UiTargets.WindowCenter(Driver.Find(ScenePaths.Tab(FurnitureData.Type.Chair)));
     }
 
     /// <summary>Plays until the bot taps continue and steps the frame of that tap: the next frame is the out animation's first.</summary>

@@ -35,7 +35,7 @@ public class OutAnimationFrameBenchmark
     [IterationCleanup]
     public void CheckStillAnimating()
     {
-        if (PlayMoments.IsTitleShown(_game.Session))
+        if (_game.Driver.IsShowing(PlayMoment.Title))
         {
             throw new InvalidOperationException("The out animation ended within the measured frames; the iteration measured the next stage's set-up.");
         }

@@ -169,4 +169,20 @@ public sealed class CameraBrain : Component
             : Quaternion.Inverse(transform.Parent.WorldRotation) * state.Rotation;
         camera.FieldOfView = state.FieldOfView;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>Seconds a change of camera blends over.</summary>
+        public const string DefaultBlendTime = nameof(_defaultBlendTime);
+
+        /// <summary>The curve of a blend.</summary>
+        public const string DefaultBlendStyle = nameof(_defaultBlendStyle);
+
+        /// <summary>The samples of a custom blend curve.</summary>
+        public const string CustomBlendCurve = nameof(_customBlendCurve);
+
+        /// <summary>The camera the brain drives.</summary>
+        public const string OutputCamera = nameof(_outputCamera);
+    }
 }

@@ -125,4 +125,20 @@ public sealed class VirtualCamera : Component
         _offsetTarget = _follow;
         _followOffset = _follow is null ? Vector3.Zero : Transform.WorldPosition - _follow.WorldPosition;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The priority; the live camera with the highest is shown.</summary>
+        public const string Priority = nameof(_priority);
+
+        /// <summary>The vertical field of view in degrees.</summary>
+        public const string FieldOfView = nameof(_fieldOfView);
+
+        /// <summary>The transform the camera keeps its offset to.</summary>
+        public const string Follow = nameof(_follow);
+
+        /// <summary>The transform the camera aims at.</summary>
+        public const string LookAt = nameof(_lookAt);
+    }
 }

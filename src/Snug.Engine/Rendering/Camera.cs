@@ -24,4 +24,14 @@ public sealed class Camera : Component
         get => _background;
         set => _background = value;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The vertical field of view in degrees.</summary>
+        public const string FieldOfView = nameof(_fieldOfView);
+
+        /// <summary>The colour behind the scene.</summary>
+        public const string Background = nameof(_background);
+    }
 }

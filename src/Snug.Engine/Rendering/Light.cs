@@ -34,4 +34,17 @@ public sealed class Light : Component
         get => _ambient;
         set => _ambient = value;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The light's intensity.</summary>
+        public const string Intensity = nameof(_intensity);
+
+        /// <summary>The light's colour.</summary>
+        public const string Color = nameof(_color);
+
+        /// <summary>The ambient light.</summary>
+        public const string Ambient = nameof(_ambient);
+    }
 }

@@ -41,4 +41,17 @@ public sealed class MeshPart : Component
         get => _roundness;
         set => _roundness = value;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The shape drawn.</summary>
+        public const string Shape = nameof(_shape);
+
+        /// <summary>Its colour.</summary>
+        public const string Color = nameof(_color);
+
+        /// <summary>How rounded its edges are.</summary>
+        public const string Roundness = nameof(_roundness);
+    }
 }

@@ -213,4 +213,38 @@ public sealed class ParticleEffect : Component
             _ => Color.FromBytes(205, 160, 240),
         };
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>Particles a play emits.</summary>
+        public const string Count = nameof(_count);
+
+        /// <summary>Their colours, drawn in turn.</summary>
+        public const string Colors = nameof(_colors);
+
+        /// <summary>The lowest start speed.</summary>
+        public const string MinSpeed = nameof(_minSpeed);
+
+        /// <summary>The highest start speed.</summary>
+        public const string MaxSpeed = nameof(_maxSpeed);
+
+        /// <summary>The spread of directions, in degrees.</summary>
+        public const string Spread = nameof(_spread);
+
+        /// <summary>The downward pull.</summary>
+        public const string Gravity = nameof(_gravity);
+
+        /// <summary>How fast particles slow down.</summary>
+        public const string Drag = nameof(_drag);
+
+        /// <summary>Seconds a particle lives.</summary>
+        public const string Lifetime = nameof(_lifetime);
+
+        /// <summary>The size of a particle.</summary>
+        public const string Size = nameof(_size);
+
+        /// <summary>The seed of the effect's own generator.</summary>
+        public const string Seed = nameof(_seed);
+    }
 }

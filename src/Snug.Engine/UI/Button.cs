@@ -136,4 +136,20 @@ public sealed class Button : Component
         _boundTarget = target;
         _boundMethod = _method;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The component whose operation a tap calls.</summary>
+        public const string Target = nameof(_target);
+
+        /// <summary>The name of that operation.</summary>
+        public const string Method = nameof(_method);
+
+        /// <summary>Whether the button takes taps.</summary>
+        public const string Interactable = nameof(_interactable);
+
+        /// <summary>The scale of the fully hovered button.</summary>
+        public const string HoverScale = nameof(_hoverScale);
+    }
 }

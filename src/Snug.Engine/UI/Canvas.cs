@@ -42,4 +42,14 @@ public sealed class Canvas : Component
 
     /// <summary>The mapping between window pixels and this canvas for a window of <paramref name="screen"/>.</summary>
     public CanvasScaler ScalerFor(ScreenSize screen) => new(screen, _designSize);
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The design resolution, letterboxed to the window.</summary>
+        public const string DesignSize = nameof(_designSize);
+
+        /// <summary>The drawing order among canvases.</summary>
+        public const string SortOrder = nameof(_sortOrder);
+    }
 }

@@ -14,4 +14,11 @@ public sealed class GraphicRaycaster : Component
         get => _enabled;
         set => _enabled = value;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>Whether taps reach the panel's buttons.</summary>
+        public const string Enabled = nameof(_enabled);
+    }
 }

@@ -119,4 +119,38 @@ public sealed class Image : Component
         get => _shadowOffset;
         set => _shadowOffset = value;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The picture drawn.</summary>
+        public const string Picture = nameof(_picture);
+
+        /// <summary>The colour, multiplied with the picture.</summary>
+        public const string Color = nameof(_color);
+
+        /// <summary>Whether the image catches taps.</summary>
+        public const string RaycastTarget = nameof(_raycastTarget);
+
+        /// <summary>The radius of rounded corners.</summary>
+        public const string CornerRadius = nameof(_cornerRadius);
+
+        /// <summary>The borders of a sliced picture.</summary>
+        public const string SliceBorder = nameof(_sliceBorder);
+
+        /// <summary>Whether the picture keeps its aspect.</summary>
+        public const string PreserveAspect = nameof(_preserveAspect);
+
+        /// <summary>The colour of the outline.</summary>
+        public const string OutlineColor = nameof(_outlineColor);
+
+        /// <summary>The width of the outline.</summary>
+        public const string OutlineWidth = nameof(_outlineWidth);
+
+        /// <summary>The colour of the drop shadow.</summary>
+        public const string ShadowColor = nameof(_shadowColor);
+
+        /// <summary>The offset of the drop shadow.</summary>
+        public const string ShadowOffset = nameof(_shadowOffset);
+    }
 }

@@ -52,4 +52,20 @@ public sealed class RectTransform : Component
         get => _sizeDelta;
         set => _sizeDelta = value;
     }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The lower-left anchor in the parent's rectangle.</summary>
+        public const string AnchorMin = nameof(_anchorMin);
+
+        /// <summary>The upper-right anchor in the parent's rectangle.</summary>
+        public const string AnchorMax = nameof(_anchorMax);
+
+        /// <summary>The pivot in the rectangle.</summary>
+        public const string Pivot = nameof(_pivot);
+
+        /// <summary>The size beyond the anchors.</summary>
+        public const string SizeDelta = nameof(_sizeDelta);
+    }
 }

@@ -103,4 +103,35 @@ public sealed class TextLabel : Component
 
     /// <summary>Whatever the renderer keeps for this label (its laid-out glyphs).</summary>
     public object? RendererData { get; set; }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The text.</summary>
+        public const string Text = nameof(_text);
+
+        /// <summary>Its colour.</summary>
+        public const string Color = nameof(_color);
+
+        /// <summary>Its size.</summary>
+        public const string FontSize = nameof(_fontSize);
+
+        /// <summary>Whether it reads rich-text tags.</summary>
+        public const string RichText = nameof(_richText);
+
+        /// <summary>Its alignment.</summary>
+        public const string Alignment = nameof(_alignment);
+
+        /// <summary>Whether it is bold.</summary>
+        public const string Bold = nameof(_bold);
+
+        /// <summary>Whether it wraps.</summary>
+        public const string Wrap = nameof(_wrap);
+
+        /// <summary>Its line spacing.</summary>
+        public const string LineSpacing = nameof(_lineSpacing);
+
+        /// <summary>Whether it catches taps.</summary>
+        public const string RaycastTarget = nameof(_raycastTarget);
+    }
 }

@@ -96,7 +96,14 @@ public sealed class CommonTweenAnimations : Component
         public float StartTime;
 
         /// <summary>The animation this entry plays.</summary>
-        [Authored]
+        [Authored(Required = true)]
         public TweenAnimation? Animation;
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The group's members, each with its start time.</summary>
+        public const string AnimationSettings = nameof(_animationSettings);
     }
 }

@@ -11,10 +11,10 @@ namespace CommonUtility;
 /// </remarks>
 public sealed class VirtualCameraSelector : Component
 {
-    [Authored]
+    [Authored(Required = true)]
     private VirtualCamera?[]? _virtualCameraList;
 
-    [Authored]
+    [Authored(Required = true)]
     private CameraBrain? _cameraBrain;
 
     private const int UNSELECTED_PRIORITY = 0;
@@ -99,4 +99,14 @@ public sealed class VirtualCameraSelector : Component
 
     private VirtualCamera CameraAt(CameraShootType type) =>
         CameraList()[(int)type] ?? throw new InvalidOperationException($"{nameof(VirtualCameraSelector)} on '{SceneObject.Name}' has no camera for {type}.");
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The cameras by shoot type: standby, table, chair and shelf.</summary>
+        public const string VirtualCameraList = nameof(_virtualCameraList);
+
+        /// <summary>The brain that shows and blends the cameras.</summary>
+        public const string CameraBrain = nameof(_cameraBrain);
+    }
 }

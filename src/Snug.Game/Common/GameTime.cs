@@ -14,10 +14,10 @@ namespace Snug.Game.Common;
 /// </remarks>
 public sealed class GameTime : Component
 {
-    [Authored]
+    [Authored(Required = true)]
     private TextLabel _text = null!;
 
-    [Authored]
+    [Authored(Required = true)]
     private TextLabel _textShadow = null!;
 
     private double _remainTime;
@@ -52,6 +52,7 @@ public sealed class GameTime : Component
     public void StartCountDown() => _isStarCountDown = true;
 
     /// <summary>Stops counting; the time left is kept.</summary>
+    /// <remarks>Spelt as buttons in content and callers bind it.</remarks>
     public void StopCoutDown() => _isStarCountDown = false;
 
     /// <summary>Shows the timer; a running countdown goes on.</summary>
@@ -93,5 +94,15 @@ public sealed class GameTime : Component
         }
 
         return _shownText;
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The label of the countdown.</summary>
+        public const string Text = nameof(_text);
+
+        /// <summary>The label behind it, its shadow.</summary>
+        public const string TextShadow = nameof(_textShadow);
     }
 }

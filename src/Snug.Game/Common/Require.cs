@@ -1,13 +1,29 @@
 using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 
 namespace Snug.Game.Common;
 
-/// <summary>Reads authored references that play cannot go without, failing with a message that names them.</summary>
+/// <summary>
+/// Checks a component's required authored references when it is wired. The content check refuses content that
+/// leaves one out; this is for scenes built in code, so that a missing one is named rather than met as a null.
+/// </summary>
 internal static class Require
 {
-    /// <summary>The value of an authored reference, or a failure naming the component, its object and the field.</summary>
-    public static T Authored<T>(T? value, Component owner, string field)
-        where T : class =>
-        value ?? throw new InvalidOperationException(
-            $"{owner.GetType().Name} on '{owner.SceneObject.Name}' has no {field}: it must be authored.");
+    /// <summary>Fails, naming the component, its object and the field, when a required authored field of <paramref name="owner"/> holds nothing.</summary>
+    /// <exception cref="InvalidOperationException">A required field is missing, or a required list is empty or has an empty entry.</exception>
+    public static void Authored(Component owner)
+    {
+        if (RequiredFields.FirstIn(owner) is not { } gap)
+        {
+            return;
+        }
+
+        var who = $"{owner.GetType().Name} on '{owner.SceneObject.Name}'";
+        throw new InvalidOperationException(gap.Kind switch
+        {
+            RequiredGapKind.Empty => $"{who} has no entry in {gap.Field.Name}: at least one must be authored.",
+            RequiredGapKind.EntryMissing => $"{who} has nothing at entry {gap.Index} of {gap.Field.Name}: every entry must be authored.",
+            _ => $"{who} has no {gap.Field.Name}: it must be authored.",
+        });
+    }
 }

@@ -27,6 +27,6 @@ public sealed class CharacterMessageData
     public Picture? SadIcon;
 
     /// <summary>The messages, shown one after another.</summary>
-    [Authored]
+    [Authored(Required = true)]
     public List<string> MessageList = [];
 }

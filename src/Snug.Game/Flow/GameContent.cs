@@ -16,26 +16,35 @@ public static class GameContent
 
     /// <summary>
     /// The shipped content folder: "content" holding a Scene.json in the working folder, or beside the program
-    /// or above it (a build's output lies below the repository).
+    /// or in a folder above it (a build's output lies below the repository).
     /// </summary>
+    /// <remarks>The one way the game, <c>validate</c>, the tools, the tests and the benchmarks find the content when none is given.</remarks>
     /// <exception cref="DirectoryNotFoundException">No such folder was found.</exception>
-    public static string FindShippedFolder()
+    public static string FindShippedFolder() => FindShippedFolder(Directory.GetCurrentDirectory(), AppContext.BaseDirectory);
+
+    /// <summary>The shipped content folder as seen from <paramref name="workingFolder"/> and <paramref name="programFolder"/>.</summary>
+    /// <exception cref="DirectoryNotFoundException">No such folder was found.</exception>
+    public static string FindShippedFolder(string workingFolder, string programFolder)
     {
-        var here = Path.Combine(Directory.GetCurrentDirectory(), "content");
-        if (File.Exists(Path.Combine(here, ScenePath + ".json")))
+        ArgumentNullException.ThrowIfNull(workingFolder);
+        ArgumentNullException.ThrowIfNull(programFolder);
+        var here = Path.Combine(Path.GetFullPath(workingFolder), "content");
+        if (IsContentFolder(here))
         {
             return here;
         }
 
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(Path.GetFullPath(programFolder)); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, ScenePath + ".json")))
+            if (IsContentFolder(candidate))
             {
                 return candidate;
             }
         }
 
-        throw new DirectoryNotFoundException($"No content folder with a {ScenePath}.json was found in the working folder or above {AppContext.BaseDirectory}.");
+        throw new DirectoryNotFoundException($"No content folder with a {ScenePath}.json was found in {workingFolder}, beside {programFolder} or above it.");
     }
+
+    private static bool IsContentFolder(string folder) => File.Exists(Path.Combine(folder, ScenePath + ContentStore.JsonExtension));
 }

@@ -22,26 +22,26 @@ public sealed class Main : Component
 {
     private const float BlendSeconds = 1.0f;
 
-    [Authored]
-    private CharacterMessage? _characterMessage;
+    [Authored(Required = true)]
+    private CharacterMessage _characterMessage = null!;
 
-    [Authored]
+    [Authored(Required = true)]
     private List<RoomData> _roomDataList = [];
 
-    [Authored]
-    private Room? _room;
+    [Authored(Required = true)]
+    private Room _room = null!;
 
-    [Authored]
-    private Selection? _selection;
+    [Authored(Required = true)]
+    private Selection _selection = null!;
 
-    [Authored]
-    private VirtualCameraSelector? _virtualCameraSelector;
+    [Authored(Required = true)]
+    private VirtualCameraSelector _virtualCameraSelector = null!;
 
-    [Authored]
-    private Title? _title;
+    [Authored(Required = true)]
+    private Title _title = null!;
 
-    [Authored]
-    private Result? _result;
+    [Authored(Required = true)]
+    private Result _result = null!;
 
     [Authored]
     private Transform? _cursorTransform;
@@ -49,14 +49,15 @@ public sealed class Main : Component
     [Authored]
     private bool _isDisplayCursor;
 
+    // Spelt as content binds it.
     [Authored]
     private List<ParticleEffect> _completeParicleEffects = [];
 
-    [Authored]
-    private TweenAnimation? _finishButton;
+    [Authored(Required = true)]
+    private TweenAnimation _finishButton = null!;
 
-    [Authored]
-    private Light? _light;
+    [Authored(Required = true)]
+    private Light _light = null!;
 
     private int _currentStage;
 
@@ -77,21 +78,9 @@ public sealed class Main : Component
     public bool IsFinishAvailable => _isFinishAvailable;
 
     /// <summary>The room stage.</summary>
-    public Room Room => Require.Authored(_room, this, nameof(_room));
+    public Room Room => _room;
 
     private RoomData Record => _roomDataList[_currentStage];
-
-    private CharacterMessage CharacterMessage => Require.Authored(_characterMessage, this, nameof(_characterMessage));
-
-    private Selection Selection => Require.Authored(_selection, this, nameof(_selection));
-
-    private VirtualCameraSelector CameraSelector => Require.Authored(_virtualCameraSelector, this, nameof(_virtualCameraSelector));
-
-    private Title Title => Require.Authored(_title, this, nameof(_title));
-
-    private Result Result => Require.Authored(_result, this, nameof(_result));
-
-    private TweenAnimation FinishButton => Require.Authored(_finishButton, this, nameof(_finishButton));
 
     /// <summary>Scene start: services, then the first stage wired and the title shown.</summary>
     protected override void OnStart()
@@ -100,18 +89,12 @@ public sealed class Main : Component
         AdUtil.Init();
         TrackingUtil.Init();
         _cursorTransform?.SceneObject.SetActive(false);
+        Require.Authored(this);
 
         var record = Record;
-        CameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear).Forget();
-        Selection.Initialize(record.FurnitureDataList, OnClickedItem, OnClickedTab);
-        Room.Initialize(record, ReceiveReadyGameStart, ReceiveAllFurnitureSet);
-        LogStage();
-        Require.Authored(_light, this, nameof(_light)).Intensity = record.LightIntensity;
-        RegisterRoomCameras();
-        Title.Initialize(ReceiveClickStart);
-        Result.Initialize(ReceiveClickContinue);
-        Title.Display().Forget();
-        CharacterMessage.Initialize(Require.Authored(record.CharacterMessageData, this, "CharacterMessageData of the stage"));
+        _virtualCameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear).Forget();
+        WireStage(record);
+        _title.Display().Forget();
     }
 
     /// <summary>The on-screen cursor follows the pointer while "a" is held.</summary>
@@ -137,7 +120,7 @@ public sealed class Main : Component
     /// <summary>An item was tapped: its piece goes to its place.</summary>
     public void OnClickedItem(int id)
     {
-        Room.Display(id);
+        _room.Display(id);
         World.Sounds.Play("place");
         LogPlaced(id);
     }
@@ -145,8 +128,8 @@ public sealed class Main : Component
     /// <summary>A tab was tapped: the camera swings to its place and the place's selected mark shows.</summary>
     public void OnClickedTab(FurnitureData.Type type)
     {
-        CameraSelector.SelectCamera(GetCameraShootType(type), BlendSeconds, CameraBlendStyle.Linear).Forget();
-        Room.DisplaySelectedMark(type);
+        _virtualCameraSelector.SelectCamera(GetCameraShootType(type), BlendSeconds, CameraBlendStyle.Linear).Forget();
+        _room.DisplaySelectedMark(type);
     }
 
     /// <summary>The camera that frames the place of a furniture type; the overview for any other type.</summary>
@@ -167,31 +150,31 @@ public sealed class Main : Component
         }
 
         _isStartAccepted = true;
-        Title.SceneObject.SetActive(false);
-        Room.Ready().Forget();
+        _title.SceneObject.SetActive(false);
+        _room.Ready().Forget();
     }
 
     /// <summary>The room is in view: the face, the panel, the marks and the speech bubble come.</summary>
     public async Task ReceiveReadyGameStart()
     {
         await World.Scheduler.Delay(1000);
-        CharacterMessage.DisplayCharacterIcon();
-        await Selection.Display();
-        Room.DisplayAllMarks();
-        CharacterMessage.DisplaySpeechBubble().Forget();
+        _characterMessage.DisplayCharacterIcon();
+        await _selection.Display();
+        _room.DisplayAllMarks();
+        _characterMessage.DisplaySpeechBubble().Forget();
     }
 
     /// <summary>Every place holds a piece: the camera steps back and the finish button comes.</summary>
     public async Task ReceiveAllFurnitureSet()
     {
-        Selection.EnableTouch(false);
+        _selection.EnableTouch(false);
         await World.Scheduler.Delay(1000);
         if (_isFinishing)
         {
             return;
         }
 
-        await CameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear);
+        await _virtualCameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear);
         await World.Scheduler.Delay(500);
 
         // Finish may have been tapped during these waits while the button still showed from an earlier
@@ -201,14 +184,14 @@ public sealed class Main : Component
             return;
         }
 
-        await FinishButton.Display();
+        await _finishButton.Display();
         if (_isFinishing)
         {
             return;
         }
 
         _isFinishAvailable = true;
-        Selection.EnableTouch(true);
+        _selection.EnableTouch(true);
     }
 
     /// <summary>Finish was tapped: the room is judged.</summary>
@@ -227,13 +210,13 @@ public sealed class Main : Component
     /// <summary>The panel leaves, the room plays its completion, and the good or bad result shows with the face.</summary>
     public async Task DisplayResult()
     {
-        Selection.EnableTouch(false);
-        await CameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear);
-        CharacterMessage.HideSpeechBubble().Forget();
-        await FinishButton.DisplayWithReverse();
-        Selection.Hide().Forget();
+        _selection.EnableTouch(false);
+        await _virtualCameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear);
+        _characterMessage.HideSpeechBubble().Forget();
+        await _finishButton.DisplayWithReverse();
+        _selection.Hide().Forget();
         await World.Scheduler.Delay(1000);
-        await Room.PlayCompleteAnimation();
+        await _room.PlayCompleteAnimation();
         foreach (var effect in _completeParicleEffects)
         {
             effect.Play();
@@ -242,22 +225,22 @@ public sealed class Main : Component
         World.Sounds.Play("finish");
 
         await World.Scheduler.Delay(1000);
-        var matchCount = Room.MatchCount;
+        var matchCount = _room.MatchCount;
         var isGood = matchCount > 0;
         if (isGood)
         {
-            Result.DisplayGoodResult();
+            _result.DisplayGoodResult();
         }
         else
         {
-            Result.DisplayBadResult();
+            _result.DisplayBadResult();
         }
 
-        CharacterMessage.SwitchCharacterIcon(isGood);
+        _characterMessage.SwitchCharacterIcon(isGood);
         World.Sounds.Play(isGood ? "good" : "bad");
         _isContinueAvailable = true;
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"result {matchCount} {(isGood ? "good" : "bad")}"));
-        await CharacterMessage.PlayResultIconAnimation();
+        await _characterMessage.PlayResultIconAnimation();
     }
 
     /// <summary>Continue was tapped: the result and the face go, and the next stage is set up.</summary>
@@ -269,43 +252,48 @@ public sealed class Main : Component
         }
 
         _isContinueAvailable = false;
-        Result.SceneObject.SetActive(false);
-        CharacterMessage.HideCharacterIcon().Forget();
+        _result.SceneObject.SetActive(false);
+        _characterMessage.HideCharacterIcon().Forget();
         ResetStatus().Forget();
     }
 
     /// <summary>The room leaves, the next stage is wired, and the title shows at once.</summary>
     public async Task ResetStatus()
     {
-        await Room.PlayOutAnimation();
+        await _room.PlayOutAnimation();
         _currentStage = (_currentStage + 1) % _roomDataList.Count;
-        Room.ResetStatus();
+        _room.ResetStatus();
 
-        var record = Record;
-        Selection.Initialize(record.FurnitureDataList, OnClickedItem, OnClickedTab);
-        Room.Initialize(record, ReceiveReadyGameStart, ReceiveAllFurnitureSet);
-        LogStage();
-        Require.Authored(_light, this, nameof(_light)).Intensity = record.LightIntensity;
-        CharacterMessage.Initialize(Require.Authored(record.CharacterMessageData, this, "CharacterMessageData of the stage"));
-        CharacterMessage.HideCharacterIcon().Forget();
-        RegisterRoomCameras();
-        Title.Initialize(ReceiveClickStart);
-        Result.Initialize(ReceiveClickContinue);
+        WireStage(Record);
+        _characterMessage.HideCharacterIcon().Forget();
 
         _isStartAccepted = false;
         _isFinishing = false;
-        Title.SceneObject.SetActive(true);
+        _title.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The stage's record into the panel, the room, the light, the character, the cameras and the screens.</summary>
+    private void WireStage(RoomData record)
+    {
+        _selection.Initialize(record.FurnitureDataList, OnClickedItem, OnClickedTab);
+        _room.Initialize(record, ReceiveReadyGameStart, ReceiveAllFurnitureSet);
+        LogStage();
+        _light.Intensity = record.LightIntensity;
+        _characterMessage.Initialize(record.CharacterMessageData!);
+        RegisterRoomCameras();
+        _title.Initialize(ReceiveClickStart);
+        _result.Initialize(ReceiveClickContinue);
     }
 
     private void RegisterRoomCameras()
     {
-        CameraSelector.SetVirtualCamera(VirtualCameraSelector.CameraShootType.Table, Require.Authored(Room.TableVirtualCamera, this, "TableVirtualCamera of the room"));
-        CameraSelector.SetVirtualCamera(VirtualCameraSelector.CameraShootType.Chair, Require.Authored(Room.ChairVirtualCamera, this, "ChairVirtualCamera of the room"));
-        CameraSelector.SetVirtualCamera(VirtualCameraSelector.CameraShootType.Shelf, Require.Authored(Room.ShelfCamera, this, "ShelfCamera of the room"));
+        _virtualCameraSelector.SetVirtualCamera(VirtualCameraSelector.CameraShootType.Table, _room.TableVirtualCamera);
+        _virtualCameraSelector.SetVirtualCamera(VirtualCameraSelector.CameraShootType.Chair, _room.ChairVirtualCamera);
+        _virtualCameraSelector.SetVirtualCamera(VirtualCameraSelector.CameraShootType.Shelf, _room.ShelfCamera);
     }
 
     private void LogStage() =>
-        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"stage {_currentStage} {Room.CurrentRoomObject?.StageType}"));
+        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"stage {_currentStage} {_room.CurrentRoomObject?.StageType}"));
 
     private void LogPlaced(int id)
     {
@@ -317,5 +305,45 @@ public sealed class Main : Component
                 return;
             }
         }
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The reacting character.</summary>
+        public const string CharacterMessage = nameof(_characterMessage);
+
+        /// <summary>The stages, played in this order.</summary>
+        public const string RoomDataList = nameof(_roomDataList);
+
+        /// <summary>The room stage.</summary>
+        public const string Room = nameof(_room);
+
+        /// <summary>The selection panel.</summary>
+        public const string Selection = nameof(_selection);
+
+        /// <summary>The camera switcher.</summary>
+        public const string VirtualCameraSelector = nameof(_virtualCameraSelector);
+
+        /// <summary>The title screen.</summary>
+        public const string Title = nameof(_title);
+
+        /// <summary>The result screen.</summary>
+        public const string Result = nameof(_result);
+
+        /// <summary>The on-screen cursor, when there is one.</summary>
+        public const string CursorTransform = nameof(_cursorTransform);
+
+        /// <summary>Whether the on-screen cursor is in use.</summary>
+        public const string IsDisplayCursor = nameof(_isDisplayCursor);
+
+        /// <summary>The particle effects played when the room is complete (the name is misspelt as content binds it).</summary>
+        public const string CompleteParicleEffects = nameof(_completeParicleEffects);
+
+        /// <summary>The finish button's animation; the button's tap calls OnClickFinishButton.</summary>
+        public const string FinishButton = nameof(_finishButton);
+
+        /// <summary>The scene's light, whose intensity each stage sets.</summary>
+        public const string Light = nameof(_light);
     }
 }

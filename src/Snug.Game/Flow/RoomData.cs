@@ -6,15 +6,15 @@ namespace Snug.Game.Flow;
 public sealed class RoomData
 {
     /// <summary>Template whose root carries a <c>RoomObject</c>; copied afresh for every play of the stage.</summary>
-    [Authored]
+    [Authored(Required = true)]
     public Template? RoomObject;
 
     /// <summary>Every piece offered in this stage, in authored order.</summary>
-    [Authored]
+    [Authored(Required = true)]
     public List<FurnitureData> FurnitureDataList = [];
 
     /// <summary>The character's pictures and messages for this stage.</summary>
-    [Authored]
+    [Authored(Required = true)]
     public CharacterMessageData? CharacterMessageData;
 
     /// <summary>Intensity of the scene's main light while this stage is played.</summary>

@@ -1,5 +1,4 @@
 using Snug.Engine.Scene;
-using Snug.Engine.UI;
 using Snug.Game.Flow;
 using Snug.Game.SelectionPanel;
 
@@ -13,9 +12,9 @@ namespace Snug.Game.Play;
 public sealed class AutoPlayer
 {
     private readonly GameSession _session;
+    private readonly PlayDriver _driver;
     private readonly Random _random;
     private readonly List<FurnitureData.Type> _typesToOpen = [];
-    private readonly UiScene _ui = new();
     private float _wait;
     private bool _changedMind;
     private bool _resultSeen;
@@ -25,6 +24,7 @@ public sealed class AutoPlayer
     public AutoPlayer(GameSession session, int seed)
     {
         _session = session ?? throw new ArgumentNullException(nameof(session));
+        _driver = new PlayDriver(session);
         _random = new Random(seed);
     }
 
@@ -52,14 +52,13 @@ public sealed class AutoPlayer
             _changedMind = false;
         }
 
-        _ui.Build(World);
         if (TryTap(ScenePaths.StartButton))
         {
             PlanStage();
             return;
         }
 
-        if (IsTappable(ScenePaths.ContinueButton))
+        if (_driver.CanTap(ScenePaths.ContinueButton))
         {
             // A person reads the result before moving on.
             if (!_resultSeen)
@@ -79,7 +78,7 @@ public sealed class AutoPlayer
         }
 
         var room = _session.Main.Room.CurrentRoomObject;
-        if (room is null || !IsPanelTakingTaps())
+        if (room is null || !_driver.IsPanelTakingTaps)
         {
             return;
         }
@@ -87,7 +86,7 @@ public sealed class AutoPlayer
         if (_typesToOpen.Count > 0)
         {
             var type = _typesToOpen[0];
-            if (IsTabSelected(type) ? TryTapItem(type) : TryTap(ScenePaths.Tab(type)))
+            if (_driver.OpenPage(type) is { } page ? TryTapItem(page) : TryTap(ScenePaths.Tab(type)))
             {
                 if (room.PlacedFurniture.TryGetValue(type, out var placed) && placed != -1)
                 {
@@ -124,55 +123,10 @@ public sealed class AutoPlayer
         }
     }
 
-    private bool IsPanelTakingTaps()
+    private bool TryTapItem(SceneObject page)
     {
-        var panel = _session.Scene.Find(ScenePaths.Selection);
-        return panel?.GetComponent<GraphicRaycaster>()?.Enabled == true;
-    }
-
-    private bool IsTabSelected(FurnitureData.Type type)
-    {
-        var pages = _session.Scene.Find(ScenePaths.Pages);
-        if (pages is null)
-        {
-            return false;
-        }
-
-        foreach (var child in pages.Transform.Children)
-        {
-            var page = child.SceneObject.GetComponent<Content>();
-            if (page is not null && child.SceneObject.ActiveSelf && page.FurnitureType == type)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool TryTapItem(FurnitureData.Type type)
-    {
-        var pages = _session.Scene.Find(ScenePaths.Pages)!;
-        foreach (var child in pages.Transform.Children)
-        {
-            var page = child.SceneObject;
-            if (!page.ActiveSelf || page.GetComponent<Content>()?.FurnitureType != type)
-            {
-                continue;
-            }
-
-            var items = page.GetComponentsInChildren<Item>(includeInactive: false);
-            return items.Count > 0 && TryTap(items[_random.Next(items.Count)].SceneObject);
-        }
-
-        return false;
-    }
-
-    private bool IsTappable(string path)
-    {
-        var obj = _session.Scene.Find(path);
-        var button = obj?.GetComponent<Button>();
-        return obj is not null && button is not null && UiTargets.IsTappable(_ui, obj, button);
+        var items = page.GetComponentsInChildren<Item>(includeInactive: false);
+        return items.Count > 0 && TryTap(items[_random.Next(items.Count)].SceneObject);
     }
 
     private bool TryTap(string path)
@@ -183,13 +137,11 @@ public sealed class AutoPlayer
 
     private bool TryTap(SceneObject obj)
     {
-        var button = obj.GetComponent<Button>();
-        if (button is null || !UiTargets.IsTappable(_ui, obj, button) || obj.Transform.LocalScale.X < 0.95f)
+        if (!_driver.TryTap(obj))
         {
             return false;
         }
 
-        World.Input.Tap(UiTargets.WindowCenter(obj));
         Taps++;
 
         // A person looks before the next tap.

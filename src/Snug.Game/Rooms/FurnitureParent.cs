@@ -9,24 +9,19 @@ namespace Snug.Game.Rooms;
 /// <summary>A furniture place of a room: its animated mark, the highlight of a selected tab and an icon.</summary>
 public sealed class FurnitureParent : Component
 {
-    [Authored]
-    private TweenAnimation? _mark;
+    [Authored(Required = true)]
+    private TweenAnimation _mark = null!;
 
-    [Authored]
-    private Transform? _selectedMark;
+    [Authored(Required = true)]
+    private Transform _selectedMark = null!;
 
-    [Authored]
-    private Transform? _icon;
-
-    private TweenAnimation Mark => Require.Authored(_mark, this, nameof(_mark));
-
-    private Transform SelectedMark => Require.Authored(_selectedMark, this, nameof(_selectedMark));
-
-    private Transform Icon => Require.Authored(_icon, this, nameof(_icon));
+    [Authored(Required = true)]
+    private Transform _icon = null!;
 
     /// <summary>Mark stopped and reset, icon and selected mark off.</summary>
     public void Initialize()
     {
+        Require.Authored(this);
         DisplayMark(false);
         DisplaySelectedMark(false);
     }
@@ -36,21 +31,34 @@ public sealed class FurnitureParent : Component
     {
         if (isActive)
         {
-            Mark.Display().Forget();
+            _mark.Display().Forget();
         }
         else
         {
-            Mark.Ready();
+            _mark.Ready();
         }
 
-        Icon.SceneObject.SetActive(isActive);
+        _icon.SceneObject.SetActive(isActive);
         if (!isActive)
         {
-            SelectedMark.SceneObject.SetActive(false);
+            _selectedMark.SceneObject.SetActive(false);
         }
     }
 
     /// <summary>Shows the highlight only while asked to and while the mark's own object is active.</summary>
     public void DisplaySelectedMark(bool isActive) =>
-        SelectedMark.SceneObject.SetActive(isActive && Mark.SceneObject.ActiveSelf);
+        _selectedMark.SceneObject.SetActive(isActive && _mark.SceneObject.ActiveSelf);
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The place's looping mark.</summary>
+        public const string Mark = nameof(_mark);
+
+        /// <summary>The highlight shown while the place's tab is selected.</summary>
+        public const string SelectedMark = nameof(_selectedMark);
+
+        /// <summary>The icon shown with the mark.</summary>
+        public const string Icon = nameof(_icon);
+    }
 }

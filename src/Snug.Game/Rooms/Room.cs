@@ -14,14 +14,14 @@ public sealed class Room : Component
     [Authored]
     private RoomObject? _currentRoomObject;
 
-    [Authored]
-    private Transform? _waitPosition;
+    [Authored(Required = true)]
+    private Transform _waitPosition = null!;
 
-    [Authored]
-    private Transform? _currentPosition;
+    [Authored(Required = true)]
+    private Transform _currentPosition = null!;
 
-    [Authored]
-    private Transform? _endPosition;
+    [Authored(Required = true)]
+    private Transform _endPosition = null!;
 
     /// <summary>The room object set up last.</summary>
     public RoomObject? CurrentRoomObject => _currentRoomObject;
@@ -30,13 +30,13 @@ public sealed class Room : Component
     public int MatchCount => Current.CountMatchFurniture();
 
     /// <summary>The current room object's table camera.</summary>
-    public VirtualCamera? TableVirtualCamera => Current.TableVirtualCamera;
+    public VirtualCamera TableVirtualCamera => Current.TableVirtualCamera;
 
     /// <summary>The current room object's chair camera.</summary>
-    public VirtualCamera? ChairVirtualCamera => Current.ChairVirtualCamera;
+    public VirtualCamera ChairVirtualCamera => Current.ChairVirtualCamera;
 
     /// <summary>The current room object's shelf camera.</summary>
-    public VirtualCamera? ShelfCamera => Current.ShelfCamera;
+    public VirtualCamera ShelfCamera => Current.ShelfCamera;
 
     private RoomObject Current => _currentRoomObject ?? throw new InvalidOperationException("The room has no room object: Initialize was not called.");
 
@@ -56,13 +56,8 @@ public sealed class Room : Component
 
         var template = roomData.RoomObject ?? throw new InvalidOperationException("The stage has no room template.");
         _currentRoomObject = template.Instantiate<RoomObject>(SceneObject);
-        _currentRoomObject.Initialize(
-            map,
-            Require.Authored(_waitPosition, this, nameof(_waitPosition)),
-            Require.Authored(_currentPosition, this, nameof(_currentPosition)),
-            Require.Authored(_endPosition, this, nameof(_endPosition)),
-            readyAction,
-            setAllAction);
+        Require.Authored(this);
+        _currentRoomObject.Initialize(map, _waitPosition, _currentPosition, _endPosition, readyAction, setAllAction);
     }
 
     /// <summary>The room slides in, plays its staging, then calls the ready callback.</summary>
@@ -93,5 +88,21 @@ public sealed class Room : Component
         {
             leaving.SceneObject.Destroy();
         }
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The room object set up last; set by play, not by the shipped scene.</summary>
+        public const string CurrentRoomObject = nameof(_currentRoomObject);
+
+        /// <summary>The station a room waits at, out of view.</summary>
+        public const string WaitPosition = nameof(_waitPosition);
+
+        /// <summary>The station a room is played at.</summary>
+        public const string CurrentPosition = nameof(_currentPosition);
+
+        /// <summary>The station a room leaves to.</summary>
+        public const string EndPosition = nameof(_endPosition);
     }
 }

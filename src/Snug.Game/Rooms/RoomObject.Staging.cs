@@ -1,6 +1,5 @@
 using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
-using Snug.Game.Common;
 
 namespace Snug.Game.Rooms;
 
@@ -20,17 +19,17 @@ public sealed partial class RoomObject
     }
 
     /// <summary>Slides the room to the current station.</summary>
-    public Task PlayBaseInAnimation() => MoveTo(Require.Authored(_currentPosition, this, nameof(_currentPosition)));
+    public Task PlayBaseInAnimation() => MoveTo(Station(_currentPosition));
 
     /// <summary>Plays the accessory group.</summary>
-    public Task PlayBaseAccessoryAnimation() => Require.Authored(_baseOtherAnimations, this, nameof(_baseOtherAnimations)).Display();
+    public Task PlayBaseAccessoryAnimation() => _baseOtherAnimations.Display();
 
     /// <summary>The rotate animation, half a second, then the scale animation.</summary>
     public async Task PlayCompleteAnimation()
     {
-        await Require.Authored(_rotateAnimation, this, nameof(_rotateAnimation)).Display();
+        await _rotateAnimation.Display();
         await World.Scheduler.Delay(500);
-        await Require.Authored(_scaleAnimation, this, nameof(_scaleAnimation)).Display();
+        await _scaleAnimation.Display();
     }
 
     /// <summary>Every piece and accessory back to its initial state, 0.3 s, then the slide to the end station.</summary>
@@ -42,14 +41,17 @@ public sealed partial class RoomObject
             tasks.Add(piece.DisplayWithReverse());
         }
 
-        tasks.Add(Require.Authored(_baseOtherAnimations, this, nameof(_baseOtherAnimations)).DisplayWithReverse());
+        tasks.Add(_baseOtherAnimations.DisplayWithReverse());
         await Task.WhenAll(tasks);
         await World.Scheduler.Delay(300);
 
         // The tween's own wait rather than another async step: nothing is allocated while the room animates.
-        var end = Require.Authored(_endPosition, this, nameof(_endPosition));
+        var end = Station(_endPosition);
         await World.Tweens.MoveWorld(Transform, end.WorldPosition, StationMoveSeconds).WaitForCompletion();
     }
+
+    private static Transform Station(Transform? station) =>
+        station ?? throw new InvalidOperationException("The room object has no stations: Initialize was not called.");
 
     private async Task MoveTo(Transform station)
     {

@@ -19,34 +19,34 @@ public sealed partial class RoomObject : Component
     public FurnitureData.Stage StageType;
 
     /// <summary>Camera aimed at the table place.</summary>
-    [Authored]
-    public VirtualCamera? TableVirtualCamera;
+    [Authored(Required = true)]
+    public VirtualCamera TableVirtualCamera = null!;
 
     /// <summary>Camera aimed at the chair place.</summary>
-    [Authored]
-    public VirtualCamera? ChairVirtualCamera;
+    [Authored(Required = true)]
+    public VirtualCamera ChairVirtualCamera = null!;
 
     /// <summary>Camera aimed at the shelf place.</summary>
-    [Authored]
-    public VirtualCamera? ShelfCamera;
+    [Authored(Required = true)]
+    public VirtualCamera ShelfCamera = null!;
 
-    [Authored]
-    private CommonTweenAnimations? _baseOtherAnimations;
+    [Authored(Required = true)]
+    private CommonTweenAnimations _baseOtherAnimations = null!;
 
-    [Authored]
-    private FurnitureParent? _tableParent;
+    [Authored(Required = true)]
+    private FurnitureParent _tableParent = null!;
 
-    [Authored]
-    private FurnitureParent? _chairParent;
+    [Authored(Required = true)]
+    private FurnitureParent _chairParent = null!;
 
-    [Authored]
-    private FurnitureParent? _shelfParent;
+    [Authored(Required = true)]
+    private FurnitureParent _shelfParent = null!;
 
-    [Authored]
-    private TweenAnimation? _rotateAnimation;
+    [Authored(Required = true)]
+    private TweenAnimation _rotateAnimation = null!;
 
-    [Authored]
-    private TweenAnimation? _scaleAnimation;
+    [Authored(Required = true)]
+    private TweenAnimation _scaleAnimation = null!;
 
     private Dictionary<int, FurnitureData> _furnitureDataDictionary = [];
     private readonly Dictionary<FurnitureData.Type, FurnitureParent> _furnitureParentDictionary = [];
@@ -89,9 +89,10 @@ public sealed partial class RoomObject : Component
         _currentPosition = currentPosition;
         _endPosition = endPosition;
 
-        _furnitureParentDictionary[FurnitureData.Type.Table] = Require.Authored(_tableParent, this, nameof(_tableParent));
-        _furnitureParentDictionary[FurnitureData.Type.Chair] = Require.Authored(_chairParent, this, nameof(_chairParent));
-        _furnitureParentDictionary[FurnitureData.Type.Shelf] = Require.Authored(_shelfParent, this, nameof(_shelfParent));
+        Require.Authored(this);
+        _furnitureParentDictionary[FurnitureData.Type.Table] = _tableParent;
+        _furnitureParentDictionary[FurnitureData.Type.Chair] = _chairParent;
+        _furnitureParentDictionary[FurnitureData.Type.Shelf] = _shelfParent;
         foreach (var place in _furnitureParentDictionary.Values)
         {
             place.Initialize();
@@ -186,7 +187,7 @@ public sealed partial class RoomObject : Component
     /// <summary>Accessories reset, marks hidden, and every created piece destroyed at the end of the frame.</summary>
     public void ResetStatus()
     {
-        Require.Authored(_baseOtherAnimations, this, nameof(_baseOtherAnimations)).Ready();
+        _baseOtherAnimations.Ready();
         HideAllMarks();
         foreach (var place in _furnitureParentDictionary.Values)
         {
@@ -216,4 +217,26 @@ public sealed partial class RoomObject : Component
         _furnitureParentDictionary.TryGetValue(type, out var place)
             ? place
             : throw new KeyNotFoundException($"A room has no place for furniture of type {type}.");
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The accessories' group, played once the room has slid in.</summary>
+        public const string BaseOtherAnimations = nameof(_baseOtherAnimations);
+
+        /// <summary>The table place.</summary>
+        public const string TableParent = nameof(_tableParent);
+
+        /// <summary>The chair place.</summary>
+        public const string ChairParent = nameof(_chairParent);
+
+        /// <summary>The shelf place.</summary>
+        public const string ShelfParent = nameof(_shelfParent);
+
+        /// <summary>The first part of the completion.</summary>
+        public const string RotateAnimation = nameof(_rotateAnimation);
+
+        /// <summary>The second part of the completion.</summary>
+        public const string ScaleAnimation = nameof(_scaleAnimation);
+    }
 }

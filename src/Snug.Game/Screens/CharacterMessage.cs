@@ -16,8 +16,8 @@ namespace Snug.Game.Screens;
 /// </remarks>
 public sealed class CharacterMessage : Component
 {
-    [Authored]
-    private Image? _icon;
+    [Authored(Required = true)]
+    private Image _icon = null!;
 
     private Picture? _neutralIcon;
     private Picture? _happyIcon;
@@ -25,20 +25,20 @@ public sealed class CharacterMessage : Component
     private Picture? _angryIcon;
     private Picture? _sadIcon;
 
-    [Authored]
-    private TweenAnimation? _iconMaskFadeAnimation;
+    [Authored(Required = true)]
+    private TweenAnimation _iconMaskFadeAnimation = null!;
 
-    [Authored]
-    private TweenAnimation? _iconFadeAnimation;
+    [Authored(Required = true)]
+    private TweenAnimation _iconFadeAnimation = null!;
 
-    [Authored]
-    private CommonTweenAnimations? _switchEmotionAnimations;
+    [Authored(Required = true)]
+    private CommonTweenAnimations _switchEmotionAnimations = null!;
 
-    [Authored]
-    private TweenAnimation? _speechBubbleAnimation;
+    [Authored(Required = true)]
+    private TweenAnimation _speechBubbleAnimation = null!;
 
-    [Authored]
-    private TextLabel? _text;
+    [Authored(Required = true)]
+    private TextLabel _text = null!;
 
     private List<string> _messageList = [];
     private int _currentMessageIndex;
@@ -50,17 +50,18 @@ public sealed class CharacterMessage : Component
     public void Initialize(CharacterMessageData characterMessageData)
     {
         ArgumentNullException.ThrowIfNull(characterMessageData);
+        Require.Authored(this);
         _neutralIcon = characterMessageData.NeutralIcon;
         _happyIcon = characterMessageData.HappyIcon;
         _surprisedIcon = characterMessageData.SurprisedIcon;
         _angryIcon = characterMessageData.AngryIcon;
         _sadIcon = characterMessageData.SadIcon;
-        Icon().Picture = _neutralIcon;
+        _icon.Picture = _neutralIcon;
         _messageList = characterMessageData.MessageList ?? [];
-        MaskFade().Ready();
-        IconFade().Ready();
-        SpeechBubble().Ready();
-        SwitchEmotion().Ready();
+        _iconMaskFadeAnimation.Ready();
+        _iconFadeAnimation.Ready();
+        _speechBubbleAnimation.Ready();
+        _switchEmotionAnimations.Ready();
         _currentMessageIndex = 0;
         HideCharacterIcon().Forget();
     }
@@ -68,15 +69,15 @@ public sealed class CharacterMessage : Component
     /// <summary>Starts both fades of the face together.</summary>
     public void DisplayCharacterIcon()
     {
-        MaskFade().Display().Forget();
-        IconFade().Display().Forget();
+        _iconMaskFadeAnimation.Display().Forget();
+        _iconFadeAnimation.Display().Forget();
     }
 
     /// <summary>Fades the mask back, then, once that has ended, the face.</summary>
     public async Task HideCharacterIcon()
     {
-        await MaskFade().PlayWithReverse();
-        await IconFade().PlayWithReverse();
+        await _iconMaskFadeAnimation.PlayWithReverse();
+        await _iconFadeAnimation.PlayWithReverse();
     }
 
     /// <summary>Opens the speech bubble on the current message.</summary>
@@ -91,12 +92,12 @@ public sealed class CharacterMessage : Component
         }
 
         SceneObject.SetActive(true);
-        Text().Text = _messageList[_currentMessageIndex];
-        await SpeechBubble().Display();
+        _text.Text = _messageList[_currentMessageIndex];
+        await _speechBubbleAnimation.Display();
     }
 
     /// <summary>Closes the speech bubble; its object stays active and its text as it is.</summary>
-    public async Task HideSpeechBubble() => await SpeechBubble().DisplayWithReverse();
+    public async Task HideSpeechBubble() => await _speechBubbleAnimation.DisplayWithReverse();
 
     /// <summary>The speech bubble's tap: the next message, or, after the last one, the bubble's object deactivated.</summary>
     public void DisplayNextMessage()
@@ -108,31 +109,41 @@ public sealed class CharacterMessage : Component
             return;
         }
 
-        Text().Text = _messageList[_currentMessageIndex];
+        _text.Text = _messageList[_currentMessageIndex];
     }
 
     /// <summary>Shows one of the two good faces, or one of the two bad ones, each with equal chance.</summary>
     public void SwitchCharacterIcon(bool isGood)
     {
         var r = World.Random.Range(0, 2);
-        Icon().Picture = isGood
+        _icon.Picture = isGood
             ? (r == 0 ? _happyIcon : _surprisedIcon)
             : (r == 0 ? _angryIcon : _sadIcon);
     }
 
     /// <summary>Plays the face's reaction to the result.</summary>
     /// <returns>Completes when the whole group has played.</returns>
-    public async Task PlayResultIconAnimation() => await SwitchEmotion().Display();
+    public async Task PlayResultIconAnimation() => await _switchEmotionAnimations.Display();
 
-    private Image Icon() => Require.Authored(_icon, this, nameof(_icon));
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The face's image.</summary>
+        public const string Icon = nameof(_icon);
 
-    private TextLabel Text() => Require.Authored(_text, this, nameof(_text));
+        /// <summary>The fade of the face's mask.</summary>
+        public const string IconMaskFadeAnimation = nameof(_iconMaskFadeAnimation);
 
-    private TweenAnimation MaskFade() => Require.Authored(_iconMaskFadeAnimation, this, nameof(_iconMaskFadeAnimation));
+        /// <summary>The fade of the face.</summary>
+        public const string IconFadeAnimation = nameof(_iconFadeAnimation);
 
-    private TweenAnimation IconFade() => Require.Authored(_iconFadeAnimation, this, nameof(_iconFadeAnimation));
+        /// <summary>The face's reaction to the result.</summary>
+        public const string SwitchEmotionAnimations = nameof(_switchEmotionAnimations);
 
-    private TweenAnimation SpeechBubble() => Require.Authored(_speechBubbleAnimation, this, nameof(_speechBubbleAnimation));
+        /// <summary>The speech bubble's opening.</summary>
+        public const string SpeechBubbleAnimation = nameof(_speechBubbleAnimation);
 
-    private CommonTweenAnimations SwitchEmotion() => Require.Authored(_switchEmotionAnimations, this, nameof(_switchEmotionAnimations));
+        /// <summary>The speech bubble's text.</summary>
+        public const string Text = nameof(_text);
+    }
 }

@@ -7,10 +7,10 @@ namespace Snug.Game.Screens;
 /// <summary>Plays one animation, drawn at random, from the authored good animations or from the bad ones.</summary>
 public sealed class GoodAndBadResult : Component
 {
-    [Authored]
+    [Authored(Required = true)]
     private List<TweenAnimation?>? _goodAnimations;
 
-    [Authored]
+    [Authored(Required = true)]
     private List<TweenAnimation?>? _badAnimations;
 
     /// <summary>Puts every good, then every bad animation at its initial state and hides the presentation.</summary>
@@ -57,4 +57,14 @@ public sealed class GoodAndBadResult : Component
 
     private TweenAnimation AnimationAt(List<TweenAnimation?> animations, int index, string field) =>
         animations[index] ?? throw new InvalidOperationException($"{nameof(GoodAndBadResult)} on '{SceneObject.Name}' has an empty entry {index} in {field}.");
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The presentations of a good result, one drawn at random.</summary>
+        public const string GoodAnimations = nameof(_goodAnimations);
+
+        /// <summary>The presentations of a bad result, one drawn at random.</summary>
+        public const string BadAnimations = nameof(_badAnimations);
+    }
 }

@@ -9,17 +9,17 @@ namespace Snug.Game.Screens;
 /// <remarks>The display operations start their presentation and return at once; nobody waits for its end.</remarks>
 public sealed class Result : Component
 {
-    [Authored]
-    private SceneObject? _win;
+    [Authored(Required = true)]
+    private SceneObject _win = null!;
 
-    [Authored]
-    private SceneObject? _lose;
+    [Authored(Required = true)]
+    private SceneObject _lose = null!;
 
-    [Authored]
-    private ScoreResult? _scoreResult;
+    [Authored(Required = true)]
+    private ScoreResult _scoreResult = null!;
 
-    [Authored]
-    private GoodAndBadResult? _goodAndBadResult;
+    [Authored(Required = true)]
+    private GoodAndBadResult _goodAndBadResult = null!;
 
     private Action? _clickContinueButtonAction;
 
@@ -39,10 +39,11 @@ public sealed class Result : Component
     /// <summary>Hides and resets every part of the screen and keeps <paramref name="clickContinueButtonAction"/> for the continue button.</summary>
     public void Initialize(Action? clickContinueButtonAction)
     {
-        Require.Authored(_win, this, nameof(_win)).SetActive(false);
-        Require.Authored(_lose, this, nameof(_lose)).SetActive(false);
-        Require.Authored(_scoreResult, this, nameof(_scoreResult)).Initialize();
-        Require.Authored(_goodAndBadResult, this, nameof(_goodAndBadResult)).Initialize();
+        Require.Authored(this);
+        _win.SetActive(false);
+        _lose.SetActive(false);
+        _scoreResult.Initialize();
+        _goodAndBadResult.Initialize();
         _clickContinueButtonAction = clickContinueButtonAction;
         SceneObject.SetActive(false);
     }
@@ -51,14 +52,14 @@ public sealed class Result : Component
     public void DisplayGoodResult()
     {
         SceneObject.SetActive(true);
-        Require.Authored(_goodAndBadResult, this, nameof(_goodAndBadResult)).DisplayGoodResult().Forget();
+        _goodAndBadResult.DisplayGoodResult().Forget();
     }
 
     /// <summary>Shows the screen and starts a bad presentation.</summary>
     public void DisplayBadResult()
     {
         SceneObject.SetActive(true);
-        Require.Authored(_goodAndBadResult, this, nameof(_goodAndBadResult)).DisplayBadResult().Forget();
+        _goodAndBadResult.DisplayBadResult().Forget();
     }
 
     /// <summary>Shows the screen with the win object for <see cref="ResultType.win"/> and the lose object for any other type.</summary>
@@ -79,7 +80,7 @@ public sealed class Result : Component
     public void DisplayResultWithScore(int score)
     {
         SceneObject.SetActive(true);
-        Require.Authored(_scoreResult, this, nameof(_scoreResult)).Display(score).Forget();
+        _scoreResult.Display(score).Forget();
     }
 
     /// <summary>The continue button's tap: calls the stored callback, if any; the screen does not hide itself.</summary>
@@ -88,12 +89,28 @@ public sealed class Result : Component
     private void DisplayWin()
     {
         SceneObject.SetActive(true);
-        Require.Authored(_win, this, nameof(_win)).SetActive(true);
+        _win.SetActive(true);
     }
 
     private void DisplayLose()
     {
         SceneObject.SetActive(true);
-        Require.Authored(_lose, this, nameof(_lose)).SetActive(true);
+        _lose.SetActive(true);
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The object shown for a win.</summary>
+        public const string Win = nameof(_win);
+
+        /// <summary>The object shown for a loss.</summary>
+        public const string Lose = nameof(_lose);
+
+        /// <summary>The counting score.</summary>
+        public const string ScoreResult = nameof(_scoreResult);
+
+        /// <summary>The good and bad presentations.</summary>
+        public const string GoodAndBadResult = nameof(_goodAndBadResult);
     }
 }

@@ -12,18 +12,19 @@ public sealed class ScoreResult : Component
     private const string ScoreFormat = "#,0";
     private const float CountSeconds = 2.0f;
 
-    [Authored]
-    private TextLabel? _scoreText;
+    [Authored(Required = true)]
+    private TextLabel _scoreText = null!;
 
-    [Authored]
-    private TextLabel? _scoreShadowText;
+    [Authored(Required = true)]
+    private TextLabel _scoreShadowText = null!;
 
     /// <summary>Hides the score and puts "0" in both labels.</summary>
     public void Initialize()
     {
+        Require.Authored(this);
         SceneObject.SetActive(false);
-        Require.Authored(_scoreText, this, nameof(_scoreText)).Text = "0";
-        Require.Authored(_scoreShadowText, this, nameof(_scoreShadowText)).Text = "0";
+        _scoreText.Text = "0";
+        _scoreShadowText.Text = "0";
     }
 
     /// <summary>Shows the score, waits a second, then counts from 0 to <paramref name="score"/> over two seconds with the default ease.</summary>
@@ -32,8 +33,8 @@ public sealed class ScoreResult : Component
     {
         SceneObject.SetActive(true);
         await World.Scheduler.Delay(1000);
-        var scoreText = Require.Authored(_scoreText, this, nameof(_scoreText));
-        var shadowText = Require.Authored(_scoreShadowText, this, nameof(_scoreShadowText));
+        var scoreText = _scoreText;
+        var shadowText = _scoreShadowText;
 
         // Each call counts in its own number, so that an earlier count still running cannot disturb it.
         var shown = 0;
@@ -45,5 +46,15 @@ public sealed class ScoreResult : Component
                 shadowText.Text = text;
             });
         await tween.WaitForCompletion();
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The label of the score.</summary>
+        public const string ScoreText = nameof(_scoreText);
+
+        /// <summary>The label behind it, its shadow.</summary>
+        public const string ScoreShadowText = nameof(_scoreShadowText);
     }
 }

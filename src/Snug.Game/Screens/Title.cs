@@ -8,8 +8,8 @@ namespace CommonUtility;
 /// <summary>The title screen: shown and hidden by activating its object; the start button comes in a second after it is shown.</summary>
 public sealed class Title : Component
 {
-    [Authored]
-    private TweenAnimation? _startButton;
+    [Authored(Required = true)]
+    private TweenAnimation _startButton = null!;
 
     private Action? _clickStartButtonAction;
 
@@ -26,7 +26,8 @@ public sealed class Title : Component
     {
         SceneObject.SetActive(true);
         await World.Scheduler.Delay(1000);
-        Require.Authored(_startButton, this, nameof(_startButton)).Display().Forget();
+        Require.Authored(this);
+        _startButton.Display().Forget();
     }
 
     /// <summary>Hides the title.</summary>
@@ -34,4 +35,11 @@ public sealed class Title : Component
 
     /// <summary>The start button's tap: calls the stored callback, if any; the title does not hide itself.</summary>
     public void OnClickedStartButton() => _clickStartButtonAction?.Invoke();
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The start button's animation.</summary>
+        public const string StartButton = nameof(_startButton);
+    }
 }

@@ -12,7 +12,7 @@ public sealed class Content : Component
     /// <summary>The type this page shows; <see cref="FurnitureData.Type.None"/> while the page is unbound.</summary>
     public FurnitureData.Type FurnitureType;
 
-    [Authored]
+    [Authored(Required = true)]
     private List<Item> _items = [];
 
     private Action<FurnitureData.Type, int>? _clickItemAction;
@@ -59,5 +59,12 @@ public sealed class Content : Component
         {
             (item.Id == id ? item.Selected() : item.UnSelected()).Forget();
         }
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The page's item slots.</summary>
+        public const string Items = nameof(_items);
     }
 }

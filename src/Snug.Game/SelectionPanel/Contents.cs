@@ -12,13 +12,13 @@ namespace Snug.Game.SelectionPanel;
 /// </summary>
 public sealed class Contents : Component
 {
-    [Authored]
+    [Authored(Required = true)]
     private List<Content> _contents = [];
 
-    [Authored]
+    [Authored(Required = true)]
     private Transform _unselectContent = null!;
 
-    [Authored]
+    [Authored(Required = true)]
     private TweenAnimation _arrowAnimation = null!;
 
     private Action<FurnitureData.Type, int>? _clickItemAction;
@@ -92,4 +92,17 @@ public sealed class Contents : Component
 
     /// <summary>The handler of every page: passes the tap on to the panel.</summary>
     public void ReceiveClickedItem(FurnitureData.Type type, int id) => _clickItemAction?.Invoke(type, id);
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The page slots, bound in order to the stage's furniture types.</summary>
+        public const string Contents = nameof(_contents);
+
+        /// <summary>The placeholder shown while no tab is chosen.</summary>
+        public const string UnselectContent = nameof(_unselectContent);
+
+        /// <summary>The placeholder's arrow.</summary>
+        public const string ArrowAnimation = nameof(_arrowAnimation);
+    }
 }

@@ -9,13 +9,13 @@ namespace Snug.Game.SelectionPanel;
 /// <summary>One tappable furniture picture of a page, with its label.</summary>
 public sealed class Item : Component
 {
-    [Authored]
+    [Authored(Required = true)]
     private TweenAnimation _selectAnimation = null!;
 
-    [Authored]
+    [Authored(Required = true)]
     private TextLabel _text = null!;
 
-    [Authored]
+    [Authored(Required = true)]
     private Image _furnitureImage = null!;
 
     private int _id;
@@ -58,4 +58,17 @@ public sealed class Item : Component
 
     /// <summary>Puts the item at its resting pose at once.</summary>
     public void Ready() => _selectAnimation.Ready();
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The card's move to its selected pose and back.</summary>
+        public const string SelectAnimation = nameof(_selectAnimation);
+
+        /// <summary>The item's label.</summary>
+        public const string Text = nameof(_text);
+
+        /// <summary>The image that shows the furniture's picture.</summary>
+        public const string FurnitureImage = nameof(_furnitureImage);
+    }
 }

@@ -22,13 +22,13 @@ public sealed class Selection : Component
     private const float SlideDuration = 0.3f;
     private const float HideMargin = 500f;
 
-    [Authored]
+    [Authored(Required = true)]
     private Contents _contents = null!;
 
-    [Authored]
+    [Authored(Required = true)]
     private Tabs _tabs = null!;
 
-    [Authored]
+    [Authored(Required = true)]
     private GraphicRaycaster _graphicRaycaster = null!;
 
     private readonly OrderedDictionary<FurnitureData.Type, List<FurnitureData>> _furnitureDataDictionary = [];
@@ -115,5 +115,18 @@ public sealed class Selection : Component
     {
         _onClickedTabAction?.Invoke(furnitureType);
         DisplayContent(furnitureType);
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The page area.</summary>
+        public const string Contents = nameof(_contents);
+
+        /// <summary>The tab strip.</summary>
+        public const string Tabs = nameof(_tabs);
+
+        /// <summary>The raycaster that lets the panel's taps through or stops them.</summary>
+        public const string GraphicRaycaster = nameof(_graphicRaycaster);
     }
 }

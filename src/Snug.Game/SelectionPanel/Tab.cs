@@ -9,10 +9,10 @@ namespace Snug.Game.SelectionPanel;
 /// <summary>One tab of the strip: a background and an icon, recoloured when the tab is selected.</summary>
 public sealed class Tab : Component
 {
-    [Authored]
+    [Authored(Required = true)]
     private Image _icon = null!;
 
-    [Authored]
+    [Authored(Required = true)]
     private Image _background = null!;
 
     /// <summary>The furniture type this tab stands for.</summary>
@@ -46,5 +46,15 @@ public sealed class Tab : Component
     {
         _background.Color = UnselectColor;
         _icon.Color = UnselectIconColor;
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The tab's icon, recoloured when the tab is selected.</summary>
+        public const string Icon = nameof(_icon);
+
+        /// <summary>The tab's background, recoloured when the tab is selected.</summary>
+        public const string Background = nameof(_background);
     }
 }

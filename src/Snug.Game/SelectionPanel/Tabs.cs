@@ -11,7 +11,7 @@ namespace Snug.Game.SelectionPanel;
 /// <remarks>Which tabs show is decided by each tab's authored type; tabs keep their authored places.</remarks>
 public sealed class Tabs : Component
 {
-    [Authored]
+    [Authored(Required = true)]
     private List<Tab> _tabs = [];
 
     private Action<FurnitureData.Type>? _clickTabAction;
@@ -72,5 +72,12 @@ public sealed class Tabs : Component
         _selectedTab = tab;
         _clickTabAction?.Invoke(tab.FurnitureType);
         SelectTab(_selectedTab.FurnitureType);
+    }
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The tabs, one for each furniture type a stage may offer.</summary>
+        public const string Tabs = nameof(_tabs);
     }
 }

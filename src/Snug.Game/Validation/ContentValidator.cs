@@ -2,20 +2,18 @@ using Snug.Engine.Content;
 using Snug.Engine.Templates;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
+using Snug.Game.Rooms;
+using Snug.Game.Screens;
+using Snug.Game.SelectionPanel;
 
 namespace Snug.Game.Validation;
 
 /// <summary>
 /// The checks of the game's authored data. Components are read by type and field name from the loaded
-/// templates; records are the loaded records themselves.
+/// templates (by name, so that a test may stand in for a component); records are the loaded records themselves.
 /// </summary>
 internal sealed class ContentValidator
 {
-    private const string MainType = "Main";
-    private const string ContentsType = "Contents";
-    private const string GoodAndBadResultType = "GoodAndBadResult";
-    private const string RoomObjectType = "RoomObject";
-    private const string CommonTweenAnimationsType = "CommonTweenAnimations";
 
     private readonly ContentStore _store;
     private readonly ProblemList _problems;
@@ -27,12 +25,16 @@ internal sealed class ContentValidator
 
     // A room shared by several stages lacks a place once, whichever stage found it first.
     private readonly HashSet<(ComponentRecipe, string)> _missingPlaces = [];
+    private readonly RequiredReferenceCheck _required;
+    private readonly PanelCheck _panel;
 
     public ContentValidator(ContentStore store, ProblemList problems, string sceneFile)
     {
         _store = store;
         _problems = problems;
         _sceneFile = sceneFile;
+        _required = new RequiredReferenceCheck(store, problems);
+        _panel = new PanelCheck(store, problems);
     }
 
     public int StageCount { get; private set; }
@@ -42,11 +44,13 @@ internal sealed class ContentValidator
     public void CheckScene(Template scene)
     {
         var sceneRoot = new ContentLocation(_sceneFile, JsonPaths.Root);
+        _required.Add(scene);
         CollectPageAreas(scene, sceneRoot);
+        _panel.CheckScene(scene, sceneRoot);
         CheckResults(scene, sceneRoot);
         CheckAnimationGroups(scene);
 
-        var mains = RecipeLookup.All(scene.Root, MainType);
+        var mains = RecipeLookup.All(scene.Root, nameof(Main));
         if (mains.Count == 0)
         {
             _problems.Add(sceneRoot, "the scene has no Main component, so there is no stage list");
@@ -61,11 +65,13 @@ internal sealed class ContentValidator
         {
             CheckStageList(mains[0], sceneRoot);
         }
+
+        _required.Run();
     }
 
     private void CollectPageAreas(Template scene, ContentLocation sceneRoot)
     {
-        var areas = RecipeLookup.All(scene.Root, ContentsType);
+        var areas = RecipeLookup.All(scene.Root, nameof(Contents));
         if (areas.Count == 0)
         {
             _problems.Add(sceneRoot, "the scene has no Contents component, so no furniture page can be shown");
@@ -73,8 +79,8 @@ internal sealed class ContentValidator
 
         foreach (var contents in areas)
         {
-            var at = LocationOf(contents, sceneRoot).Property("_contents");
-            var pages = RecipeLookup.List(contents, "_contents") ?? [];
+            var at = LocationOf(contents, sceneRoot).Property(Contents.Fields.Contents);
+            var pages = RecipeLookup.List(contents, Contents.Fields.Contents) ?? [];
             for (var i = 0; i < pages.Count; i++)
             {
                 if (RecipeLookup.IsNull(pages[i]))
@@ -89,7 +95,7 @@ internal sealed class ContentValidator
 
     private void CheckResults(Template scene, ContentLocation sceneRoot)
     {
-        var results = RecipeLookup.All(scene.Root, GoodAndBadResultType);
+        var results = RecipeLookup.All(scene.Root, nameof(GoodAndBadResult));
         if (results.Count == 0)
         {
             _problems.Add(sceneRoot, "the scene has no GoodAndBadResult component, so no result can be shown");
@@ -98,8 +104,8 @@ internal sealed class ContentValidator
         foreach (var result in results)
         {
             var at = LocationOf(result, sceneRoot);
-            CheckAnimationList(result, "_goodAnimations", "good", at);
-            CheckAnimationList(result, "_badAnimations", "bad", at);
+            CheckAnimationList(result, GoodAndBadResult.Fields.GoodAnimations, "good", at);
+            CheckAnimationList(result, GoodAndBadResult.Fields.BadAnimations, "bad", at);
         }
     }
 
@@ -123,8 +129,8 @@ internal sealed class ContentValidator
 
     private void CheckStageList(ComponentRecipe main, ContentLocation sceneRoot)
     {
-        var at = LocationOf(main, sceneRoot).Property("_roomDataList");
-        var stages = RecipeLookup.List(main, "_roomDataList");
+        var at = LocationOf(main, sceneRoot).Property(Main.Fields.RoomDataList);
+        var stages = RecipeLookup.List(main, Main.Fields.RoomDataList);
         if (stages is null || stages.Count == 0)
         {
             _problems.Add(at, "the stage list is empty: at least one stage is needed");
@@ -154,16 +160,18 @@ internal sealed class ContentValidator
         {
             if (offered.Count > slots)
             {
-                var where = LocationOf(contents, listEntry).Property("_contents");
+                var where = LocationOf(contents, listEntry).Property(Contents.Fields.Contents);
                 _problems.Add(where, $"stage {index} ({at.File}) offers {offered.Count} furniture types but there are only {slots} page slots");
             }
         }
 
+        _panel.CheckOffered(offered, index, at.File, listEntry);
         if (!firstTime)
         {
             return;
         }
 
+        _required.Add(room, at);
         var roomObject = CheckRoomTemplate(room, at);
         CheckFurnitureList(room, at, offered, roomObject);
         CheckCharacter(room, at);
@@ -191,7 +199,8 @@ internal sealed class ContentValidator
             return null;
         }
 
-        var recipe = room.RoomObject.Root.Components.Find(r => r.Type.Name == RoomObjectType);
+        _required.Add(room.RoomObject);
+        var recipe = room.RoomObject.Root.Components.Find(r => r.Type.Name == nameof(RoomObject));
         if (recipe is null)
         {
             _problems.Add(at.Property(nameof(RoomData.RoomObject)), $"the root of template '{room.RoomObject.Name}' carries no RoomObject component");
@@ -256,10 +265,10 @@ internal sealed class ContentValidator
     private void CheckAnimationGroups(Template template)
     {
         var file = new ContentLocation(ContentStore.FileName(template.Name, ContentStore.JsonExtension), JsonPaths.Root);
-        foreach (var group in RecipeLookup.All(template.Root, CommonTweenAnimationsType))
+        foreach (var group in RecipeLookup.All(template.Root, nameof(CommonTweenAnimations)))
         {
-            var settings = RecipeLookup.List(group, "_animationSettings") ?? [];
-            var at = LocationOf(group, file).Property("_animationSettings");
+            var settings = RecipeLookup.List(group, CommonTweenAnimations.Fields.AnimationSettings) ?? [];
+            var at = LocationOf(group, file).Property(CommonTweenAnimations.Fields.AnimationSettings);
             for (var i = 0; i < settings.Count; i++)
             {
                 var animation = settings[i] is NestedObjectValue setting
@@ -275,9 +284,9 @@ internal sealed class ContentValidator
 
     private static string? PlaceField(FurnitureData.Type type) => type switch
     {
-        FurnitureData.Type.Table => "_tableParent",
-        FurnitureData.Type.Chair => "_chairParent",
-        FurnitureData.Type.Shelf => "_shelfParent",
+        FurnitureData.Type.Table => RoomObject.Fields.TableParent,
+        FurnitureData.Type.Chair => RoomObject.Fields.ChairParent,
+        FurnitureData.Type.Shelf => RoomObject.Fields.ShelfParent,
         _ => null,
     };
 
@@ -306,7 +315,8 @@ internal sealed class ContentValidator
             _problems.AddRange(model.Problems);
             if (model.Value is { } template)
             {
-                if (!RecipeLookup.Carries(template.Root, CommonTweenAnimationsType))
+                _required.Add(template);
+                if (!RecipeLookup.Carries(template.Root, nameof(CommonTweenAnimations)))
                 {
                     _problems.Add(new ContentProblem(modelFile, JsonPaths.Root, $"the root of furniture model '{modelPath}' carries no CommonTweenAnimations component"));
                 }
@@ -344,6 +354,7 @@ internal sealed class ContentValidator
         }
 
         var characterAt = RecordLocation(character, at.Property(nameof(RoomData.CharacterMessageData)));
+        _required.Add(character, characterAt);
         if (character.MessageList is null || character.MessageList.Count == 0)
         {
             _problems.Add(characterAt.Property(nameof(CharacterMessageData.MessageList)), "at least one message is needed: the speech bubble shows the first as soon as the panel has risen");

@@ -1,11 +1,20 @@
 using System.CommandLine;
 using Snug.Desktop;
+using Snug.Game.Play;
 
 namespace Snug.Cli;
 
 /// <summary>The command line: the options of a play, and the <c>validate</c> command.</summary>
 internal static class GameCommandLine
 {
+    /// <summary>The words <c>--screenshot-on</c> takes, and the moment each names.</summary>
+    public static readonly IReadOnlyDictionary<string, PlayMoment> ScreenshotMoments = new Dictionary<string, PlayMoment>(StringComparer.Ordinal)
+    {
+        ["title"] = PlayMoment.StartOffered,
+        ["choosing"] = PlayMoment.FinishOffered,
+        ["result"] = PlayMoment.ContinueOffered,
+    };
+
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the shared random generator, for a repeatable play" };
     private static readonly Option<int> Width = Positive(new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 });
     private static readonly Option<int> Height = Positive(new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 });
@@ -15,7 +24,7 @@ internal static class GameCommandLine
     private static readonly Option<int?> Frames = Positive(new Option<int?>("--frames") { Description = "Exit after N frames" });
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" };
     private static readonly Option<int> ScreenshotFrame = Positive(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", DefaultValueFactory = _ => 1 });
-    private static readonly Option<string?> ScreenshotOn = Moment(new Option<string?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title, choosing (all set, finish showing) or result", HelpName = "MOMENT" });
+    private static readonly Option<PlayMoment?> ScreenshotOn = Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title, choosing (all set, finish showing) or result", HelpName = "MOMENT" });
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
     private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
     private static readonly Option<int?> BenchFrames = Positive(new Option<int?>("--bench-frames") { Description = "Draw N frames uncapped and print the frame times beside an empty frame's" });
@@ -102,7 +111,7 @@ internal static class GameCommandLine
         root.SetAction(parsed => play(ReadOptions(parsed)));
 
         var validate = new Command("validate", "Check the content and report every problem with its file and field") { ValidateFolder };
-        validate.SetAction(parsed => ValidateCommand.Run(parsed.GetValue(ValidateFolder) ?? ValidateCommand.DefaultContentFolder(), output));
+        validate.SetAction(parsed => parsed.GetValue(ValidateFolder) is { } folder ? ValidateCommand.Run(folder, output) : ValidateCommand.RunOnShipped(output));
         root.Subcommands.Add(validate);
         return root;
     }
@@ -131,9 +140,20 @@ internal static class GameCommandLine
         EmptyWindow = parsed.GetValue(EmptyWindow),
     };
 
-    private static Option<string?> Moment(Option<string?> option)
+    private static Option<PlayMoment?> Moment(Option<PlayMoment?> option)
     {
-        option.AcceptOnlyFromAmong("title", "choosing", "result");
+        option.AcceptOnlyFromAmong([.. ScreenshotMoments.Keys]);
+        option.CustomParser = result =>
+        {
+            var word = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            if (ScreenshotMoments.TryGetValue(word, out var moment))
+            {
+                return moment;
+            }
+
+            result.AddError($"{option.Name} takes {string.Join(", ", ScreenshotMoments.Keys)}, not '{word}'.");
+            return null;
+        };
         return option;
     }
 

@@ -33,24 +33,21 @@ public static class ValidateCommand
         return 1;
     }
 
-    /// <summary>The content folder to use when none is given: "content" in the working folder or above the program.</summary>
-    public static string DefaultContentFolder()
+    /// <summary>Checks the shipped content folder; 1 with the reason when there is none to find.</summary>
+    public static int RunOnShipped(TextWriter output)
     {
-        var here = Path.Combine(Directory.GetCurrentDirectory(), "content");
-        if (Directory.Exists(here))
+        ArgumentNullException.ThrowIfNull(output);
+        string folder;
+        try
         {
-            return here;
+            folder = GameContent.FindShippedFolder();
+        }
+        catch (DirectoryNotFoundException failure)
+        {
+            output.WriteLine(failure.Message);
+            return 1;
         }
 
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return here;
+        return Run(folder, output);
     }
 }

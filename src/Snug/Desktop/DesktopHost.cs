@@ -27,7 +27,7 @@ internal sealed class DesktopHost
     {
         // The game loads on a thread of its own, and the fonts are rasterised on two more, while the window opens:
         // started cold, each takes a few hundred milliseconds. The world is the frame loop's once its load is over.
-        var content = _options.EmptyWindow ? null : _options.ContentFolder ?? ContentFolder.Find();
+        var content = _options.EmptyWindow ? null : _options.ContentFolder ?? throw new InvalidOperationException("The desktop host was given no content folder.");
         var loading = content is null
             ? null
             : Task.Factory.StartNew(() => setup.CreateWorld(content), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

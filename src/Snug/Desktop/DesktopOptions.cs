@@ -1,3 +1,5 @@
+using Snug.Game.Play;
+
 namespace Snug.Desktop;
 
 /// <summary>What the command line asks of the desktop host.</summary>
@@ -39,8 +41,8 @@ internal sealed record DesktopOptions
     /// <summary>Multisampling for smooth edges: on, off, or null for on unless OpenGL draws in software, where it costs too much.</summary>
     public bool? Msaa { get; init; }
 
-    /// <summary>Take the screenshot when the game first shows this moment ("title", "choosing", "result").</summary>
-    public string? ScreenshotOn { get; init; }
+    /// <summary>Take the screenshot when the game first shows this moment; null for the frame of <see cref="ScreenshotFrame"/>.</summary>
+    public PlayMoment? ScreenshotOn { get; init; }
 
     /// <summary>Seed of the shared random generator; null draws one.</summary>
     public int? Seed { get; init; }

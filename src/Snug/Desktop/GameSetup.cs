@@ -1,5 +1,4 @@
 using Snug.Engine.Scene;
-using Snug.Engine.UI;
 using Snug.Game.Flow;
 using Snug.Game.Play;
 namespace Snug.Desktop;
@@ -9,6 +8,7 @@ internal sealed class GameSetup : IGameSetup
 {
     private readonly DesktopOptions _options;
     private AutoPlayer? _bot;
+    private PlayDriver? _driver;
     private bool _holding;
 
     public GameSetup(DesktopOptions options) => _options = options;
@@ -26,6 +26,7 @@ internal sealed class GameSetup : IGameSetup
         }
 
         Session = session;
+        _driver = new PlayDriver(session);
         return session.World;
     }
 
@@ -39,50 +40,13 @@ internal sealed class GameSetup : IGameSetup
     }
 
     /// <inheritdoc />
-    public bool IsMomentToMeasure => Session is { } session && PlayMoments.IsChoosing(session);
+    public bool IsMomentToMeasure => _driver?.IsShowing(PlayMoment.PanelRisen) == true;
 
     /// <inheritdoc />
     public void HoldStill() => _holding = true;
 
     /// <inheritdoc />
-    public bool IsShowing(string moment)
-    {
-        if (Session is not { } session)
-        {
-            return false;
-        }
-
-        var ui = new UiScene();
-        ui.Build(session.World);
-        return moment switch
-        {
-            "title" => Tappable(session, ui, ScenePaths.StartButton),
-            "choosing" => session.Main.IsFinishAvailable && Tappable(session, ui, ScenePaths.FinishButton),
-            "result" => Tappable(session, ui, ScenePaths.ContinueButton) && PresentationShown(session),
-            _ => false,
-        };
-    }
-
-    private static bool PresentationShown(GameSession session)
-    {
-        foreach (var child in session.Scene.Find(ScenePaths.ResultPresentations)!.Transform.Children)
-        {
-            if (child.LocalScale.X > 0.99f)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    // Shown, grown to full size and reachable by a tap.
-    private static bool Tappable(GameSession session, UiScene ui, string path)
-    {
-        var obj = session.Scene.Find(path);
-        var button = obj?.GetComponent<Button>();
-        return obj is not null && button is not null && obj.Transform.LocalScale.X > 0.99f && UiTargets.IsTappable(ui, obj, button);
-    }
+    public bool IsShowing(PlayMoment moment) => _driver?.IsShowing(moment) == true;
 
     /// <summary>Stages the bot has finished.</summary>
     public int StagesCompleted => _bot?.StagesCompleted ?? 0;

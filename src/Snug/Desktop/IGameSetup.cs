@@ -1,4 +1,5 @@
 using Snug.Engine.Scene;
+using Snug.Game.Play;
 
 namespace Snug.Desktop;
 
@@ -13,8 +14,8 @@ internal interface IGameSetup
     {
     }
 
-    /// <summary>Whether the game shows a named moment now ("title", "choosing", "result"), for screenshots.</summary>
-    bool IsShowing(string moment) => false;
+    /// <summary>Whether the game shows <paramref name="moment"/> now, for screenshots.</summary>
+    bool IsShowing(PlayMoment moment) => false;
 
     /// <summary>True once the moment that frames are measured in has come; at once unless the setup says otherwise.</summary>
     bool IsMomentToMeasure => true;

@@ -1,7 +1,11 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Snug.Cli;
+using Snug.Game.Animation;
 using Snug.Game.Flow;
+using Snug.Game.Rooms;
+using Snug.Game.Screens;
+using Snug.Game.SelectionPanel;
 namespace Snug.EndToEnd.Tests.Reliability;
 
 /// <summary>
@@ -20,14 +24,14 @@ public sealed class BrokenContentTests
         ["a field no component has"] = c => c.EditJson("Furniture/Table/Data/103.json", j => j["Colour"] = "red"),
         ["a repeated id"] = c => c.EditJson("Furniture/Chair/Data/202.json", j => j["Id"] = 201),
         ["a type without a place"] = c => c.EditJson("Furniture/Shelf/Data/301.json", j => j["FurnitureType"] = "Bed"),
-        ["a room without a place"] = c => c.EditJson("Rooms/Salon.json", j => Components(j)["RoomObject"]!["_shelfParent"] = null),
+        ["a room without a place"] = c => c.EditJson("Rooms/Salon.json", j => Components(j)[nameof(RoomObject)]![RoomObject.Fields.ShelfParent] = null),
         ["a room without a place its stage does not offer"] = c =>
         {
-            c.EditJson("Rooms/Salon.json", j => Components(j)["RoomObject"]!["_tableParent"] = null);
+            c.EditJson("Rooms/Salon.json", j => Components(j)[nameof(RoomObject)]![RoomObject.Fields.TableParent] = null);
             c.EditJson("Stages/Salon.json", j => j["FurnitureDataList"]!.AsArray().RemoveAll(r => r!["record"]!.GetValue<string>().StartsWith("Furniture/Table/", StringComparison.Ordinal)));
         },
-        ["an animation setting without its animation"] = c => c.EditJson("Furniture/Shelf/Model/303.json", j => Components(j)["CommonTweenAnimations"]!["_animationSettings"]![1]!.AsObject().Remove("Animation")),
-        ["an animation setting of the scene without its animation"] = c => c.EditJson("Scene.json", j => Find(j, "_animationSettings")[0]!.AsObject().Remove("Animation")),
+        ["an animation setting without its animation"] = c => c.EditJson("Furniture/Shelf/Model/303.json", j => Components(j)[nameof(CommonTweenAnimations)]![CommonTweenAnimations.Fields.AnimationSettings]![1]!.AsObject().Remove(nameof(CommonTweenAnimations.AnimationSetting.Animation))),
+        ["an animation setting of the scene without its animation"] = c => c.EditJson("Scene.json", j => Find(j, CommonTweenAnimations.Fields.AnimationSettings)[0]!.AsObject().Remove(nameof(CommonTweenAnimations.AnimationSetting.Animation))),
         ["a missing model"] = c => c.Delete("Furniture/Table/Model/102.json"),
         ["a missing room template"] = c => c.EditJson("Stages/Salon.json", j => j["RoomObject"] = new JsonObject { ["template"] = "Rooms/Attic" }),
         ["a missing furniture picture"] = c => c.Delete("Furniture/Chair/Image/203.png"),
@@ -35,10 +39,13 @@ public sealed class BrokenContentTests
         ["a corrupt picture"] = c => c.WriteBytes("Furniture/Shelf/Image/302.png", [.. "not a picture at all"u8]),
         ["a truncated picture"] = c => c.WriteBytes("Furniture/Table/Image/105.png", File.ReadAllBytes(c.PathOf("Furniture/Table/Image/105.png"))[..200]),
         ["an empty message list"] = c => c.EditJson("Characters/Theo.json", j => j["MessageList"] = new JsonArray()),
-        ["an empty result animation list"] = c => c.EditJson("Scene.json", j => Find(j, "_badAnimations").Clear()),
-        ["an empty stage list"] = c => c.EditJson("Scene.json", j => Find(j, "_roomDataList").Clear()),
+        ["an empty result animation list"] = c => c.EditJson("Scene.json", j => Find(j, GoodAndBadResult.Fields.BadAnimations).Clear()),
+        ["an empty stage list"] = c => c.EditJson("Scene.json", j => Find(j, Main.Fields.RoomDataList).Clear()),
         ["a path leaving the content folder"] = c => c.EditJson("Stages/Livingroom.json", j => j["CharacterMessageData"] = new JsonObject { ["record"] = "../Characters/Mia" }),
         ["an absolute path"] = c => c.EditJson("Characters/Lulu.json", j => j["HappyIcon"] = new JsonObject { ["picture"] = "/etc/hostname" }),
+        ["an item slot without its picture"] = c => c.EditJson("UI/ItemSlot.json", j => Components(j)[nameof(Item)]!.AsObject().Remove(Item.Fields.FurnitureImage)),
+        ["the page area authored inactive"] = c => c.EditJson("Scene.json", j => Named(j, "Contents")["active"] = false),
+        ["a room without its completion"] = c => c.EditJson("Rooms/Livingroom.json", j => Components(j)[nameof(RoomObject)]!.AsObject().Remove(RoomObject.Fields.RotateAnimation)),
     };
 
     /// <summary>Each breakage with the file and JSON path it must be reported at ('*' stands for any run of the path) and a part of the text.</summary>
@@ -67,6 +74,9 @@ public sealed class BrokenContentTests
         { "an empty stage list", "Scene.json", "$.objects[0].components.Main._roomDataList", "the stage list is empty" },
         { "a path leaving the content folder", "Stages/Livingroom.json", "$.CharacterMessageData.record", "'../Characters/Mia' leaves the content folder" },
         { "an absolute path", "Characters/Lulu.json", "$.HappyIcon.picture", "'/etc/hostname' is absolute" },
+        { "an item slot without its picture", "UI/ItemSlot.json", "$.components.Item._furnitureImage", "needs _furnitureImage, and none is authored" },
+        { "the page area authored inactive", "Scene.json", "$.objects[*].components.Contents._contents[0]", "'UI/Selection/Contents' is authored inactive and nothing activates it, so this page would never show" },
+        { "a room without its completion", "Rooms/Livingroom.json", "$.components.RoomObject._rotateAnimation", "RoomObject on 'RoomLivingroom' needs _rotateAnimation" },
     };
 
     [Theory]
@@ -106,6 +116,17 @@ public sealed class BrokenContentTests
     }
 
     private static JsonObject Components(JsonObject template) => template["components"]!.AsObject();
+
+    /// <summary>The first object of that name anywhere in the tree.</summary>
+    private static JsonObject Named(JsonNode node, string name) => TryNamed(node, name) ?? throw new InvalidOperationException($"No object {name} in the file.");
+
+    private static JsonObject? TryNamed(JsonNode node, string name) => node switch
+    {
+        JsonObject obj when obj["name"]?.GetValue<string>() == name => obj,
+        JsonObject obj => obj.Select(p => p.Value is null ? null : TryNamed(p.Value, name)).FirstOrDefault(found => found is not null),
+        JsonArray array => array.Select(item => item is null ? null : TryNamed(item, name)).FirstOrDefault(found => found is not null),
+        _ => null,
+    };
 
     /// <summary>The first array property of that name anywhere in the tree.</summary>
     private static JsonArray Find(JsonNode node, string property)

@@ -4,7 +4,6 @@ using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
 using Snug.Engine.Templates;
 using Snug.Engine.Tweens;
-using Snug.Engine.UI;
 using Snug.Game.Play;
 using Snug.Game.Rooms;
 using static Snug.Game.Flow.FurnitureData.Type;
@@ -80,7 +79,7 @@ public sealed class LongFrameTests
         player.Host.FixedDelta = delta;
         var room = player.Room.Transform;
         var from = room.WorldPosition;
-        var to = ((Transform)AuthoredFields.Get(typeof(Room), "_currentPosition").GetValue(player.Main.Room)!).WorldPosition;
+        var to = ((Transform)AuthoredFields.Get(typeof(Room), Room.Fields.CurrentPosition).GetValue(player.Main.Room)!).WorldPosition;
         player.Tap(ScenePaths.StartButton);
         slide = [];
         while (Vector3.Distance(room.WorldPosition, to) > 1e-4f)
@@ -93,7 +92,7 @@ public sealed class LongFrameTests
             }
         }
 
-        player.Host.StepUntil(() => player.Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()!.Enabled, 6000);
+        player.Host.StepUntil(() => player.Driver.IsPanelTakingTaps, 6000);
         foreach (var type in new[] { Table, Chair, Shelf })
         {
             player.Choose(type, d => d.StageType == player.Room.StageType);

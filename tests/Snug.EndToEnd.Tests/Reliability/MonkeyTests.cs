@@ -61,7 +61,7 @@ public sealed class MonkeyTests
     private static GameSession BrokenSecondStage()
     {
         var session = GameSession.Load(ShippedContent.Folder, 5);
-        Player.SetField(session.Main, "_roomDataList", new List<RoomData>
+        Player.SetField(session.Main, Main.Fields.RoomDataList, new List<RoomData>
         {
             Player.Stage(session, "Livingroom", 101, 201, 301),
             Player.Stage(session, "ReadingRoom", 104, 204, 204, 304),

@@ -19,10 +19,10 @@ internal sealed class AnimationFixture
         var obj = on ?? World.CreateObject("moved");
         return obj.AddComponent<TweenAnimation>(a =>
         {
-            a.Set("_tweenType", TweenAnimation.TweenType.Move)
-                .Set("_endValue", end)
-                .Set("_duration", duration)
-                .Set("_ease", Ease.Linear);
+            a.Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Move)
+                .Set(TweenAnimation.Fields.EndValue, end)
+                .Set(TweenAnimation.Fields.Duration, duration)
+                .Set(TweenAnimation.Fields.Ease, Ease.Linear);
             author?.Invoke(a);
         });
     }
@@ -32,7 +32,7 @@ internal sealed class AnimationFixture
         var settings = entries
             .Select(e => new CommonTweenAnimations.AnimationSetting { StartTime = e.StartTime, Animation = e.Animation })
             .ToList();
-        return obj.AddComponent<CommonTweenAnimations>(g => g.Set("_animationSettings", settings));
+        return obj.AddComponent<CommonTweenAnimations>(g => g.Set(CommonTweenAnimations.Fields.AnimationSettings, settings));
     }
 
     /// <summary>Steps frames until <paramref name="task"/> has completed; returns the frames stepped.</summary>

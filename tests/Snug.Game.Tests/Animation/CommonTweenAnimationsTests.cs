@@ -29,10 +29,10 @@ public sealed class CommonTweenAnimationsTests
     public void A_group_of_fire_and_forget_members_completes_at_the_last_start_before_it_moves()
     {
         var fixture = new AnimationFixture();
-        var last = fixture.Move(Up, author: a => a.Set("_isForget", true));
+        var last = fixture.Move(Up, author: a => a.Set(TweenAnimation.Fields.IsForget, true));
         var animations = fixture.Group(
             fixture.World.CreateObject("group"),
-            (0f, fixture.Move(Up, author: a => a.Set("_isForget", true))),
+            (0f, fixture.Move(Up, author: a => a.Set(TweenAnimation.Fields.IsForget, true))),
             (0.25f, last));
         Vector3? lastAtCompletion = null;
         long completedAt = -1;
@@ -91,8 +91,8 @@ public sealed class CommonTweenAnimationsTests
         // Two moves of one object with different initial positions: the one started last writes last each frame.
         var fixture = new AnimationFixture();
         var obj = fixture.World.CreateObject("piece");
-        var a = fixture.Move(Up, on: obj, author: x => x.Set("_isSetInitialPosition", true).Set("_initialSetLocalPosition", new Vector3(1, 0, 0)));
-        var b = fixture.Move(Up, on: obj, author: x => x.Set("_isSetInitialPosition", true).Set("_initialSetLocalPosition", new Vector3(2, 0, 0)));
+        var a = fixture.Move(Up, on: obj, author: x => x.Set(TweenAnimation.Fields.IsSetInitialPosition, true).Set(TweenAnimation.Fields.InitialSetLocalPosition, new Vector3(1, 0, 0)));
+        var b = fixture.Move(Up, on: obj, author: x => x.Set(TweenAnimation.Fields.IsSetInitialPosition, true).Set(TweenAnimation.Fields.InitialSetLocalPosition, new Vector3(2, 0, 0)));
         var animations = fixture.Group(obj, (0f, a), (0f, b));
 
         fixture.StepUntilDone(animations.DisplayWithReverse());
@@ -102,8 +102,8 @@ public sealed class CommonTweenAnimationsTests
 
         Assert.Equal(new Vector3(1, 0, 0), afterReverse);
         Assert.Equal(new Vector3(1, 0, 0), obj.Transform.LocalPosition);
-        Assert.Equal(2, animations.Get<List<CommonTweenAnimations.AnimationSetting>>("_animationSettings").Count);
-        Assert.Same(a, animations.Get<List<CommonTweenAnimations.AnimationSetting>>("_animationSettings")[0].Animation);
+        Assert.Equal(2, animations.Get<List<CommonTweenAnimations.AnimationSetting>>(CommonTweenAnimations.Fields.AnimationSettings).Count);
+        Assert.Same(a, animations.Get<List<CommonTweenAnimations.AnimationSetting>>(CommonTweenAnimations.Fields.AnimationSettings)[0].Animation);
     }
 
     [Theory]

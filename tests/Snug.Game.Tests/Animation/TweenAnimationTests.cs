@@ -19,7 +19,7 @@ public sealed class TweenAnimationTests
     public void Display_completes_after_delay_and_loops_or_at_once_when_fire_and_forget(bool forget, float delay, float duration, int loops, int expectedFrames)
     {
         var fixture = new AnimationFixture();
-        var animation = fixture.Move(Up, duration, a => a.Set("_isForget", forget).Set("_delay", delay).Set("_loops", loops));
+        var animation = fixture.Move(Up, duration, a => a.Set(TweenAnimation.Fields.IsForget, forget).Set(TweenAnimation.Fields.Delay, delay).Set(TweenAnimation.Fields.Loops, loops));
 
         var display = animation.Display();
         Assert.Equal(Vector3.Zero, animation.Transform.LocalPosition);
@@ -41,7 +41,7 @@ public sealed class TweenAnimationTests
     public void Endless_loops_complete_only_when_Ready_kills_the_tween()
     {
         var fixture = new AnimationFixture();
-        var animation = fixture.Move(Up, 0.3f, a => a.Set("_loops", -1).Set("_loopType", LoopType.Yoyo));
+        var animation = fixture.Move(Up, 0.3f, a => a.Set(TweenAnimation.Fields.Loops, -1).Set(TweenAnimation.Fields.LoopType, LoopType.Yoyo));
         var display = animation.Display();
 
         fixture.Host.StepSeconds(10.1f);
@@ -82,7 +82,7 @@ public sealed class TweenAnimationTests
     public void Relative_moves_add_up(bool readyBetween, float expectedY)
     {
         var fixture = new AnimationFixture();
-        var animation = fixture.Move(Up, 0.3f, a => a.Set("_isSetRelative", true));
+        var animation = fixture.Move(Up, 0.3f, a => a.Set(TweenAnimation.Fields.IsSetRelative, true));
 
         fixture.StepUntilDone(animation.Display());
         if (readyBetween)
@@ -99,7 +99,7 @@ public sealed class TweenAnimationTests
     public void DisplayWithReverse_from_the_initial_state_still_takes_its_time()
     {
         var fixture = new AnimationFixture();
-        var animation = fixture.Move(Up, 0.3f, a => a.Set("_delay", 0.1f).Set("_loops", 2).Set("_isSetRelative", true));
+        var animation = fixture.Move(Up, 0.3f, a => a.Set(TweenAnimation.Fields.Delay, 0.1f).Set(TweenAnimation.Fields.Loops, 2).Set(TweenAnimation.Fields.IsSetRelative, true));
         var positions = new HashSet<Vector3>();
 
         var reverse = animation.DisplayWithReverse();
@@ -120,10 +120,10 @@ public sealed class TweenAnimationTests
         var obj = fixture.World.CreateObject("rotated");
         obj.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
         var animation = obj.AddComponent<TweenAnimation>(a => a
-            .Set("_tweenType", TweenAnimation.TweenType.Rotate)
-            .Set("_isSetRelative", true)
-            .Set("_endValue", new Vector3(0, 90, 0))
-            .Set("_duration", 0.5f));
+            .Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Rotate)
+            .Set(TweenAnimation.Fields.IsSetRelative, true)
+            .Set(TweenAnimation.Fields.EndValue, new Vector3(0, 90, 0))
+            .Set(TweenAnimation.Fields.Duration, 0.5f));
 
         fixture.StepUntilDone(animation.Display());
         Assert.Equal(120f, obj.Transform.LocalEulerAngles.Y, 2);
@@ -140,7 +140,7 @@ public sealed class TweenAnimationTests
     public void Loop_kinds_end_where_they_should(LoopType loopType, int loops, float expectedY)
     {
         var fixture = new AnimationFixture();
-        var animation = fixture.Move(Up, 0.25f, a => a.Set("_loops", loops).Set("_loopType", loopType));
+        var animation = fixture.Move(Up, 0.25f, a => a.Set(TweenAnimation.Fields.Loops, loops).Set(TweenAnimation.Fields.LoopType, loopType));
 
         var frames = fixture.StepUntilDone(animation.Display());
 
@@ -153,7 +153,7 @@ public sealed class TweenAnimationTests
     {
         var fixture = new AnimationFixture();
         fixture.World.Tweens.DefaultEase = Ease.Linear;
-        var animation = fixture.Move(Up, 1f, a => a.Set("_ease", Ease.Unset));
+        var animation = fixture.Move(Up, 1f, a => a.Set(TweenAnimation.Fields.Ease, Ease.Unset));
 
         animation.Display();
         fixture.Host.Step(30);
@@ -168,12 +168,12 @@ public sealed class TweenAnimationTests
         var obj = fixture.World.CreateObject("placed");
         obj.Transform.LocalPosition = new Vector3(9, 9, 9);
         var animation = fixture.Move(Up, 0.3f, on: obj, author: a => a
-            .Set("_isSetInitialPosition", true)
-            .Set("_initialSetLocalPosition", new Vector3(1, 2, 3))
-            .Set("_isSetInitialScale", true)
-            .Set("_initialSetLocalScale", new Vector3(0.5f, 0.5f, 0.5f))
-            .Set("_isSetInitialRotation", true)
-            .Set("_initialSetLocalRotation", new Vector3(0, 45, 0)));
+            .Set(TweenAnimation.Fields.IsSetInitialPosition, true)
+            .Set(TweenAnimation.Fields.InitialSetLocalPosition, new Vector3(1, 2, 3))
+            .Set(TweenAnimation.Fields.IsSetInitialScale, true)
+            .Set(TweenAnimation.Fields.InitialSetLocalScale, new Vector3(0.5f, 0.5f, 0.5f))
+            .Set(TweenAnimation.Fields.IsSetInitialRotation, true)
+            .Set(TweenAnimation.Fields.InitialSetLocalRotation, new Vector3(0, 45, 0)));
 
         Assert.Equal(new Vector3(1, 2, 3), obj.Transform.LocalPosition);
         fixture.StepUntilDone(animation.Display());
@@ -211,13 +211,13 @@ public sealed class TweenAnimationTests
         var image = obj.AddComponent<Image>();
         image.Color = new Color(0.1f, 0.2f, 0.3f, 0.8f);
         var animation = obj.AddComponent<TweenAnimation>(a => a
-            .Set("_tweenType", TweenAnimation.TweenType.Fade)
-            .Set("_targetImage", image)
-            .Set("_isSetInitialAlpha", true)
-            .Set("_initialSetAlpha", 0f)
-            .Set("_endAlphaValue", 1f)
-            .Set("_endValue", new Vector3(5, 5, 5))
-            .Set("_duration", 0.2f));
+            .Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Fade)
+            .Set(TweenAnimation.Fields.TargetImage, image)
+            .Set(TweenAnimation.Fields.IsSetInitialAlpha, true)
+            .Set(TweenAnimation.Fields.InitialSetAlpha, 0f)
+            .Set(TweenAnimation.Fields.EndAlphaValue, 1f)
+            .Set(TweenAnimation.Fields.EndValue, new Vector3(5, 5, 5))
+            .Set(TweenAnimation.Fields.Duration, 0.2f));
         Assert.Equal(0f, image.Color.A);
 
         fixture.StepUntilDone(animation.Display());
@@ -236,9 +236,9 @@ public sealed class TweenAnimationTests
     {
         var fixture = new AnimationFixture();
         var animation = fixture.World.CreateObject("icon").AddComponent<TweenAnimation>(a => a
-            .Set("_tweenType", TweenAnimation.TweenType.Fade)
-            .Set("_endAlphaValue", 1f)
-            .Set("_duration", 0.2f));
+            .Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Fade)
+            .Set(TweenAnimation.Fields.EndAlphaValue, 1f)
+            .Set(TweenAnimation.Fields.Duration, 0.2f));
 
         Assert.True(animation.Display().IsCompletedSuccessfully);
         Assert.True(animation.DisplayWithReverse().IsCompletedSuccessfully);
@@ -272,7 +272,7 @@ public sealed class TweenAnimationTests
     [InlineData(TweenAnimation.TweenType.Fade, "_isFade")]
     public void The_type_flags_tell_the_authoring_tool_the_type(TweenAnimation.TweenType type, string flag)
     {
-        var animation = new TweenAnimation().Set("_tweenType", type);
+        var animation = new TweenAnimation().Set(TweenAnimation.Fields.TweenType, type);
         string[] flags = ["_isRotate", "_isScale", "_isMove", "_isFade"];
 
         foreach (var name in flags)

@@ -28,8 +28,8 @@ internal sealed class SelectorRig
 
         var list = cameraList is null ? Cameras.ToArray<VirtualCamera?>() : cameraList(Cameras);
         Selector = World.CreateObject("CameraSelector").AddComponent<VirtualCameraSelector>(s => s
-            .Set("_virtualCameraList", list)
-            .Set("_cameraBrain", Brain));
+            .Set(VirtualCameraSelector.Fields.VirtualCameraList, list)
+            .Set(VirtualCameraSelector.Fields.CameraBrain, Brain));
     }
 
     public HeadlessHost Host { get; } = new();

@@ -20,7 +20,7 @@ public sealed class GameTimeTests
         var obj = _host.World.CreateObject("Timer");
         _shadow = _host.World.CreateObject("Shadow", obj).AddComponent<TextLabel>();
         _text = _host.World.CreateObject("Text", obj).AddComponent<TextLabel>();
-        _timer = obj.AddComponent<GameTime>(t => t.Set("_text", _text).Set("_textShadow", _shadow));
+        _timer = obj.AddComponent<GameTime>(t => t.Set(GameTime.Fields.Text, _text).Set(GameTime.Fields.TextShadow, _shadow));
     }
 
     private string Shown

@@ -31,9 +31,9 @@ internal sealed class RoomFixture
         end.Transform.LocalPosition = new Vector3(20f, 0f, 0f);
         Room = stage.AddComponent<Room>(r =>
         {
-            Set(r, "_waitPosition", wait.Transform);
-            Set(r, "_currentPosition", current.Transform);
-            Set(r, "_endPosition", end.Transform);
+            Set(r, Room.Fields.WaitPosition, wait.Transform);
+            Set(r, Room.Fields.CurrentPosition, current.Transform);
+            Set(r, Room.Fields.EndPosition, end.Transform);
         });
         WaitStation = wait.Transform;
         CurrentStation = current.Transform;
@@ -82,14 +82,14 @@ internal sealed class RoomFixture
 
         var recipe = root.Add<RoomObject>()
             .Set("StageType", style)
-            .Set("_baseOtherAnimations", new ObjectReference(accessories))
-            .Set("_rotateAnimation", new ObjectReference(root, 0))
-            .Set("_scaleAnimation", new ObjectReference(root, 1));
+            .Set(RoomObject.Fields.BaseOtherAnimations, new ObjectReference(accessories))
+            .Set(RoomObject.Fields.RotateAnimation, new ObjectReference(root, 0))
+            .Set(RoomObject.Fields.ScaleAnimation, new ObjectReference(root, 1));
         foreach (var (type, field, camField) in new[]
         {
-            ("Table", "_tableParent", "TableVirtualCamera"),
-            ("Chair", "_chairParent", "ChairVirtualCamera"),
-            ("Shelf", "_shelfParent", "ShelfCamera"),
+            ("Table", RoomObject.Fields.TableParent, nameof(RoomObject.TableVirtualCamera)),
+            ("Chair", RoomObject.Fields.ChairParent, nameof(RoomObject.ChairVirtualCamera)),
+            ("Shelf", RoomObject.Fields.ShelfParent, nameof(RoomObject.ShelfCamera)),
         })
         {
             var place = root.AddChild(type);
@@ -98,9 +98,9 @@ internal sealed class RoomFixture
             var selected = place.AddChild("SelectedMark");
             var icon = place.AddChild("Icon");
             place.Add<FurnitureParent>()
-                .Set("_mark", new ObjectReference(mark))
-                .Set("_selectedMark", new ObjectReference(selected))
-                .Set("_icon", new ObjectReference(icon));
+                .Set(FurnitureParent.Fields.Mark, new ObjectReference(mark))
+                .Set(FurnitureParent.Fields.SelectedMark, new ObjectReference(selected))
+                .Set(FurnitureParent.Fields.Icon, new ObjectReference(icon));
             var camera = root.AddChild(type + "Camera");
             camera.Add<VirtualCamera>();
             recipe.Set(field, new ObjectReference(place));

@@ -28,7 +28,7 @@ internal sealed class CharacterFixture
         IconFade = ScreenFixture.Fade(face, IconImage, 0f, 1f, FadeSeconds);
         var reaction = Fixture.Object("Reaction", face);
         Reaction = ScreenFixture.Scale(reaction, 1f, 1.2f, ReactionSeconds);
-        var group = face.AddComponent<CommonTweenAnimations>(g => g.Set("_animationSettings", new List<CommonTweenAnimations.AnimationSetting>
+        var group = face.AddComponent<CommonTweenAnimations>(g => g.Set(CommonTweenAnimations.Fields.AnimationSettings, new List<CommonTweenAnimations.AnimationSetting>
         {
             new() { StartTime = 0f, Animation = Reaction },
         }));
@@ -37,12 +37,12 @@ internal sealed class CharacterFixture
         Bubble = ScreenFixture.Scale(bubble, 0f, 1f, BubbleSeconds);
         Text = Fixture.Object("Text", bubble).AddComponent<TextLabel>();
         Character = bubble.AddComponent<CharacterMessage>(c => c
-            .Set("_icon", IconImage)
-            .Set("_iconMaskFadeAnimation", MaskFade)
-            .Set("_iconFadeAnimation", IconFade)
-            .Set("_switchEmotionAnimations", group)
-            .Set("_speechBubbleAnimation", Bubble)
-            .Set("_text", Text));
+            .Set(CharacterMessage.Fields.Icon, IconImage)
+            .Set(CharacterMessage.Fields.IconMaskFadeAnimation, MaskFade)
+            .Set(CharacterMessage.Fields.IconFadeAnimation, IconFade)
+            .Set(CharacterMessage.Fields.SwitchEmotionAnimations, group)
+            .Set(CharacterMessage.Fields.SpeechBubbleAnimation, Bubble)
+            .Set(CharacterMessage.Fields.Text, Text));
     }
 
     public ScreenFixture Fixture { get; } = new();

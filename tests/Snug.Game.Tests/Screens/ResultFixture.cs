@@ -22,18 +22,18 @@ internal sealed class ResultFixture
         var score = Fixture.Object("Score", root);
         ScoreText = Fixture.Object("ScoreText", score).AddComponent<TextLabel>();
         ShadowText = Fixture.Object("ScoreShadowText", score).AddComponent<TextLabel>();
-        Score = score.AddComponent<ScoreResult>(s => s.Set("_scoreText", ScoreText).Set("_scoreShadowText", ShadowText));
+        Score = score.AddComponent<ScoreResult>(s => s.Set(ScoreResult.Fields.ScoreText, ScoreText).Set(ScoreResult.Fields.ScoreShadowText, ShadowText));
         var goodAndBad = Fixture.Object("GoodAndBad", root);
         Good = Animations(goodAndBad, "Good", goodCount);
         Bad = Animations(goodAndBad, "Bad", badCount);
         GoodAndBad = goodAndBad.AddComponent<GoodAndBadResult>(g => g
-            .Set("_goodAnimations", Good.Cast<TweenAnimation?>().ToList())
-            .Set("_badAnimations", Bad.Cast<TweenAnimation?>().ToList()));
+            .Set(GoodAndBadResult.Fields.GoodAnimations, Good.Cast<TweenAnimation?>().ToList())
+            .Set(GoodAndBadResult.Fields.BadAnimations, Bad.Cast<TweenAnimation?>().ToList()));
         Result = root.AddComponent<Result>(r => r
-            .Set("_win", Win)
-            .Set("_lose", Lose)
-            .Set("_scoreResult", Score)
-            .Set("_goodAndBadResult", GoodAndBad));
+            .Set(Result.Fields.Win, Win)
+            .Set(Result.Fields.Lose, Lose)
+            .Set(Result.Fields.ScoreResult, Score)
+            .Set(Result.Fields.GoodAndBadResult, GoodAndBad));
     }
 
     public ScreenFixture Fixture { get; } = new();

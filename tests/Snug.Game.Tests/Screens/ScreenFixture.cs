@@ -21,23 +21,23 @@ internal sealed class ScreenFixture
     /// <summary>A linear scale from <paramref name="from"/> (put at creation) to <paramref name="to"/>.</summary>
     public static TweenAnimation Scale(SceneObject on, float from, float to, float duration) =>
         on.AddComponent<TweenAnimation>(a => a
-            .Set("_tweenType", TweenAnimation.TweenType.Scale)
-            .Set("_isSetInitialScale", true)
-            .Set("_initialSetLocalScale", new Vector3(from))
-            .Set("_endValue", new Vector3(to))
-            .Set("_ease", Ease.Linear)
-            .Set("_duration", duration));
+            .Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Scale)
+            .Set(TweenAnimation.Fields.IsSetInitialScale, true)
+            .Set(TweenAnimation.Fields.InitialSetLocalScale, new Vector3(from))
+            .Set(TweenAnimation.Fields.EndValue, new Vector3(to))
+            .Set(TweenAnimation.Fields.Ease, Ease.Linear)
+            .Set(TweenAnimation.Fields.Duration, duration));
 
     /// <summary>A linear fade of <paramref name="image"/> from alpha <paramref name="from"/> (put at creation) to <paramref name="to"/>.</summary>
     public static TweenAnimation Fade(SceneObject on, Image image, float from, float to, float duration) =>
         on.AddComponent<TweenAnimation>(a => a
-            .Set("_tweenType", TweenAnimation.TweenType.Fade)
-            .Set("_targetImage", image)
-            .Set("_isSetInitialAlpha", true)
-            .Set("_initialSetAlpha", from)
-            .Set("_endAlphaValue", to)
-            .Set("_ease", Ease.Linear)
-            .Set("_duration", duration));
+            .Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Fade)
+            .Set(TweenAnimation.Fields.TargetImage, image)
+            .Set(TweenAnimation.Fields.IsSetInitialAlpha, true)
+            .Set(TweenAnimation.Fields.InitialSetAlpha, from)
+            .Set(TweenAnimation.Fields.EndAlphaValue, to)
+            .Set(TweenAnimation.Fields.Ease, Ease.Linear)
+            .Set(TweenAnimation.Fields.Duration, duration));
 
     public static float ScaleOf(Component c) => c.Transform.LocalScale.X;
 

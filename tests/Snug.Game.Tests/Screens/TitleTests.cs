@@ -13,7 +13,7 @@ public sealed class TitleTests
         var fixture = new ScreenFixture();
         var root = fixture.Object("Title");
         var startButton = ScreenFixture.Scale(fixture.Object("StartButton", root), 0f, 1f, 0.3f);
-        return (fixture, root.AddComponent<Title>(t => t.Set("_startButton", startButton)), startButton);
+        return (fixture, root.AddComponent<Title>(t => t.Set(Title.Fields.StartButton, startButton)), startButton);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ internal sealed class SelectionFixture
             TabList.Add(BuildTab(strip, type, new Vector2(-220f + (220f * i), -6f)));
         }
 
-        TabStrip = strip.SceneObject.AddComponent<Tabs>(t => t.Set("_tabs", TabList.Select(p => p.Tab).ToList()));
+        TabStrip = strip.SceneObject.AddComponent<Tabs>(t => t.Set(Tabs.Fields.Tabs, TabList.Select(p => p.Tab).ToList()));
 
         var area = Rect("Contents", Panel, new Vector2(0.5f, 0f), new Vector2(1240f, 254f), Vector2.Zero);
         for (var p = 0; p < pages; p++)
@@ -61,23 +61,23 @@ internal sealed class SelectionFixture
         var arrowObject = Rect("Arrow", placeholder, new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, 60f)).SceneObject;
         arrowObject.AddComponent<Image>();
         Arrow = arrowObject.AddComponent<TweenAnimation>(a => a
-            .Set("_tweenType", TweenAnimation.TweenType.Move)
-            .Set("_endValue", new Vector3(0f, 60f + ArrowRise, 0f))
-            .Set("_duration", 0.5f)
-            .Set("_ease", Ease.Linear)
-            .Set("_loops", -1)
-            .Set("_loopType", LoopType.Yoyo));
+            .Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Move)
+            .Set(TweenAnimation.Fields.EndValue, new Vector3(0f, 60f + ArrowRise, 0f))
+            .Set(TweenAnimation.Fields.Duration, 0.5f)
+            .Set(TweenAnimation.Fields.Ease, Ease.Linear)
+            .Set(TweenAnimation.Fields.Loops, -1)
+            .Set(TweenAnimation.Fields.LoopType, LoopType.Yoyo));
         Placeholder = placeholder;
 
         PageArea = area.SceneObject.AddComponent<Contents>(c => c
-            .Set("_contents", Pages.Select(p => p.Page).ToList())
-            .Set("_unselectContent", placeholder.Transform)
-            .Set("_arrowAnimation", Arrow));
+            .Set(Contents.Fields.Contents, Pages.Select(p => p.Page).ToList())
+            .Set(Contents.Fields.UnselectContent, placeholder.Transform)
+            .Set(Contents.Fields.ArrowAnimation, Arrow));
 
         Selection = Panel.AddComponent<Snug.Game.SelectionPanel.Selection>(s => s
-            .Set("_contents", PageArea)
-            .Set("_tabs", TabStrip)
-            .Set("_graphicRaycaster", Raycaster));
+            .Set(Selection.Fields.Contents, PageArea)
+            .Set(Selection.Fields.Tabs, TabStrip)
+            .Set(Selection.Fields.GraphicRaycaster, Raycaster));
     }
 
     public HeadlessHost Host { get; } = new(seed: 7);
@@ -186,8 +186,8 @@ internal sealed class SelectionFixture
         var background = obj.AddComponent<Image>();
         var icon = Rect("Icon", obj, new Vector2(0.5f, 0.5f), new Vector2(48f, 48f), Vector2.Zero).SceneObject.AddComponent<Image>();
         var tab = obj.AddComponent<Tab>(t => t
-            .Set("_icon", icon)
-            .Set("_background", background)
+            .Set(Tab.Fields.Icon, icon)
+            .Set(Tab.Fields.Background, background)
             .Set("FurnitureType", type));
         obj.AddComponent<Button>(b =>
         {
@@ -209,14 +209,14 @@ internal sealed class SelectionFixture
             var label = Rect("Label", slot, new Vector2(0.5f, 0f), new Vector2(170f, 40f), new Vector2(0f, 10f)).SceneObject
                 .AddComponent<TextLabel>(l => l.RichText = true);
             var animation = slot.AddComponent<TweenAnimation>(a => a
-                .Set("_tweenType", TweenAnimation.TweenType.Scale)
-                .Set("_endValue", new Vector3(SelectedScale, SelectedScale, 1f))
-                .Set("_duration", 0.1f)
-                .Set("_ease", Ease.Linear));
+                .Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Scale)
+                .Set(TweenAnimation.Fields.EndValue, new Vector3(SelectedScale, SelectedScale, 1f))
+                .Set(TweenAnimation.Fields.Duration, 0.1f)
+                .Set(TweenAnimation.Fields.Ease, Ease.Linear));
             var item = slot.AddComponent<Item>(i => i
-                .Set("_selectAnimation", animation)
-                .Set("_text", label)
-                .Set("_furnitureImage", picture));
+                .Set(Item.Fields.SelectAnimation, animation)
+                .Set(Item.Fields.Text, label)
+                .Set(Item.Fields.FurnitureImage, picture));
             slot.AddComponent<Button>(b =>
             {
                 b.Target = item;
@@ -225,7 +225,7 @@ internal sealed class SelectionFixture
             items.Add(new ItemParts(item, label, picture));
         }
 
-        var page = obj.AddComponent<Content>(c => c.Set("_items", items.Select(i => i.Item).ToList()));
+        var page = obj.AddComponent<Content>(c => c.Set(Content.Fields.Items, items.Select(i => i.Item).ToList()));
         return new PageParts(page, items);
     }
 }

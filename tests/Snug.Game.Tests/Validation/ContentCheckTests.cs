@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Snug.Game.Flow;
+using Snug.Game.Rooms;
+using Snug.Game.SelectionPanel;
 
 namespace Snug.Game.Tests.Validation;
 
@@ -48,6 +51,31 @@ public sealed class ContentCheckTests
         ["no bad result animation written"] = (
             f => f.Json("Scene", File.ReadAllText(Path.Combine(f.Root, "Scene.json")).Replace(", \"_badAnimations\": [{ \"ref\": \"Result/Bad\" }]", string.Empty, StringComparison.Ordinal)),
             "Scene.json", "$.objects[2].components.GoodAndBadResult._badAnimations", "no bad result animation"),
+        ["an item slot without its picture"] = (
+            f => EditJson(f, "Scene", scene => ItemSlot(scene, 0)["components"]![nameof(Item)]!.AsObject().Remove(Item.Fields.FurnitureImage)),
+            "Scene.json", "$.objects[1].children[0].children[0].components.Item._furnitureImage", "Item on 'Panel/Page0/Item' needs _furnitureImage, and none is authored"),
+        ["a page without item slots"] = (
+            f => Edit(f, "Scene", """[{ "ref": "Panel/Page1/Item" }]""", "[]"),
+            "Scene.json", "$.objects[1].children[1].components.Content._items", "Content on 'Panel/Page1' needs at least one entry in _items"),
+        ["a page area authored inactive"] = (
+            f => Edit(f, "Scene", "\"name\": \"Panel\",", "\"name\": \"Panel\", \"active\": false,"),
+            "Scene.json", "$.objects[1].components.Contents._contents[0]", "'Panel' is authored inactive and nothing activates it, so this page would never show"),
+        ["an item's picture under an inactive object"] = (
+            f => EditJson(f, "Scene", scene => ItemSlot(scene, 0)["children"]![0]!["active"] = false),
+            "Scene.json", "$.objects[1].children[0].children[0].components.Item._furnitureImage", "'Picture' in the item slot is authored inactive and nothing activates it, so the slot's picture would never show"),
+        ["an offered type without a tab"] = (
+            f => Edit(f, "Scene", "\"FurnitureType\": \"Chair\"", "\"FurnitureType\": \"Bed\""),
+            "Scene.json", "$.objects[3].components.Tabs._tabs", "stage 0 (Stages/First.json) offers Chair pieces but no tab is for Chair, so they could never be chosen"),
+        ["a place without its mark"] = (
+            f => Edit(f, "Rooms/Room", $$"""
+                "{{FurnitureParent.Fields.Mark}}": { "ref": "Chair/Mark" },
+                """, string.Empty),
+            "Rooms/Room.json", "$.children[2].components.FurnitureParent._mark", "FurnitureParent on 'Chair' needs _mark, and none is authored"),
+        ["a room without its completion"] = (
+            f => Edit(f, "Rooms/Room", $$"""
+                "{{RoomObject.Fields.RotateAnimation}}": { "ref": ".", "component": "TweenAnimation" },
+                """, string.Empty),
+            "Rooms/Room.json", "$.components.RoomObject._rotateAnimation", "RoomObject on 'Room' needs _rotateAnimation, and none is authored"),
         ["too few page slots"] = (
             f => { f.PageSlots = 2; f.WriteScene(); },
             "Scene.json", "$.objects[1].components.Contents._contents", "stage 0 (Stages/First.json) offers 3 furniture types but there are only 2 page slots"),
@@ -158,6 +186,26 @@ public sealed class ContentCheckTests
 
         Assert.Equal(("Scene.json", "$"), (problem.File, problem.JsonPath));
     }
+
+    /// <summary>Replaces the one occurrence of <paramref name="old"/> in a written file.</summary>
+    private static void Edit(GameFolder folder, string path, string old, string replacement)
+    {
+        var file = Path.Combine(folder.Root, path + ".json");
+        var text = File.ReadAllText(file);
+        Assert.Equal(1, text.Split(old).Length - 1);
+        File.WriteAllText(file, text.Replace(old, replacement, StringComparison.Ordinal));
+    }
+
+    private static void EditJson(GameFolder folder, string path, Action<JsonNode> edit)
+    {
+        var file = Path.Combine(folder.Root, path + ".json");
+        var json = JsonNode.Parse(File.ReadAllText(file))!;
+        edit(json);
+        File.WriteAllText(file, json.ToJsonString());
+    }
+
+    /// <summary>The item slot of page <paramref name="page"/> in the scene.</summary>
+    private static JsonNode ItemSlot(JsonNode scene, int page) => scene["objects"]![1]!["children"]![page]!["children"]![0]!;
 
     private static GameFolder Sound()
     {

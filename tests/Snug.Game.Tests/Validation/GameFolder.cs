@@ -1,7 +1,9 @@
 using System.Globalization;
 using Snug.Engine.Content;
 using Snug.Game.Animation;
+using Snug.Game.Flow;
 using Snug.Game.Rooms;
+using Snug.Game.Screens;
 using Snug.Game.SelectionPanel;
 using Snug.Game.Validation;
 using StbImageWriteSharp;
@@ -21,21 +23,29 @@ internal sealed class GameFolder : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "snug-game-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
         PageSlots = 3;
-        Json("Rooms/Room", """
+        Json("Rooms/Room", $$"""
             {
               "name": "Room",
               "components": {
-                "RoomObject": {
-                  "StageType": "Livingroom",
-                  "_tableParent": { "ref": "Table" },
-                  "_chairParent": { "ref": "Chair" },
-                  "_shelfParent": { "ref": "Shelf" }
-                }
+                "{{nameof(RoomObject)}}": {
+                  "{{nameof(RoomObject.StageType)}}": "Livingroom",
+                  {{Place("Table")}}, {{Place("Chair")}}, {{Place("Shelf")}},
+                  "{{nameof(RoomObject.TableVirtualCamera)}}": { "ref": "TableCamera" },
+                  "{{nameof(RoomObject.ChairVirtualCamera)}}": { "ref": "ChairCamera" },
+                  "{{nameof(RoomObject.ShelfCamera)}}": { "ref": "ShelfCamera" },
+                  "{{RoomObject.Fields.BaseOtherAnimations}}": { "ref": "Accessories" },
+                  "{{RoomObject.Fields.RotateAnimation}}": { "ref": ".", "component": "TweenAnimation" },
+                  "{{RoomObject.Fields.ScaleAnimation}}": { "ref": ".", "component": "TweenAnimation#scale" }
+                },
+                "TweenAnimation": {},
+                "TweenAnimation#scale": {}
               },
               "children": [
-                { "name": "Table", "components": { "FurnitureParent": {} } },
-                { "name": "Chair", "components": { "FurnitureParent": {} } },
-                { "name": "Shelf", "components": { "FurnitureParent": {} } }
+                { "name": "Accessories", "components": { "CommonTweenAnimations": {} } },
+                {{PlaceObject("Table")}}, {{PlaceObject("Chair")}}, {{PlaceObject("Shelf")}},
+                { "name": "TableCamera", "components": { "VirtualCamera": {} } },
+                { "name": "ChairCamera", "components": { "VirtualCamera": {} } },
+                { "name": "ShelfCamera", "components": { "VirtualCamera": {} } }
               ]
             }
             """);
@@ -50,7 +60,9 @@ internal sealed class GameFolder : IDisposable
 
     /// <summary>The JSON of the good and bad animation lists of the result screen.</summary>
     public string ResultAnimations { get; set; } =
-        "\"_goodAnimations\": [{ \"ref\": \"Result/Good\" }], \"_badAnimations\": [{ \"ref\": \"Result/Bad\" }]";
+        $$"""
+        "{{GoodAndBadResult.Fields.GoodAnimations}}": [{ "ref": "Result/Good" }], "{{GoodAndBadResult.Fields.BadAnimations}}": [{ "ref": "Result/Bad" }]
+        """;
 
     /// <summary>Writes a furniture record with its model and picture at the paths built from its type and id.</summary>
     public string Furniture(string type, int id, string style = "Livingroom", bool model = true, bool picture = true)
@@ -88,17 +100,27 @@ internal sealed class GameFolder : IDisposable
         return path;
     }
 
-    /// <summary>Writes the scene file from the stages added so far.</summary>
+    /// <summary>Writes the scene file from the stages added so far: the controller, the page area, the result and the tabs.</summary>
     public GameFolder WriteScene()
     {
         var stages = string.Join(", ", _stages.Select(s => $$"""{ "record": "{{s}}" }"""));
         var pageRefs = string.Join(", ", Enumerable.Range(0, PageSlots).Select(i => $$"""{ "ref": "Panel/Page{{i}}" }"""));
-        var pages = string.Join(", ", Enumerable.Range(0, PageSlots).Select(i => $$"""{ "name": "Page{{i}}", "components": { "Content": {} } }"""));
+        var pages = string.Join(", ", Enumerable.Range(0, PageSlots).Select(PageObject));
         Json("Scene", $$"""
             {
               "objects": [
-                { "name": "Game", "components": { "Main": { "_roomDataList": [{{stages}}] } } },
-                { "name": "Panel", "components": { "Contents": { "_contents": [{{pageRefs}}] } }, "children": [{{pages}}] },
+                { "name": "Game", "components": { "Main": { "{{Main.Fields.RoomDataList}}": [{{stages}}] } } },
+                {
+                  "name": "Panel",
+                  "components": {
+                    "{{nameof(Contents)}}": {
+                      "{{Contents.Fields.Contents}}": [{{pageRefs}}],
+                      "{{Contents.Fields.UnselectContent}}": { "ref": "Panel/Placeholder" },
+                      "{{Contents.Fields.ArrowAnimation}}": { "ref": "Panel/Placeholder", "component": "TweenAnimation" }
+                    }
+                  },
+                  "children": [{{pages}}, { "name": "Placeholder", "components": { "TweenAnimation": {} } }]
+                },
                 {
                   "name": "Result",
                   "components": { "GoodAndBadResult": { {{ResultAnimations}} } },
@@ -106,6 +128,11 @@ internal sealed class GameFolder : IDisposable
                     { "name": "Good", "components": { "TweenAnimation": {} } },
                     { "name": "Bad", "components": { "TweenAnimation": {} } }
                   ]
+                },
+                {
+                  "name": "Tabs",
+                  "components": { "{{nameof(Tabs)}}": { "{{Tabs.Fields.Tabs}}": [{ "ref": "Tabs/Table" }, { "ref": "Tabs/Chair" }, { "ref": "Tabs/Shelf" }] } },
+                  "children": [{{TabObject("Table")}}, {{TabObject("Chair")}}, {{TabObject("Shelf")}}]
                 }
               ]
             }
@@ -143,6 +170,9 @@ internal sealed class GameFolder : IDisposable
             .Register(typeof(Fakes.Main))
             .Register(typeof(Contents))
             .Register(typeof(Content))
+            .Register(typeof(Item))
+            .Register(typeof(Tabs))
+            .Register(typeof(Tab))
             .Register(typeof(Fakes.GoodAndBadResult));
         return ContentCheck.Inspect(new ContentStore(Root, types));
     }
@@ -157,4 +187,64 @@ internal sealed class GameFolder : IDisposable
         {
         }
     }
+
+    private static string Place(string type)
+    {
+        var field = type switch { "Table" => RoomObject.Fields.TableParent, "Chair" => RoomObject.Fields.ChairParent, _ => RoomObject.Fields.ShelfParent };
+        return $$"""
+            "{{field}}": { "ref": "{{type}}" }
+            """;
+    }
+
+    private static string PlaceObject(string type) =>
+        $$"""
+        {
+          "name": "{{type}}",
+          "components": {
+            "{{nameof(FurnitureParent)}}": {
+              "{{FurnitureParent.Fields.Mark}}": { "ref": "{{type}}/Mark" },
+              "{{FurnitureParent.Fields.SelectedMark}}": { "ref": "{{type}}/Selected" },
+              "{{FurnitureParent.Fields.Icon}}": { "ref": "{{type}}/Icon" }
+            }
+          },
+          "children": [{ "name": "Mark", "components": { "TweenAnimation": {} } }, { "name": "Selected" }, { "name": "Icon" }]
+        }
+        """;
+
+    private static string PageObject(int index) =>
+        $$"""
+        {
+          "name": "Page{{index}}",
+          "components": { "{{nameof(Content)}}": { "{{Content.Fields.Items}}": [{ "ref": "Panel/Page{{index}}/Item" }] } },
+          "children": [
+            {
+              "name": "Item",
+              "components": {
+                "{{nameof(Item)}}": {
+                  "{{Item.Fields.SelectAnimation}}": { "ref": "Panel/Page{{index}}/Item", "component": "TweenAnimation" },
+                  "{{Item.Fields.Text}}": { "ref": "Panel/Page{{index}}/Item/Label" },
+                  "{{Item.Fields.FurnitureImage}}": { "ref": "Panel/Page{{index}}/Item/Picture" }
+                },
+                "TweenAnimation": {}
+              },
+              "children": [{ "name": "Picture", "components": { "Image": {} } }, { "name": "Label", "components": { "TextLabel": {} } }]
+            }
+          ]
+        }
+        """;
+
+    private static string TabObject(string type) =>
+        $$"""
+        {
+          "name": "{{type}}",
+          "components": {
+            "{{nameof(Tab)}}": {
+              "{{nameof(Tab.FurnitureType)}}": "{{type}}",
+              "{{Tab.Fields.Icon}}": { "ref": "Tabs/{{type}}" },
+              "{{Tab.Fields.Background}}": { "ref": "Tabs/{{type}}" }
+            },
+            "Image": {}
+          }
+        }
+        """;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Snug.Game.Flow;
 
 namespace Snug.ContentTool.Art;
 
@@ -27,12 +28,21 @@ internal static class Characters
         ],
     };
 
+    private static readonly (string Field, string Face)[] Faces =
+    [
+        (nameof(CharacterMessageData.NeutralIcon), "Neutral"),
+        (nameof(CharacterMessageData.HappyIcon), "Happy"),
+        (nameof(CharacterMessageData.SurprisedIcon), "Surprised"),
+        (nameof(CharacterMessageData.AngryIcon), "Angry"),
+        (nameof(CharacterMessageData.SadIcon), "Sad"),
+    ];
+
     public static JsonObject Record(string name)
     {
         var json = new JsonObject();
-        foreach (var face in new[] { "Neutral", "Happy", "Surprised", "Angry", "Sad" })
+        foreach (var (field, face) in Faces)
         {
-            json[face + "Icon"] = new JsonObject { ["picture"] = $"Characters/{name}/{face}" };
+            json[field] = new JsonObject { ["picture"] = $"Characters/{name}/{face}" };
         }
 
         var list = new JsonArray();
@@ -41,7 +51,7 @@ internal static class Characters
             list.Add(message);
         }
 
-        json["MessageList"] = list;
+        json[nameof(CharacterMessageData.MessageList)] = list;
         return json;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Snug.ContentTool.Json;
+using Snug.Game.Animation;
+using Snug.Game.Flow;
 
 namespace Snug.ContentTool.Art;
 
@@ -12,19 +14,19 @@ internal static class FurnitureModels
     public static JsonObject Model(FurnitureDesign design)
     {
         var root = new Node($"{design.Type}{design.Id}");
-        root.Add("CommonTweenAnimations", Anim.Group(("Hop/Body", "TweenAnimation", 0f), ("Hop", "TweenAnimation", 0.08f)));
+        root.Add(nameof(CommonTweenAnimations), Anim.Group(("Hop/Body", nameof(TweenAnimation), 0f), ("Hop", nameof(TweenAnimation), 0.08f)));
         var hop = root.Child("Hop");
-        hop.Add("TweenAnimation", Anim.Move(new Vector3(0f, 0.16f, 0f), 0.14f, "OutQuad", relative: true, loops: 2, loopType: "Yoyo"));
+        hop.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 0.16f, 0f), 0.14f, "OutQuad", relative: true, loops: 2, loopType: "Yoyo"));
         var body = hop.Child("Body");
-        body.Add("TweenAnimation", Anim.Scale(new Vector3(0.001f), Vector3.One, 0.42f, "OutBack"));
+        body.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.42f, "OutBack"));
         design.Build(body);
         return root.ToJson();
     }
 
     public static JsonObject Record(FurnitureDesign design) => new()
     {
-        ["StageType"] = design.Style,
-        ["FurnitureType"] = design.Type,
-        ["Id"] = design.Id,
+        [nameof(FurnitureData.StageType)] = design.Style,
+        [nameof(FurnitureData.FurnitureType)] = design.Type,
+        [nameof(FurnitureData.Id)] = design.Id,
     };
 }

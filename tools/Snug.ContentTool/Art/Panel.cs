@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Snug.ContentTool.Json;
+using Snug.Engine.UI;
+using Snug.Game.Animation;
+using Snug.Game.SelectionPanel;
 using static Snug.ContentTool.Art.SceneLayout;
 
 namespace Snug.ContentTool.Art;
@@ -18,12 +21,12 @@ internal static class Panel
     {
         var panel = ui.Rect("Selection", new Vector2(Width, Height), new Vector2(0f, 14f), anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0f));
         panel.Image(Paper, corner: 30f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
-        panel.Add("GraphicRaycaster", []);
-        panel.Add("Selection", new JsonObject
+        panel.Add(nameof(GraphicRaycaster), []);
+        panel.Add(nameof(Selection), new JsonObject
         {
-            ["_contents"] = Node.Ref("UI/Selection/Contents", "Contents"),
-            ["_tabs"] = Node.Ref("UI/Selection/Tabs", "Tabs"),
-            ["_graphicRaycaster"] = Node.Ref("UI/Selection", "GraphicRaycaster"),
+            [Selection.Fields.Contents] = Node.Ref("UI/Selection/Contents", nameof(Contents)),
+            [Selection.Fields.Tabs] = Node.Ref("UI/Selection/Tabs", nameof(Tabs)),
+            [Selection.Fields.GraphicRaycaster] = Node.Ref("UI/Selection", nameof(GraphicRaycaster)),
         });
 
         var tabs = panel.Rect("Tabs", new Vector2(600f, 58f), new Vector2(30f, -8f), anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 0f));
@@ -34,21 +37,21 @@ internal static class Panel
             var path = $"UI/Selection/Tabs/{name}";
             var tab = tabs.Rect(name, new Vector2(186f, 58f), new Vector2(i * 198f, 0f), anchor: Vector2.Zero, pivot: Vector2.Zero);
             tab.Image("#CFCFCF", corner: 20f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -3f));
-            tab.Button(path, "Tab", "OnClickTab", 1.05f);
-            tab.Add("Tab", new JsonObject
+            tab.Button(path, nameof(Tab), nameof(Tab.OnClickTab), 1.05f);
+            tab.Add(nameof(Tab), new JsonObject
             {
-                ["_icon"] = Node.Ref(path + "/Icon", "Image"),
-                ["_background"] = Node.Ref(path, "Image"),
-                ["FurnitureType"] = Types[i],
+                [Tab.Fields.Icon] = Node.Ref(path + "/Icon", nameof(Image)),
+                [Tab.Fields.Background] = Node.Ref(path, nameof(Image)),
+                [nameof(Tab.FurnitureType)] = Types[i],
             });
             tab.Rect("Icon", new Vector2(40f, 40f), new Vector2(38f, 0f), anchor: new Vector2(0f, 0.5f))
                 .Image("#FFFFFF", picture: "UI/Icons/" + Types[i], preserveAspect: true);
             tab.Rect("Label", new Vector2(120f, 40f), new Vector2(64f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
                 .Label(TabLabels[i], 25f, Ink, bold: true, alignment: "MiddleLeft", wrap: false);
-            tabRefs.Add(Node.Ref(path, "Tab"));
+            tabRefs.Add(Node.Ref(path, nameof(Tab)));
         }
 
-        tabs.Add("Tabs", new JsonObject { ["_tabs"] = tabRefs });
+        tabs.Add(nameof(Tabs), new JsonObject { [Tabs.Fields.Tabs] = tabRefs });
 
         var contents = panel.Rect("Contents", new Vector2(-24f, -24f), Vector2.Zero, anchor: Vector2.Zero, anchorMax: Vector2.One);
         var pages = new JsonArray();
@@ -65,11 +68,11 @@ internal static class Panel
                     ["name"] = slot,
                     ["position"] = Node.V(new Vector3((k - 2.5f) * SlotSpacing, -4f, 0f)),
                 });
-                items.Add(Node.Ref($"UI/Selection/Contents/Page{p}/{slot}", "Item"));
+                items.Add(Node.Ref($"UI/Selection/Contents/Page{p}/{slot}", nameof(Item)));
             }
 
-            page.Add("Content", new JsonObject { ["_items"] = items });
-            pages.Add(Node.Ref($"UI/Selection/Contents/Page{p}", "Content"));
+            page.Add(nameof(Content), new JsonObject { [Content.Fields.Items] = items });
+            pages.Add(Node.Ref($"UI/Selection/Contents/Page{p}", nameof(Content)));
         }
 
         var placeholder = contents.Stretch("Placeholder");
@@ -77,13 +80,13 @@ internal static class Panel
             .Label("Pick a tab to choose a table, a chair and a shelf", 30f, SoftInk, bold: true);
         var arrow = placeholder.Rect("Arrow", new Vector2(56f, 56f), new Vector2(125f, -60f), anchor: new Vector2(0f, 1f));
         arrow.Image(Accent, picture: "UI/Icons/Arrow", preserveAspect: true);
-        arrow.Add("TweenAnimation", Anim.Move(new Vector3(0f, 14f, 0f), 0.45f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));
+        arrow.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 14f, 0f), 0.45f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));
 
-        contents.Add("Contents", new JsonObject
+        contents.Add(nameof(Contents), new JsonObject
         {
-            ["_contents"] = pages,
-            ["_unselectContent"] = Node.Ref("UI/Selection/Contents/Placeholder"),
-            ["_arrowAnimation"] = Node.Ref("UI/Selection/Contents/Placeholder/Arrow", "TweenAnimation"),
+            [Contents.Fields.Contents] = pages,
+            [Contents.Fields.UnselectContent] = Node.Ref("UI/Selection/Contents/Placeholder"),
+            [Contents.Fields.ArrowAnimation] = Node.Ref("UI/Selection/Contents/Placeholder/Arrow", nameof(TweenAnimation)),
         });
     }
 
@@ -91,17 +94,17 @@ internal static class Panel
     public static JsonObject ItemSlot()
     {
         var item = new Node("Item").Rect("Item", new Vector2(184f, 190f), Vector2.Zero);
-        item.Button(".", "Item", "OnClickedItem", 1.04f);
+        item.Button(".", nameof(Item), nameof(Item.OnClickedItem), 1.04f);
         var card = item.Stretch("Card");
         card.Image("#FFFFFF", corner: 22f, raycast: true, outline: "#EADCC8", outlineWidth: 2f, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
-        card.Add("TweenAnimation", Anim.Move(new Vector3(0f, 14f, 0f), 0.22f, "OutBack"));
+        card.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 14f, 0f), 0.22f, "OutBack"));
         card.Rect("Picture", new Vector2(160f, 140f), new Vector2(0f, 16f)).Image("#FFFFFF", preserveAspect: true);
         card.Rect("Label", new Vector2(176f, 28f), new Vector2(0f, -76f)).Label(string.Empty, 18f, SoftInk, rich: true, wrap: false);
-        item.Add("Item", new JsonObject
+        item.Add(nameof(Item), new JsonObject
         {
-            ["_selectAnimation"] = Node.Ref("Card", "TweenAnimation"),
-            ["_text"] = Node.Ref("Card/Label", "TextLabel"),
-            ["_furnitureImage"] = Node.Ref("Card/Picture", "Image"),
+            [Item.Fields.SelectAnimation] = Node.Ref("Card", nameof(TweenAnimation)),
+            [Item.Fields.Text] = Node.Ref("Card/Label", nameof(TextLabel)),
+            [Item.Fields.FurnitureImage] = Node.Ref("Card/Picture", nameof(Image)),
         });
         return item.ToJson();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Snug.ContentTool.Json;
+using Snug.Engine.Rendering;
 
 namespace Snug.ContentTool.Art;
 
@@ -10,13 +11,13 @@ internal static class Parts
     public static Node Part(this Node parent, string shape, string color, Vector3 center, Vector3 size, float yaw = 0f, float roundness = 0f, Vector3? rotation = null)
     {
         var node = parent.Child(Name(parent, shape), center, size, rotation ?? new Vector3(0f, yaw, 0f));
-        var fields = new JsonObject { ["_shape"] = shape, ["_color"] = color };
+        var fields = new JsonObject { [MeshPart.Fields.Shape] = shape, [MeshPart.Fields.Color] = color };
         if (roundness > 0f)
         {
-            fields["_roundness"] = roundness;
+            fields[MeshPart.Fields.Roundness] = roundness;
         }
 
-        node.Add("MeshPart", fields);
+        node.Add(nameof(MeshPart), fields);
         return node;
     }
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Snug.ContentTool.Json;
+using Snug.Engine.UI;
+using Snug.Game.Animation;
+using Snug.Game.Screens;
 using static Snug.ContentTool.Art.SceneLayout;
 
 namespace Snug.ContentTool.Art;
@@ -19,12 +22,12 @@ internal static class ResultScreen
     public static void Build(Node ui)
     {
         var result = ui.Stretch("Result");
-        result.Add("Result", new JsonObject
+        result.Add(nameof(Result), new JsonObject
         {
-            ["_win"] = Node.Ref("UI/Result/Win"),
-            ["_lose"] = Node.Ref("UI/Result/Lose"),
-            ["_scoreResult"] = Node.Ref("UI/Result/Score", "ScoreResult"),
-            ["_goodAndBadResult"] = Node.Ref("UI/Result/GoodAndBad", "GoodAndBadResult"),
+            [Result.Fields.Win] = Node.Ref("UI/Result/Win"),
+            [Result.Fields.Lose] = Node.Ref("UI/Result/Lose"),
+            [Result.Fields.ScoreResult] = Node.Ref("UI/Result/Score", nameof(ScoreResult)),
+            [Result.Fields.GoodAndBadResult] = Node.Ref("UI/Result/GoodAndBad", nameof(GoodAndBadResult)),
         });
         result.Stretch("Dim").Image("#3B2A2233", raycast: true);
 
@@ -35,7 +38,7 @@ internal static class ResultScreen
         {
             var card = presentations.Rect(name, new Vector2(640f, 300f), new Vector2(0f, 40f));
             card.Image(Paper, corner: 40f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -8f));
-            card.Add("TweenAnimation", Anim.Scale(new Vector3(0.001f), Vector3.One, 0.5f, "OutBack"));
+            card.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.5f, "OutBack"));
             var badges = card.Rect("Badges", new Vector2(300f, 80f), new Vector2(0f, 140f));
             for (var i = 0; i < 3; i++)
             {
@@ -46,10 +49,10 @@ internal static class ResultScreen
 
             card.Rect("Heading", new Vector2(600f, 90f), new Vector2(0f, 30f)).Label(heading, 64f, isGood ? "#E0785A" : "#7B8BA0", bold: true);
             card.Rect("Line", new Vector2(600f, 50f), new Vector2(0f, -50f)).Label(line, 28f, Ink);
-            (isGood ? good : bad).Add(Node.Ref($"UI/Result/GoodAndBad/{name}", "TweenAnimation"));
+            (isGood ? good : bad).Add(Node.Ref($"UI/Result/GoodAndBad/{name}", nameof(TweenAnimation)));
         }
 
-        presentations.Add("GoodAndBadResult", new JsonObject { ["_goodAnimations"] = good, ["_badAnimations"] = bad });
+        presentations.Add(nameof(GoodAndBadResult), new JsonObject { [GoodAndBadResult.Fields.GoodAnimations] = good, [GoodAndBadResult.Fields.BadAnimations] = bad });
 
         var win = result.Rect("Win", new Vector2(600f, 120f), new Vector2(0f, 40f));
         win.Active = false;
@@ -62,15 +65,15 @@ internal static class ResultScreen
         score.Active = false;
         score.Rect("Shadow", new Vector2(600f, 140f), new Vector2(4f, -4f)).Label("0", 96f, "#5B463655", bold: true);
         score.Rect("Value", new Vector2(600f, 140f), Vector2.Zero).Label("0", 96f, "#FF9F5A", bold: true);
-        score.Add("ScoreResult", new JsonObject
+        score.Add(nameof(ScoreResult), new JsonObject
         {
-            ["_scoreText"] = Node.Ref("UI/Result/Score/Value", "TextLabel"),
-            ["_scoreShadowText"] = Node.Ref("UI/Result/Score/Shadow", "TextLabel"),
+            [ScoreResult.Fields.ScoreText] = Node.Ref("UI/Result/Score/Value", nameof(TextLabel)),
+            [ScoreResult.Fields.ScoreShadowText] = Node.Ref("UI/Result/Score/Shadow", nameof(TextLabel)),
         });
 
         var next = result.Rect("ContinueButton", new Vector2(320f, 92f), new Vector2(0f, -170f));
         next.Image(Accent, corner: 46f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
-        next.Button("UI/Result", "Result", "OnClickedContinueButton", 1.07f);
+        next.Button("UI/Result", nameof(Result), nameof(Result.OnClickedContinueButton), 1.07f);
         next.Stretch("Label").Label("Next room", 38f, "#FFFFFF", bold: true);
     }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Snug.ContentTool.Json;
+using Snug.Engine.Cameras;
+using Snug.Game.Animation;
+using Snug.Game.Rooms;
 using static Snug.ContentTool.Art.Palette;
 using static Snug.ContentTool.Art.Parts;
 
@@ -27,38 +30,45 @@ internal static class Rooms
     {
         var root = new Node("Room" + style.Style);
         var pivot = root.Child("Pivot");
-        pivot.Add("TweenAnimation#rotate", Anim.Rotate(new Vector3(0f, 12f, 0f), 0.3f, "InOutSine", loops: 4, loopType: "Yoyo"));
-        pivot.Add("TweenAnimation#scale", Anim.Scale(Vector3.One, new Vector3(1.06f), 0.22f, "OutQuad", loops: 2, loopType: "Yoyo", setInitial: false));
+        pivot.Add(nameof(TweenAnimation) + "#rotate", Anim.Rotate(new Vector3(0f, 12f, 0f), 0.3f, "InOutSine", loops: 4, loopType: "Yoyo"));
+        pivot.Add(nameof(TweenAnimation) + "#scale", Anim.Scale(Vector3.One, new Vector3(1.06f), 0.22f, "OutQuad", loops: 2, loopType: "Yoyo", setInitial: false));
 
         BuildShell(pivot, style);
         var accessories = pivot.Child("Accessories");
         var entries = BuildAccessories(accessories, style);
-        accessories.Add("CommonTweenAnimations", Anim.Group([.. entries]));
+        accessories.Add(nameof(CommonTweenAnimations), Anim.Group([.. entries]));
 
         var room = new JsonObject
         {
-            ["StageType"] = style.Style,
-            ["_baseOtherAnimations"] = Node.Ref("Pivot/Accessories", "CommonTweenAnimations"),
-            ["_rotateAnimation"] = Node.Ref("Pivot", "TweenAnimation#rotate"),
-            ["_scaleAnimation"] = Node.Ref("Pivot", "TweenAnimation#scale"),
+            [nameof(RoomObject.StageType)] = style.Style,
+            [RoomObject.Fields.BaseOtherAnimations] = Node.Ref("Pivot/Accessories", nameof(CommonTweenAnimations)),
+            [RoomObject.Fields.RotateAnimation] = Node.Ref("Pivot", nameof(TweenAnimation) + "#rotate"),
+            [RoomObject.Fields.ScaleAnimation] = Node.Ref("Pivot", nameof(TweenAnimation) + "#scale"),
         };
 
         foreach (var (type, position, yaw, markHeight) in Places)
         {
             BuildPlace(pivot, type, position, yaw, markHeight);
-            room[$"_{type.ToLowerInvariant()}Parent"] = Node.Ref("Pivot/" + type, "FurnitureParent");
+            room[PlaceField(type)] = Node.Ref("Pivot/" + type, nameof(FurnitureParent));
             var camera = root.Child(type + "Camera");
             var (eye, target) = PlaceCamera(type, position);
             Cameras.Aim(camera, eye, target);
-            camera.Add("VirtualCamera", new JsonObject { ["_fieldOfView"] = 34f });
+            camera.Add(nameof(VirtualCamera), new JsonObject { [VirtualCamera.Fields.FieldOfView] = 34f });
         }
 
-        room["TableVirtualCamera"] = Node.Ref("TableCamera", "VirtualCamera");
-        room["ChairVirtualCamera"] = Node.Ref("ChairCamera", "VirtualCamera");
-        room["ShelfCamera"] = Node.Ref("ShelfCamera", "VirtualCamera");
-        root.Add("RoomObject", room);
+        room[nameof(RoomObject.TableVirtualCamera)] = Node.Ref("TableCamera", nameof(VirtualCamera));
+        room[nameof(RoomObject.ChairVirtualCamera)] = Node.Ref("ChairCamera", nameof(VirtualCamera));
+        room[nameof(RoomObject.ShelfCamera)] = Node.Ref("ShelfCamera", nameof(VirtualCamera));
+        root.Add(nameof(RoomObject), room);
         return root.ToJson();
     }
+
+    private static string PlaceField(string type) => type switch
+    {
+        "Table" => RoomObject.Fields.TableParent,
+        "Chair" => RoomObject.Fields.ChairParent,
+        _ => RoomObject.Fields.ShelfParent,
+    };
 
     // Each place camera frames its piece in the upper part of the screen, above the panel.
     private static (Vector3 Eye, Vector3 Target) PlaceCamera(string type, Vector3 place)
@@ -104,9 +114,9 @@ internal static class Rooms
         void Pop(string name, Vector3 at, Action<Node> build)
         {
             var item = group.Child(name, at);
-            item.Add("TweenAnimation", Anim.Scale(new Vector3(0.001f), Vector3.One, 0.35f, "OutBack"));
+            item.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.35f, "OutBack"));
             build(item);
-            entries.Add(($"Pivot/Accessories/{name}", "TweenAnimation", index++ * 0.09f));
+            entries.Add(($"Pivot/Accessories/{name}", nameof(TweenAnimation), index++ * 0.09f));
         }
 
         Pop("Rug", V(0.2f, 0.005f, 0.0f), r =>
@@ -204,7 +214,7 @@ internal static class Rooms
     {
         var place = pivot.Child(type, position, rotation: new Vector3(0f, yaw, 0f));
         var mark = place.Child("Mark", new Vector3(0f, markHeight, 0f));
-        mark.Add("TweenAnimation", Anim.Move(new Vector3(0f, 0.22f, 0f), 0.55f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));
+        mark.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 0.22f, 0f), 0.55f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));
         var icon = mark.Child("Icon");
         icon.Active = false;
         icon.Cone("#FFB547", V(0, 0, 0), V(0.32f, 0.42f, 0.32f), V(180f, 0, 0));
@@ -216,11 +226,11 @@ internal static class Rooms
         selected.Ring("#4AC6E5", V(0, 0.02f, 0), V(1.7f, 0.04f, 1.7f));
         selected.Flat("#BDEFFA", V(0, 0.012f, 0), V(1.5f, 1f, 1.5f));
 
-        place.Add("FurnitureParent", new JsonObject
+        place.Add(nameof(FurnitureParent), new JsonObject
         {
-            ["_mark"] = Node.Ref($"Pivot/{type}/Mark", "TweenAnimation"),
-            ["_selectedMark"] = Node.Ref($"Pivot/{type}/SelectedMark"),
-            ["_icon"] = Node.Ref($"Pivot/{type}/Mark/Icon"),
+            [FurnitureParent.Fields.Mark] = Node.Ref($"Pivot/{type}/Mark", nameof(TweenAnimation)),
+            [FurnitureParent.Fields.SelectedMark] = Node.Ref($"Pivot/{type}/SelectedMark"),
+            [FurnitureParent.Fields.Icon] = Node.Ref($"Pivot/{type}/Mark/Icon"),
         });
     }
 }

@@ -1,6 +1,17 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using CommonUtility;
 using Snug.ContentTool.Json;
+using Snug.Engine.Cameras;
+using Snug.Engine.Rendering;
+using Snug.Engine.UI;
+using Snug.Game.Animation;
+using Snug.Game.Flow;
+using Snug.Game.Rooms;
+using Snug.Game.Screens;
+using Snug.Game.SelectionPanel;
+using CameraFields = Snug.Engine.Rendering.Camera.Fields;
+using LightFields = Snug.Engine.Rendering.Light.Fields;
 
 namespace Snug.ContentTool.Art;
 
@@ -45,26 +56,26 @@ internal static class SceneLayout
             stages.Add(new JsonObject { ["record"] = "Stages/" + style.Style });
         }
 
-        return new Node("Game").Add("Main", new JsonObject
+        return new Node("Game").Add(nameof(Main), new JsonObject
         {
-            ["_characterMessage"] = Node.Ref("UI/Character/Bubble", "CharacterMessage"),
-            ["_roomDataList"] = stages,
-            ["_room"] = Node.Ref("RoomStage", "Room"),
-            ["_selection"] = Node.Ref("UI/Selection", "Selection"),
-            ["_virtualCameraSelector"] = Node.Ref("Cameras", "VirtualCameraSelector"),
-            ["_title"] = Node.Ref("UI/Title", "Title"),
-            ["_result"] = Node.Ref("UI/Result", "Result"),
-            ["_isDisplayCursor"] = false,
-            ["_completeParicleEffects"] = new JsonArray { Node.Ref("Confetti/Left", "ParticleEffect"), Node.Ref("Confetti/Right", "ParticleEffect") },
-            ["_finishButton"] = Node.Ref("UI/FinishButton", "TweenAnimation"),
-            ["_light"] = Node.Ref("Light", "Light"),
+            [Main.Fields.CharacterMessage] = Node.Ref("UI/Character/Bubble", nameof(CharacterMessage)),
+            [Main.Fields.RoomDataList] = stages,
+            [Main.Fields.Room] = Node.Ref("RoomStage", nameof(Room)),
+            [Main.Fields.Selection] = Node.Ref("UI/Selection", nameof(Selection)),
+            [Main.Fields.VirtualCameraSelector] = Node.Ref("Cameras", nameof(VirtualCameraSelector)),
+            [Main.Fields.Title] = Node.Ref("UI/Title", nameof(Title)),
+            [Main.Fields.Result] = Node.Ref("UI/Result", nameof(Result)),
+            [Main.Fields.IsDisplayCursor] = false,
+            [Main.Fields.CompleteParicleEffects] = new JsonArray { Node.Ref("Confetti/Left", nameof(ParticleEffect)), Node.Ref("Confetti/Right", nameof(ParticleEffect)) },
+            [Main.Fields.FinishButton] = Node.Ref("UI/FinishButton", nameof(TweenAnimation)),
+            [Main.Fields.Light] = Node.Ref("Light", nameof(Snug.Engine.Rendering.Light)),
         }).ToJson();
     }
 
     private static JsonObject Light()
     {
         var light = new Node("Light") { Rotation = new Vector3(52f, -38f, 0f) };
-        light.Add("Light", new JsonObject { ["_intensity"] = 1f, ["_color"] = "#FFF3E3", ["_ambient"] = "#8C8594" });
+        light.Add(nameof(Snug.Engine.Rendering.Light), new JsonObject { [LightFields.Intensity] = 1f, [LightFields.Color] = "#FFF3E3", [LightFields.Ambient] = "#8C8594" });
         return light.ToJson();
     }
 
@@ -72,8 +83,8 @@ internal static class SceneLayout
     {
         var camera = new Node("Camera");
         Art.Cameras.Aim(camera, StandbyEye, StandbyTarget);
-        camera.Add("Camera", new JsonObject { ["_fieldOfView"] = 34f, ["_background"] = "#F6EADB" });
-        camera.Add("CameraBrain", new JsonObject { ["_defaultBlendTime"] = 1f, ["_defaultBlendStyle"] = "Linear" });
+        camera.Add(nameof(Snug.Engine.Rendering.Camera), new JsonObject { [CameraFields.FieldOfView] = 34f, [CameraFields.Background] = "#F6EADB" });
+        camera.Add(nameof(CameraBrain), new JsonObject { [CameraBrain.Fields.DefaultBlendTime] = 1f, [CameraBrain.Fields.DefaultBlendStyle] = "Linear" });
         return camera.ToJson();
     }
 
@@ -84,19 +95,19 @@ internal static class SceneLayout
         {
             var camera = cameras.Child(name);
             Art.Cameras.Aim(camera, StandbyEye, StandbyTarget);
-            camera.Add("VirtualCamera", new JsonObject { ["_fieldOfView"] = 34f });
+            camera.Add(nameof(VirtualCamera), new JsonObject { [VirtualCamera.Fields.FieldOfView] = 34f });
         }
 
-        cameras.Add("VirtualCameraSelector", new JsonObject
+        cameras.Add(nameof(VirtualCameraSelector), new JsonObject
         {
-            ["_virtualCameraList"] = new JsonArray
+            [VirtualCameraSelector.Fields.VirtualCameraList] = new JsonArray
             {
-                Node.Ref("Cameras/Standby", "VirtualCamera"),
-                Node.Ref("Cameras/TableSlot", "VirtualCamera"),
-                Node.Ref("Cameras/ChairSlot", "VirtualCamera"),
-                Node.Ref("Cameras/ShelfSlot", "VirtualCamera"),
+                Node.Ref("Cameras/Standby", nameof(VirtualCamera)),
+                Node.Ref("Cameras/TableSlot", nameof(VirtualCamera)),
+                Node.Ref("Cameras/ChairSlot", nameof(VirtualCamera)),
+                Node.Ref("Cameras/ShelfSlot", nameof(VirtualCamera)),
             },
-            ["_cameraBrain"] = Node.Ref("Camera", "CameraBrain"),
+            [VirtualCameraSelector.Fields.CameraBrain] = Node.Ref("Camera", nameof(CameraBrain)),
         });
         return cameras.ToJson();
     }
@@ -107,11 +118,11 @@ internal static class SceneLayout
         stage.Child("Wait", new Vector3(-19f, 0f, 0f));
         stage.Child("Current");
         stage.Child("End", new Vector3(19f, 0f, 0f));
-        stage.Add("Room", new JsonObject
+        stage.Add(nameof(Room), new JsonObject
         {
-            ["_waitPosition"] = Node.Ref("RoomStage/Wait"),
-            ["_currentPosition"] = Node.Ref("RoomStage/Current"),
-            ["_endPosition"] = Node.Ref("RoomStage/End"),
+            [Room.Fields.WaitPosition] = Node.Ref("RoomStage/Wait"),
+            [Room.Fields.CurrentPosition] = Node.Ref("RoomStage/Current"),
+            [Room.Fields.EndPosition] = Node.Ref("RoomStage/End"),
         });
         return stage.ToJson();
     }
@@ -123,18 +134,18 @@ internal static class SceneLayout
         foreach (var (name, x, seed) in new[] { ("Left", -1.8f, 7), ("Right", 2.2f, 11) })
         {
             var effect = confetti.Child(name, new Vector3(x, 3.4f, 0.4f));
-            effect.Add("ParticleEffect", new JsonObject
+            effect.Add(nameof(ParticleEffect), new JsonObject
             {
-                ["_count"] = 90,
-                ["_colors"] = colors.DeepClone(),
-                ["_minSpeed"] = 3.5f,
-                ["_maxSpeed"] = 6.5f,
-                ["_spread"] = 40f,
-                ["_gravity"] = 6f,
-                ["_drag"] = 1.1f,
-                ["_lifetime"] = 2.8f,
-                ["_size"] = 0.09f,
-                ["_seed"] = seed,
+                [ParticleEffect.Fields.Count] = 90,
+                [ParticleEffect.Fields.Colors] = colors.DeepClone(),
+                [ParticleEffect.Fields.MinSpeed] = 3.5f,
+                [ParticleEffect.Fields.MaxSpeed] = 6.5f,
+                [ParticleEffect.Fields.Spread] = 40f,
+                [ParticleEffect.Fields.Gravity] = 6f,
+                [ParticleEffect.Fields.Drag] = 1.1f,
+                [ParticleEffect.Fields.Lifetime] = 2.8f,
+                [ParticleEffect.Fields.Size] = 0.09f,
+                [ParticleEffect.Fields.Seed] = seed,
             });
         }
 
@@ -144,7 +155,7 @@ internal static class SceneLayout
     private static JsonObject UiRoot()
     {
         var ui = new Node("UI");
-        ui.Add("Canvas", new JsonObject { ["_designSize"] = Node.V(new Vector2(1280f, 720f)) });
+        ui.Add(nameof(Canvas), new JsonObject { [Canvas.Fields.DesignSize] = Node.V(new Vector2(1280f, 720f)) });
         Panel.Build(ui);
         FinishButton(ui);
         ResultScreen.Build(ui);
@@ -159,8 +170,8 @@ internal static class SceneLayout
         var hidden = new Vector2(170f, 330f);
         var button = ui.Rect("FinishButton", new Vector2(220f, 88f), hidden, anchor: new Vector2(1f, 0f));
         button.Image(Go, corner: 44f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
-        button.Button("Game", "Main", "OnClickFinishButton", 1.07f);
-        button.Add("TweenAnimation", Anim.Move(new Vector3(rest, 0f), 0.45f, "OutBack", from: new Vector3(hidden, 0f)));
+        button.Button("Game", nameof(Main), nameof(Main.OnClickFinishButton), 1.07f);
+        button.Add(nameof(TweenAnimation), Anim.Move(new Vector3(rest, 0f), 0.45f, "OutBack", from: new Vector3(hidden, 0f)));
         button.Stretch("Label").Label("Done!", 38f, "#FFFFFF", bold: true);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Snug.Game.Flow;
 
 namespace Snug.ContentTool.Art;
 
@@ -27,10 +28,10 @@ internal static class Stages
 
         return new JsonObject
         {
-            ["RoomObject"] = new JsonObject { ["template"] = "Rooms/" + style.Style },
-            ["FurnitureDataList"] = list,
-            ["CharacterMessageData"] = new JsonObject { ["record"] = "Characters/" + style.Character },
-            ["LightIntensity"] = style.LightIntensity,
+            [nameof(RoomData.RoomObject)] = new JsonObject { ["template"] = "Rooms/" + style.Style },
+            [nameof(RoomData.FurnitureDataList)] = list,
+            [nameof(RoomData.CharacterMessageData)] = new JsonObject { ["record"] = "Characters/" + style.Character },
+            [nameof(RoomData.LightIntensity)] = style.LightIntensity,
         };
     }
 

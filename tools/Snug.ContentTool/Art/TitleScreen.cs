@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using CommonUtility;
 using Snug.ContentTool.Json;
+using Snug.Game.Animation;
 using static Snug.ContentTool.Art.SceneLayout;
 
 namespace Snug.ContentTool.Art;
@@ -12,7 +14,7 @@ internal static class TitleScreen
     {
         var title = ui.Stretch("Title");
         title.Image("#F6EADB", raycast: true);
-        title.Add("Title", new JsonObject { ["_startButton"] = Node.Ref("UI/Title/StartButton", "TweenAnimation") });
+        title.Add(nameof(Title), new JsonObject { [Title.Fields.StartButton] = Node.Ref("UI/Title/StartButton", nameof(TweenAnimation)) });
 
         var icons = title.Rect("Icons", new Vector2(420f, 110f), new Vector2(0f, 210f));
         var tints = new[] { ("Table", "#E2A833"), ("Chair", "#3E8E8A"), ("Shelf", "#E9A8B8") };
@@ -29,8 +31,8 @@ internal static class TitleScreen
 
         var start = title.Rect("StartButton", new Vector2(300f, 100f), new Vector2(0f, -170f));
         start.Image(Accent, corner: 50f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -7f));
-        start.Button("UI/Title", "Title", "OnClickedStartButton", 1.07f);
-        start.Add("TweenAnimation", Anim.Scale(new Vector3(0.001f), Vector3.One, 0.45f, "OutBack"));
+        start.Button("UI/Title", nameof(Title), nameof(Title.OnClickedStartButton), 1.07f);
+        start.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.45f, "OutBack"));
         start.Stretch("Label").Label("Start", 46f, "#FFFFFF", bold: true);
 
         title.Rect("Hint", new Vector2(900f, 30f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))

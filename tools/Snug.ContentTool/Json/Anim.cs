@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Snug.Engine.UI;
+using Snug.Game.Animation;
 
 namespace Snug.ContentTool.Json;
 
@@ -11,8 +13,8 @@ internal static class Anim
         var json = Base("Scale", to, duration, ease, loops, loopType, delay, forget);
         if (setInitial)
         {
-            json["_isSetInitialScale"] = true;
-            json["_initialSetLocalScale"] = Node.V(from);
+            json[TweenAnimation.Fields.IsSetInitialScale] = true;
+            json[TweenAnimation.Fields.InitialSetLocalScale] = Node.V(from);
         }
 
         return json;
@@ -23,13 +25,13 @@ internal static class Anim
         var json = Base("Move", to, duration, ease, loops, loopType, delay, forget);
         if (relative)
         {
-            json["_isSetRelative"] = true;
+            json[TweenAnimation.Fields.IsSetRelative] = true;
         }
 
         if (from is { } start)
         {
-            json["_isSetInitialPosition"] = true;
-            json["_initialSetLocalPosition"] = Node.V(start);
+            json[TweenAnimation.Fields.IsSetInitialPosition] = true;
+            json[TweenAnimation.Fields.InitialSetLocalPosition] = Node.V(start);
         }
 
         return json;
@@ -42,13 +44,13 @@ internal static class Anim
     {
         var json = new JsonObject
         {
-            ["_tweenType"] = "Fade",
-            ["_targetImage"] = Node.Ref(imagePath, "Image"),
-            ["_isSetInitialAlpha"] = true,
-            ["_initialSetAlpha"] = from,
-            ["_endAlphaValue"] = to,
-            ["_ease"] = ease,
-            ["_duration"] = duration,
+            [TweenAnimation.Fields.TweenType] = "Fade",
+            [TweenAnimation.Fields.TargetImage] = Node.Ref(imagePath, nameof(Image)),
+            [TweenAnimation.Fields.IsSetInitialAlpha] = true,
+            [TweenAnimation.Fields.InitialSetAlpha] = from,
+            [TweenAnimation.Fields.EndAlphaValue] = to,
+            [TweenAnimation.Fields.Ease] = ease,
+            [TweenAnimation.Fields.Duration] = duration,
         };
         Extras(json, 1, "Restart", delay, forget);
         return json;
@@ -59,20 +61,20 @@ internal static class Anim
         var list = new JsonArray();
         foreach (var (path, component, start) in entries)
         {
-            list.Add(new JsonObject { ["StartTime"] = start, ["Animation"] = Node.Ref(path, component) });
+            list.Add(new JsonObject { [nameof(CommonTweenAnimations.AnimationSetting.StartTime)] = start, [nameof(CommonTweenAnimations.AnimationSetting.Animation)] = Node.Ref(path, component) });
         }
 
-        return new JsonObject { ["_animationSettings"] = list };
+        return new JsonObject { [CommonTweenAnimations.Fields.AnimationSettings] = list };
     }
 
     private static JsonObject Base(string type, Vector3 to, float duration, string ease, int loops, string loopType, float delay, bool forget)
     {
         var json = new JsonObject
         {
-            ["_tweenType"] = type,
-            ["_endValue"] = Node.V(to),
-            ["_ease"] = ease,
-            ["_duration"] = duration,
+            [TweenAnimation.Fields.TweenType] = type,
+            [TweenAnimation.Fields.EndValue] = Node.V(to),
+            [TweenAnimation.Fields.Ease] = ease,
+            [TweenAnimation.Fields.Duration] = duration,
         };
         Extras(json, loops, loopType, delay, forget);
         return json;
@@ -82,18 +84,18 @@ internal static class Anim
     {
         if (loops != 1)
         {
-            json["_loops"] = loops;
-            json["_loopType"] = loopType;
+            json[TweenAnimation.Fields.Loops] = loops;
+            json[TweenAnimation.Fields.LoopType] = loopType;
         }
 
         if (delay > 0f)
         {
-            json["_delay"] = delay;
+            json[TweenAnimation.Fields.Delay] = delay;
         }
 
         if (forget)
         {
-            json["_isForget"] = true;
+            json[TweenAnimation.Fields.IsForget] = true;
         }
     }
 }

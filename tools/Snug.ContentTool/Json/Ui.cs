@@ -1,5 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Snug.Engine.UI;
+using ButtonFields = Snug.Engine.UI.Button.Fields;
+using ImageFields = Snug.Engine.UI.Image.Fields;
 
 namespace Snug.ContentTool.Json;
 
@@ -12,12 +15,12 @@ internal static class Ui
     {
         var node = parent.Child(name, new Vector3(position, 0f));
         var a = anchor ?? Center;
-        node.Add("RectTransform", new JsonObject
+        node.Add(nameof(RectTransform), new JsonObject
         {
-            ["_anchorMin"] = Node.V(a),
-            ["_anchorMax"] = Node.V(anchorMax ?? a),
-            ["_pivot"] = Node.V(pivot ?? Center),
-            ["_sizeDelta"] = Node.V(size),
+            [RectTransform.Fields.AnchorMin] = Node.V(a),
+            [RectTransform.Fields.AnchorMax] = Node.V(anchorMax ?? a),
+            [RectTransform.Fields.Pivot] = Node.V(pivot ?? Center),
+            [RectTransform.Fields.SizeDelta] = Node.V(size),
         });
         return node;
     }
@@ -26,34 +29,34 @@ internal static class Ui
     public static Node Stretch(this Node parent, string name) =>
         parent.Rect(name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Center, Vector2.One);
 
-    public static Node Image(this Node node, string color, string? picture = null, float corner = 0f, bool raycast = false, string? outline = null, float outlineWidth = 0f, string? shadow = null, Vector2? shadowOffset = null, bool preserveAspect = false, string key = "Image")
+    public static Node Image(this Node node, string color, string? picture = null, float corner = 0f, bool raycast = false, string? outline = null, float outlineWidth = 0f, string? shadow = null, Vector2? shadowOffset = null, bool preserveAspect = false, string key = nameof(Snug.Engine.UI.Image))
     {
-        var fields = new JsonObject { ["_color"] = color, ["_raycastTarget"] = raycast };
+        var fields = new JsonObject { [ImageFields.Color] = color, [ImageFields.RaycastTarget] = raycast };
         if (picture is not null)
         {
-            fields["_picture"] = new JsonObject { ["picture"] = picture };
+            fields[ImageFields.Picture] = new JsonObject { ["picture"] = picture };
         }
 
         if (corner > 0f)
         {
-            fields["_cornerRadius"] = corner;
+            fields[ImageFields.CornerRadius] = corner;
         }
 
         if (outline is not null)
         {
-            fields["_outlineColor"] = outline;
-            fields["_outlineWidth"] = outlineWidth;
+            fields[ImageFields.OutlineColor] = outline;
+            fields[ImageFields.OutlineWidth] = outlineWidth;
         }
 
         if (shadow is not null)
         {
-            fields["_shadowColor"] = shadow;
-            fields["_shadowOffset"] = Node.V(shadowOffset ?? new Vector2(0f, -5f));
+            fields[ImageFields.ShadowColor] = shadow;
+            fields[ImageFields.ShadowOffset] = Node.V(shadowOffset ?? new Vector2(0f, -5f));
         }
 
         if (preserveAspect)
         {
-            fields["_preserveAspect"] = true;
+            fields[ImageFields.PreserveAspect] = true;
         }
 
         return node.Add(key, fields);
@@ -63,34 +66,34 @@ internal static class Ui
     {
         var fields = new JsonObject
         {
-            ["_text"] = text,
-            ["_fontSize"] = size,
-            ["_color"] = color,
-            ["_alignment"] = alignment,
+            [TextLabel.Fields.Text] = text,
+            [TextLabel.Fields.FontSize] = size,
+            [TextLabel.Fields.Color] = color,
+            [TextLabel.Fields.Alignment] = alignment,
         };
         if (bold)
         {
-            fields["_bold"] = true;
+            fields[TextLabel.Fields.Bold] = true;
         }
 
         if (rich)
         {
-            fields["_richText"] = true;
+            fields[TextLabel.Fields.RichText] = true;
         }
 
         if (!wrap)
         {
-            fields["_wrap"] = false;
+            fields[TextLabel.Fields.Wrap] = false;
         }
 
-        return node.Add("TextLabel", fields);
+        return node.Add(nameof(TextLabel), fields);
     }
 
     public static Node Button(this Node node, string targetPath, string component, string method, float hoverScale = 1.05f) =>
-        node.Add("Button", new JsonObject
+        node.Add(nameof(Snug.Engine.UI.Button), new JsonObject
         {
-            ["_target"] = Node.Ref(targetPath, component),
-            ["_method"] = method,
-            ["_hoverScale"] = hoverScale,
+            [ButtonFields.Target] = Node.Ref(targetPath, component),
+            [ButtonFields.Method] = method,
+            [ButtonFields.HoverScale] = hoverScale,
         });
 }

@@ -44,7 +44,7 @@ public sealed class PlayInvariants
     {
         _session = session ?? throw new ArgumentNullException(nameof(session));
         _finish = Find(ScenePaths.FinishButton);
-        _result = Find("UI/Result");
+        _result = Find(ScenePaths.Result);
         _stage = session.Main.CurrentStage;
         session.World.Log.Written += Count;
     }
@@ -186,7 +186,7 @@ public sealed class PlayInvariants
     private int StageCount()
     {
         // The stage list is the controller's own; the index wraps at its length.
-        var list = (System.Collections.IList)Engine.Templates.AuthoredFields.Get(typeof(Main), "_roomDataList").GetValue(_session.Main)!;
+        var list = (System.Collections.IList)Engine.Templates.AuthoredFields.Get(typeof(Main), Main.Fields.RoomDataList).GetValue(_session.Main)!;
         return list.Count;
     }
 

@@ -104,7 +104,7 @@ public sealed class MonkeyRun
 
     private void Make()
     {
-        if (_random.NextDouble() < _options.PurposefulShare && _purpose.Next(_ui, _random) is { } target)
+        if (_random.NextDouble() < _options.PurposefulShare && _purpose.Next(_random) is { } target)
         {
             Tap(UiTargets.WindowCenter(target));
             _byKind[MonkeyEventKind.Purposeful]++;
@@ -158,7 +158,7 @@ public sealed class MonkeyRun
     private void Burst()
     {
         // Half the bursts go to the button a player would tap next: start, finish and continue must count once.
-        var target = _random.NextDouble() < 0.5 ? _purpose.Next(_ui, _random) : null;
+        var target = _random.NextDouble() < 0.5 ? _purpose.Next(_random) : null;
         var at = target is not null ? UiTargets.WindowCenter(target) : OnAButton(centre: true) ?? Anywhere();
         var taps = _random.Next(2, 9);
         for (var i = 0; i < taps; i++)

@@ -1,5 +1,4 @@
 using Snug.Engine.Scene;
-using Snug.Engine.UI;
 using Snug.Game.Flow;
 using Snug.Game.Play;
 using Snug.Game.SelectionPanel;
@@ -12,34 +11,31 @@ namespace Snug.Reliability.Monkey;
 internal sealed class PurposefulTaps
 {
     private readonly GameSession _session;
+    private readonly PlayDriver _driver;
     private readonly SceneObject _start;
     private readonly SceneObject _continue;
     private readonly SceneObject _finish;
-    private readonly SceneObject _pages;
-    private readonly GraphicRaycaster _panel;
     private readonly List<FurnitureData.Type> _types = [];
     private readonly List<Item> _items = [];
 
     public PurposefulTaps(GameSession session)
     {
         _session = session;
-        _start = Find(ScenePaths.StartButton);
-        _continue = Find(ScenePaths.ContinueButton);
-        _finish = Find(ScenePaths.FinishButton);
-        _pages = Find(ScenePaths.Pages);
-        _panel = Find(ScenePaths.Selection).GetComponent<GraphicRaycaster>()
-            ?? throw new InvalidOperationException("The selection panel has no raycaster.");
+        _driver = new PlayDriver(session);
+        _start = _driver.Find(ScenePaths.StartButton);
+        _continue = _driver.Find(ScenePaths.ContinueButton);
+        _finish = _driver.Find(ScenePaths.FinishButton);
     }
 
     /// <summary>The object to tap next, or null when a player would wait.</summary>
-    public SceneObject? Next(UiScene ui, Random random)
+    public SceneObject? Next(Random random)
     {
-        if (IsTappable(ui, _start))
+        if (_driver.IsReadyToTap(_start))
         {
             return _start;
         }
 
-        if (IsTappable(ui, _continue))
+        if (_driver.IsReadyToTap(_continue))
         {
             return _continue;
         }
@@ -50,12 +46,12 @@ internal sealed class PurposefulTaps
             return null;
         }
 
-        if (_session.Main.IsFinishAvailable && IsTappable(ui, _finish) && random.NextDouble() < 0.9)
+        if (_session.Main.IsFinishAvailable && _driver.IsReadyToTap(_finish) && random.NextDouble() < 0.9)
         {
             return _finish;
         }
 
-        if (!_panel.Enabled)
+        if (!_driver.IsPanelTakingTaps)
         {
             return null;
         }
@@ -80,11 +76,11 @@ internal sealed class PurposefulTaps
         }
 
         var wanted = _types[random.Next(_types.Count)];
-        var page = OpenPage(wanted);
+        var page = _driver.OpenPage(wanted);
         if (page is null)
         {
             var tab = _session.Scene.Find(ScenePaths.Tab(wanted));
-            return tab is not null && IsTappable(ui, tab) ? tab : null;
+            return tab is not null && _driver.IsReadyToTap(tab) ? tab : null;
         }
 
         _items.Clear();
@@ -95,26 +91,6 @@ internal sealed class PurposefulTaps
         }
 
         var item = _items[random.Next(_items.Count)].SceneObject;
-        return IsTappable(ui, item) ? item : null;
+        return _driver.IsReadyToTap(item) ? item : null;
     }
-
-    private SceneObject? OpenPage(FurnitureData.Type type)
-    {
-        foreach (var child in _pages.Transform.Children)
-        {
-            var page = child.SceneObject;
-            if (page.ActiveSelf && page.GetComponent<Content>()?.FurnitureType == type)
-            {
-                return page;
-            }
-        }
-
-        return null;
-    }
-
-    private static bool IsTappable(UiScene ui, SceneObject obj) =>
-        obj.GetComponent<Button>() is { } button && UiTargets.IsTappable(ui, obj, button);
-
-    private SceneObject Find(string path) =>
-        _session.Scene.Find(path) ?? throw new InvalidOperationException($"The scene has nothing at {path}.");
 }

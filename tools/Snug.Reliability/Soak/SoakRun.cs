@@ -23,7 +23,7 @@ public static class SoakRun
         session.World.Log.Capture = false;
         var bot = new AutoPlayer(session, seed);
         var host = new HeadlessHost(session.World);
-        var title = session.Scene.Find("UI/Title") ?? throw new InvalidOperationException("The scene has no title screen.");
+        var driver = new PlayDriver(session);
         var stages = new List<int>(cycles + 1);
         var objects = new List<int>(cycles + 1);
         var heap = new List<long>(cycles + 1);
@@ -35,7 +35,8 @@ public static class SoakRun
             bot.Act();
             host.Step();
             frames++;
-            if (title.ActiveSelf && !shown)
+            var titleShown = driver.IsShowing(PlayMoment.Title);
+            if (titleShown && !shown)
             {
                 stages.Add(session.Main.CurrentStage);
                 objects.Add(session.World.CountObjects());
@@ -43,7 +44,7 @@ public static class SoakRun
                 cycleStart = frames;
             }
 
-            shown = title.ActiveSelf;
+            shown = titleShown;
             if (frames - cycleStart > MaxFramesPerCycle)
             {
                 throw new TimeoutException($"Cycle {objects.Count} did not come back to the title screen within {MaxFramesPerCycle} frames.");

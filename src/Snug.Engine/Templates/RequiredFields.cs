@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using Snug.Engine.Content;
+
+namespace Snug.Engine.Templates;
+
+/// <summary>
+/// The <see cref="AuthoredAttribute.Required"/> fields of a type, and the gaps that an authored recipe or a built
+/// object leaves in them.
+/// </summary>
+public static class RequiredFields
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
+
+    /// <summary>The required authored fields of <paramref name="type"/>, base types included.</summary>
+    public static IReadOnlyList<FieldInfo> Of(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        return Cache.GetOrAdd(type, static t => [.. AuthoredFields.Of(t).Values.Where(IsRequired)]);
+    }
+
+    /// <summary>True when <paramref name="field"/> is authored and marked required.</summary>
+    public static bool IsRequired(FieldInfo field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        return field.GetCustomAttribute<AuthoredAttribute>()?.Required == true;
+    }
+
+    /// <summary>Every gap <paramref name="recipe"/> leaves, the required fields of the plain objects written inside it included.</summary>
+    public static List<RequiredGap> In(ComponentRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        var gaps = new List<RequiredGap>();
+        Collect(recipe.Type, recipe.Fields, string.Empty, gaps);
+        return gaps;
+    }
+
+    /// <summary>The first gap of a built object (a component or a record); null when every required field holds what it needs.</summary>
+    public static RequiredGap? FirstIn(object instance)
+    {
+        ArgumentNullException.ThrowIfNull(instance);
+        var fields = Of(instance.GetType());
+        for (var i = 0; i < fields.Count; i++)
+        {
+            if (GapOf(instance, fields[i]) is { } gap)
+            {
+                return gap;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every required field of a built object (a component or a record) that lacks what it needs, the first gap of each.</summary>
+    public static List<RequiredGap> AllIn(object instance)
+    {
+        ArgumentNullException.ThrowIfNull(instance);
+        var gaps = new List<RequiredGap>();
+        foreach (var field in Of(instance.GetType()))
+        {
+            if (GapOf(instance, field) is { } gap)
+            {
+                gaps.Add(gap);
+            }
+        }
+
+        return gaps;
+    }
+
+    private static RequiredGap? GapOf(object instance, FieldInfo field)
+    {
+        // Nothing is built unless a gap is found: components check themselves every time they are wired.
+        switch (field.GetValue(instance))
+        {
+            case null:
+                return new RequiredGap(JsonPaths.Property(string.Empty, field.Name), field, RequiredGapKind.Missing);
+            case IList { Count: 0 }:
+                return new RequiredGap(JsonPaths.Property(string.Empty, field.Name), field, RequiredGapKind.Empty);
+            case IList list:
+                for (var i = 0; i < list.Count; i++)
+                {
+                    if (list[i] is null)
+                    {
+                        return new RequiredGap(JsonPaths.Index(JsonPaths.Property(string.Empty, field.Name), i), field, RequiredGapKind.EntryMissing, i);
+                    }
+                }
+
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static void Collect(Type type, IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> fields, string at, List<RequiredGap> gaps)
+    {
+        foreach (var field in Of(type))
+        {
+            var path = JsonPaths.Property(at, field.Name);
+            switch (Written(fields, field))
+            {
+                case null or ConstantValue { Value: null }:
+                    gaps.Add(new RequiredGap(path, field, RequiredGapKind.Missing));
+                    break;
+                case ListValue { Items.Count: 0 }:
+                    gaps.Add(new RequiredGap(path, field, RequiredGapKind.Empty));
+                    break;
+                case ListValue list:
+                    for (var i = 0; i < list.Items.Count; i++)
+                    {
+                        if (list.Items[i] is ConstantValue { Value: null })
+                        {
+                            gaps.Add(new RequiredGap(JsonPaths.Index(path, i), field, RequiredGapKind.EntryMissing, i));
+                        }
+                    }
+
+                    break;
+            }
+        }
+
+        foreach (var (field, value) in fields)
+        {
+            var path = JsonPaths.Property(at, field.Name);
+            if (value is NestedObjectValue nested)
+            {
+                Collect(nested.Type, nested.Fields, path, gaps);
+            }
+            else if (value is ListValue list)
+            {
+                for (var i = 0; i < list.Items.Count; i++)
+                {
+                    if (list.Items[i] is NestedObjectValue entry)
+                    {
+                        Collect(entry.Type, entry.Fields, JsonPaths.Index(path, i), gaps);
+                    }
+                }
+            }
+        }
+    }
+
+    // Later values of a field replace earlier ones, as when they are bound.
+    private static ITemplateValue? Written(IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> fields, FieldInfo field)
+    {
+        for (var i = fields.Count - 1; i >= 0; i--)
+        {
+            if (fields[i].Field == field)
+            {
+                return fields[i].Value;
+            }
+        }
+
+        return null;
+    }
+}

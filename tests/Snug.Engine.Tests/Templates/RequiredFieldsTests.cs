@@ -1,0 +1,71 @@
+using Snug.Engine.Hosting;
+using Snug.Engine.Templates;
+
+namespace Snug.Engine.Tests.Templates;
+
+public sealed class RequiredFieldsTests
+{
+    /// <summary>What a recipe of <see cref="Cabinet"/> writes, and the gaps it leaves.</summary>
+    private static readonly Dictionary<string, (Action<ComponentRecipe, TemplateNode> Write, (string Path, RequiredGapKind Kind)[] Gaps)> Cases = new()
+    {
+        ["everything required"] = (Complete, []),
+        ["nothing written"] = ((r, n) => { }, [("._bulb", RequiredGapKind.Missing), ("._doors", RequiredGapKind.Missing)]),
+        ["a reference to nothing and an empty list"] = (
+            (r, n) => r.Set("_bulb", (object?)null).Set("_doors", new ListValue([])),
+            [("._bulb", RequiredGapKind.Missing), ("._doors", RequiredGapKind.Empty)]),
+        ["a list entry that refers to nothing"] = (
+            (r, n) => { Complete(r, n); r.Set("_doors", new ListValue([new ObjectReference(n), new ConstantValue(null)])); },
+            [("._doors[1]", RequiredGapKind.EntryMissing)]),
+        ["a plain object without its required field"] = (
+            (r, n) =>
+            {
+                Complete(r, n);
+                var angle = AuthoredFields.Get(typeof(Cabinet.Hinge), "Angle");
+                r.Set("_hinges", new ListValue([new NestedObjectValue(typeof(Cabinet.Hinge), [(angle, new ConstantValue(90f))])]));
+            },
+            [("._hinges[0].Pin", RequiredGapKind.Missing)]),
+        ["a later value replacing a written one"] = (
+            (r, n) => { Complete(r, n); r.Fields.Add((AuthoredFields.Get(typeof(Cabinet), "_bulb"), new ConstantValue(null))); },
+            [("._bulb", RequiredGapKind.Missing)]),
+    };
+
+    public static TheoryData<string> CaseNames => [.. Cases.Keys];
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_recipe_reports_every_required_field_it_leaves_without_what_it_needs(string name)
+    {
+        var (write, expected) = Cases[name];
+        var root = new TemplateNode("cabinet");
+        var recipe = root.Add<Cabinet>();
+        write(recipe, root);
+
+        var gaps = RequiredFields.In(recipe);
+
+        Assert.Equal(expected, gaps.Select(g => (g.Path, g.Kind)));
+    }
+
+    [Fact]
+    public void A_built_object_names_its_first_gap_and_only_required_fields_count()
+    {
+        var world = new HeadlessHost().World;
+        var root = new TemplateNode("cabinet");
+        var recipe = root.Add<Cabinet>();
+        Complete(recipe, root);
+        Assert.Null(RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("a"))));
+
+        recipe.Set("_doors", new ListValue([new ObjectReference(root), new ConstantValue(null)]));
+        var gap = RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("b")));
+
+        Assert.Equal(("._doors[1]", RequiredGapKind.EntryMissing, 1), (gap!.Path, gap.Kind, gap.Index));
+        Assert.Equal(["_bulb", "_doors"], RequiredFields.Of(typeof(Cabinet)).Select(f => f.Name).Order());
+        Assert.Equal("entry 1 of _doors refers to nothing, and Cabinet on 'b' needs every one", gap.Describe("Cabinet on 'b'"));
+    }
+
+    private static void Complete(ComponentRecipe recipe, TemplateNode node)
+    {
+        var bulb = node.AddChild("bulb");
+        bulb.Add<Bulb>();
+        recipe.Set("_bulb", new ObjectReference(bulb)).Set("_doors", new ListValue([new ObjectReference(node)]));
+    }
+}
