@@ -24,8 +24,12 @@ public class CountdownFrameBenchmark
             AuthoredFields.Get(typeof(GameTime), "_text").SetValue(t, text);
             AuthoredFields.Get(typeof(GameTime), "_textShadow").SetValue(t, shadow);
         });
-        timer.Initialize(int.MaxValue, null);
-        timer.StartCountDown();
+        using (_world.Enter())
+        {
+            timer.Initialize(int.MaxValue, null);
+            timer.StartCountDown();
+        }
+
         _world.Step(Delta);
     }
 

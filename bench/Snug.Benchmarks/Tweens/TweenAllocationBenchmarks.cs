@@ -10,15 +10,20 @@ public class TweenAllocationBenchmarks
 {
     private World _world = null!;
     private Transform _target = null!;
+    private WorldScope _inWorld;
 
     [GlobalSetup]
     public void Setup()
     {
         _world = new World(seed: 1);
+        _inWorld = _world.Enter();
         _world.Tweens.Reserve(16);
         _target = _world.CreateObject("t").Transform;
         StartAwaited();
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _inWorld.Dispose();
 
     [Benchmark(Baseline = true)]
     public void StartUnawaited()

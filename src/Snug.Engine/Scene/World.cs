@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Snug.Engine.Cameras;
 using Snug.Engine.Diagnostics;
 using Snug.Engine.Input;
@@ -5,6 +6,7 @@ using Snug.Engine.Randomness;
 using Snug.Engine.Resources;
 using Snug.Engine.Tasks;
 using Snug.Engine.Tweens;
+using Snug.Engine.UI;
 
 namespace Snug.Engine.Scene;
 
@@ -16,7 +18,14 @@ namespace Snug.Engine.Scene;
 /// 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
 /// 5. update callbacks; 6. tweens advance; 7. late updates (the camera brain); 8. objects destroyed this
 /// frame go. Drawing is the host's and follows the step.
-/// Several worlds may exist side by side; the one stepping (or last made current) is <see cref="Current"/>.
+/// <para>
+/// Making a world touches no thread. A thread runs inside a world only within a <see cref="WorldScope"/>:
+/// <see cref="Step"/> makes one for its duration, and code that must run in the world outside a step (loading
+/// the scene, a test calling a component's operation) makes one with <see cref="Enter"/>. Inside it the world
+/// is <see cref="Current"/> and its <see cref="SynchronizationContext"/> is installed, so awaits resume on the
+/// frame loop. Several worlds may exist side by side; each runs on one thread, the thread of its first step
+/// (a debug build checks this); before that, it may be loaded on another.
+/// </para>
 /// </remarks>
 public sealed class World
 {
@@ -31,6 +40,7 @@ public sealed class World
     private readonly List<IInputSystem> _inputSystems = [];
     private bool _updateListDirty;
     private bool _lateListDirty;
+    private int _ownThread;
 
     /// <summary>Creates an empty world.</summary>
     /// <param name="seed">Seed of the shared random generator; null draws one.</param>
@@ -42,13 +52,15 @@ public sealed class World
         Scheduler = new FrameScheduler(Time);
         Tweens = new TweenEngine(this);
         SynchronizationContext = new FrameSynchronizationContext(this);
-        MakeCurrent();
+        UiInput = new UiInputSystem();
+        _inputSystems.Add(UiInput);
     }
 
-    /// <summary>The world running on this thread.</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("No world is current on this thread.");
+    /// <summary>The world this thread is inside: the one stepping, or the one a scope entered.</summary>
+    /// <exception cref="InvalidOperationException">This thread is inside no world.</exception>
+    public static World Current => _current ?? throw new InvalidOperationException("This thread is inside no world: step it, or enter it with World.Enter.");
 
-    /// <summary>The world running on this thread, or null.</summary>
+    /// <summary>The world this thread is inside, or null.</summary>
     public static World? CurrentOrNull => _current;
 
     /// <summary>Frame time, delta and time scale.</summary>
@@ -74,6 +86,10 @@ public sealed class World
 
     /// <summary>Sound effects asked for by the game.</summary>
     public Audio.SoundCues Sounds { get; } = new();
+
+    /// <summary>The world's own user-interface input: taps reach buttons, hover follows the pointer.</summary>
+    /// <remarks>The first input system of every frame; others added with <see cref="AddInputSystem"/> run after it.</remarks>
+    public UiInputSystem UiInput { get; }
 
     /// <summary>Pointer and keyboard state, filled by the host before each step.</summary>
     public InputState Input { get; } = new();
@@ -102,11 +118,54 @@ public sealed class World
     /// <summary>Number of frames stepped so far.</summary>
     public long FrameCount => Time.FrameCount;
 
-    /// <summary>Makes this world <see cref="Current"/> and installs its synchronisation context on this thread.</summary>
-    public void MakeCurrent()
+    /// <summary>
+    /// Runs this thread inside the world until the scope ends: the world is <see cref="Current"/> and its
+    /// synchronisation context is installed.
+    /// </summary>
+    /// <remarks>Scopes nest; ending one puts back what the thread had before it. <see cref="Step"/> enters by itself.</remarks>
+    /// <example><code>using (world.Enter()) { panel.Display().Forget(); }</code></example>
+    public WorldScope Enter()
     {
+        CheckThread();
+        var scope = new WorldScope(this, _current, System.Threading.SynchronizationContext.Current);
         _current = this;
         System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        return scope;
+    }
+
+    internal static void Leave(World world, World? previous, System.Threading.SynchronizationContext? previousContext)
+    {
+        CheckLeaving(world);
+        _current = previous;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
+    }
+
+    [Conditional("DEBUG")]
+    private void CheckThread()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        if (_ownThread != 0 && _ownThread != thread)
+        {
+            throw new InvalidOperationException($"The world runs on thread {_ownThread}; it was entered on thread {thread}.");
+        }
+    }
+
+    [Conditional("DEBUG")]
+    private void AdoptThread()
+    {
+        if (_ownThread == 0)
+        {
+            _ownThread = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Conditional("DEBUG")]
+    private static void CheckLeaving(World world)
+    {
+        if (!ReferenceEquals(_current, world))
+        {
+            throw new InvalidOperationException("A world scope ended on another thread than its own, or out of order, or twice.");
+        }
     }
 
     /// <summary>Creates an active object under <paramref name="parent"/>, or as a root.</summary>
@@ -172,7 +231,8 @@ public sealed class World
     /// <param name="realDelta">Seconds of real time since the previous frame.</param>
     public void Step(float realDelta)
     {
-        MakeCurrent();
+        AdoptThread();
+        using var scope = Enter();
         for (var i = 0; i < _inputSystems.Count; i++)
         {
             _inputSystems[i].ProcessInput(this);
@@ -189,6 +249,17 @@ public sealed class World
         Input.EndFrame();
     }
 
+    /// <summary>Destroys every object now rather than at the end of a frame: the end of the world's scene.</summary>
+    internal void DestroyAll()
+    {
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            Destroy(_roots[i]);
+        }
+
+        FlushDestroyed();
+    }
+
     internal void Create(Component component)
     {
         if (component.IsCreated)
@@ -199,6 +270,10 @@ public sealed class World
         component.IsCreated = true;
         component.IsStartPending = true;
         _pendingStart.Add(component);
+
+        // Objects are built and activated from outside a step too (loading, tests); their creation callbacks
+        // run in the world all the same.
+        using var scope = Enter();
         Guard(component, static c => c.InvokeCreate());
     }
 

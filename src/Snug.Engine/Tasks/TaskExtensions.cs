@@ -5,10 +5,13 @@ namespace Snug.Engine.Tasks;
 public static class TaskExtensions
 {
     /// <summary>
-    /// Lets <paramref name="task"/> run on its own; a failure is reported to the current world's
-    /// <see cref="Diagnostics.UnobservedFailures"/> (logged and counted), never lost.
+    /// Lets <paramref name="task"/> run on its own; a failure is reported to the
+    /// <see cref="Diagnostics.UnobservedFailures"/> (logged and counted) of the world this thread is inside, never lost.
     /// </summary>
-    /// <remarks>A failure on the frame loop is reported at once; one on another thread at the next update step.</remarks>
+    /// <remarks>
+    /// A failure on the frame loop is reported at once; one on another thread at the next update step. Called outside
+    /// every world (see <see cref="World.Enter"/>), it can only write the failure to standard error.
+    /// </remarks>
     public static void Forget(this Task task)
     {
         ArgumentNullException.ThrowIfNull(task);
