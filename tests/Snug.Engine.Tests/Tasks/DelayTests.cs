@@ -240,6 +240,19 @@ public sealed class DelayTests
     }
 
     [Fact]
+    public void An_awaiter_that_comes_after_the_completion_goes_on_at_once()
+    {
+        var host = new HeadlessHost();
+        var wait = host.World.Scheduler.NextFrame();
+        host.Step();
+        int? resumedOn = null;
+
+        wait.GetAwaiter().OnCompleted(() => resumedOn = Environment.CurrentManagedThreadId);
+
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
+    }
+
+    [Fact]
     public void Work_posted_during_an_update_waits_for_the_next_update_step()
     {
         var host = new HeadlessHost();
