@@ -29,17 +29,12 @@ namespace Snug.Engine.Scene;
 /// </remarks>
 public sealed class World
 {
-    [ThreadStatic]
-    private static World? _current;
-
     private readonly List<SceneObject> _roots = [];
     private readonly List<Component> _pendingStart = [];
-    private readonly List<Component> _updating = [];
-    private readonly List<Component> _lateUpdating = [];
+    private readonly UpdateList _updates = new(late: false);
+    private readonly UpdateList _lateUpdates = new(late: true);
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<IInputSystem> _inputSystems = [];
-    private bool _updateListDirty;
-    private bool _lateListDirty;
     private int _ownThread;
 
     /// <summary>Creates an empty world.</summary>
@@ -58,10 +53,10 @@ public sealed class World
 
     /// <summary>The world this thread is inside: the one stepping, or the one a scope entered.</summary>
     /// <exception cref="InvalidOperationException">This thread is inside no world.</exception>
-    public static World Current => _current ?? throw new InvalidOperationException("This thread is inside no world: step it, or enter it with World.Enter.");
+    public static World Current => WorldScope.Current ?? throw new InvalidOperationException("This thread is inside no world: step it, or enter it with World.Enter.");
 
     /// <summary>The world this thread is inside, or null.</summary>
-    public static World? CurrentOrNull => _current;
+    public static World? CurrentOrNull => WorldScope.Current;
 
     /// <summary>Frame time, delta and time scale.</summary>
     public FrameTime Time { get; } = new();
@@ -127,17 +122,7 @@ public sealed class World
     public WorldScope Enter()
     {
         CheckThread();
-        var scope = new WorldScope(this, _current, System.Threading.SynchronizationContext.Current);
-        _current = this;
-        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
-        return scope;
-    }
-
-    internal static void Leave(World world, World? previous, System.Threading.SynchronizationContext? previousContext)
-    {
-        CheckLeaving(world);
-        _current = previous;
-        System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
+        return WorldScope.Enter(this);
     }
 
     [Conditional("DEBUG")]
@@ -156,15 +141,6 @@ public sealed class World
         if (_ownThread == 0)
         {
             _ownThread = Environment.CurrentManagedThreadId;
-        }
-    }
-
-    [Conditional("DEBUG")]
-    private static void CheckLeaving(World world)
-    {
-        if (!ReferenceEquals(_current, world))
-        {
-            throw new InvalidOperationException("A world scope ended on another thread than its own, or out of order, or twice.");
         }
     }
 
@@ -242,9 +218,9 @@ public sealed class World
         RunPendingStarts();
         Scheduler.CompleteDueWaits();
         SynchronizationContext.RunPosted();
-        RunUpdates();
+        _updates.Run(Failures);
         Tweens.Advance(Time.DeltaTime);
-        RunLateUpdates();
+        _lateUpdates.Run(Failures);
         FlushDestroyed();
         Input.EndFrame();
     }
@@ -332,12 +308,12 @@ public sealed class World
             var callbacks = ComponentCallbacks.For(c.GetType());
             if (callbacks.Update)
             {
-                _updating.Add(c);
+                _updates.Add(c);
             }
 
             if (callbacks.LateUpdate)
             {
-                _lateUpdating.Add(c);
+                _lateUpdates.Add(c);
             }
         }
 
@@ -348,72 +324,6 @@ public sealed class World
         }
 
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
-    }
-
-    private void RunUpdates()
-    {
-        var count = _updating.Count;
-        var i = 0;
-        while (i < count)
-        {
-            // One guarded block for the whole list rather than one per component: this is the hot path.
-            try
-            {
-                for (; i < count; i++)
-                {
-                    var c = _updating[i];
-                    var owner = c.SceneObject;
-                    if (owner.IsDestroyed)
-                    {
-                        _updateListDirty = true;
-                        continue;
-                    }
-
-                    if (owner.ActiveInHierarchy)
-                    {
-                        c.InvokeUpdate();
-                    }
-                }
-            }
-            catch (Exception error) when (error is not OutOfMemoryException)
-            {
-                Failures.Report(error);
-                i++;
-            }
-        }
-    }
-
-    private void RunLateUpdates()
-    {
-        var count = _lateUpdating.Count;
-        var i = 0;
-        while (i < count)
-        {
-            // One guarded block for the whole list rather than one per component: this is the hot path.
-            try
-            {
-                for (; i < count; i++)
-                {
-                    var c = _lateUpdating[i];
-                    var owner = c.SceneObject;
-                    if (owner.IsDestroyed)
-                    {
-                        _lateListDirty = true;
-                        continue;
-                    }
-
-                    if (owner.ActiveInHierarchy)
-                    {
-                        c.InvokeLateUpdate();
-                    }
-                }
-            }
-            catch (Exception error) when (error is not OutOfMemoryException)
-            {
-                Failures.Report(error);
-                i++;
-            }
-        }
     }
 
     private void FlushDestroyed()
@@ -438,24 +348,15 @@ public sealed class World
                 obj.MarkDestroyed();
                 HierarchyChanged();
                 NotifyDestroyed(obj);
-                _updateListDirty = true;
-                _lateListDirty = true;
+                _updates.ObjectsDestroyed();
+                _lateUpdates.ObjectsDestroyed();
             }
 
             _destroyQueue.Clear();
         }
 
-        if (_updateListDirty)
-        {
-            _updating.RemoveAll(static c => c.SceneObject.IsDestroyed);
-            _updateListDirty = false;
-        }
-
-        if (_lateListDirty)
-        {
-            _lateUpdating.RemoveAll(static c => c.SceneObject.IsDestroyed);
-            _lateListDirty = false;
-        }
+        _updates.Prune();
+        _lateUpdates.Prune();
 
         if (_pendingStart.Count > 0)
         {
