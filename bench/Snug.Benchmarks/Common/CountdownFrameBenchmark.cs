@@ -12,6 +12,7 @@ public class CountdownFrameBenchmark
     private const float Delta = 1f / 60f;
     private World _world = null!;
 
+    /// <summary>A timer with both labels, counting down from far enough never to end.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -33,6 +34,7 @@ public class CountdownFrameBenchmark
         _world.Step(Delta);
     }
 
+    /// <summary>Sixty frames, so that the label text is made once.</summary>
     [Benchmark]
     public void OneSecondOfFrames()
     {

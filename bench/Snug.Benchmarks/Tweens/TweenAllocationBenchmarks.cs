@@ -12,6 +12,7 @@ public class TweenAllocationBenchmarks
     private Transform _target = null!;
     private WorldScope _inWorld;
 
+    /// <summary>A world with a reserved tween pool, entered so that awaits run on its frame loop; one awaited start warms the completion pool.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -22,9 +23,11 @@ public class TweenAllocationBenchmarks
         StartAwaited();
     }
 
+    /// <summary>Leaves the world.</summary>
     [GlobalCleanup]
     public void Cleanup() => _inWorld.Dispose();
 
+    /// <summary>A tween started and killed with nobody awaiting it.</summary>
     [Benchmark(Baseline = true)]
     public void StartUnawaited()
     {
@@ -33,6 +36,7 @@ public class TweenAllocationBenchmarks
         _world.Tweens.Advance(0f);
     }
 
+    /// <summary>A tween started, awaited and killed: the awaiter goes on at the kill.</summary>
     [Benchmark]
     public void StartAwaited()
     {
