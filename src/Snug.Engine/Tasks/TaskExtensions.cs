@@ -35,17 +35,8 @@ public static class TaskExtensions
     }
 
     /// <summary>Lets a value task run on its own, reporting a failure like <see cref="Forget(Task)"/>.</summary>
-    public static void Forget(this ValueTask task)
-    {
-        if (task.IsCompletedSuccessfully)
-        {
-            // Reading the result returns a pooled awaitable to its pool.
-            task.GetAwaiter().GetResult();
-            return;
-        }
-
-        task.AsTask().Forget();
-    }
+    /// <remarks>A value task that has completed becomes a task without allocating; its pooled awaitable goes back to its pool.</remarks>
+    public static void Forget(this ValueTask task) => task.AsTask().Forget();
 
     // The log and the failure list belong to the frame loop; a task that failed on another thread is
     // reported there at the next update step.
