@@ -16,6 +16,7 @@ public class CameraBrainBenchmarks
     private CameraBrain _brain = null!;
     private int _next;
 
+    /// <summary>Eight cameras with the first one live, and one frame stepped so that the brain has picked it.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -41,6 +42,7 @@ public class CameraBrainBenchmarks
         _world.Step(Delta);
     }
 
+    /// <summary>A frame with the live camera unchanged.</summary>
     [Benchmark(Baseline = true)]
     public void SteadyFrame() => _world.Step(Delta);
 

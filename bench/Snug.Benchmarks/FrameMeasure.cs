@@ -16,6 +16,9 @@ public static class FrameMeasure
     public static int Run()
     {
         var host = FrameMover.CreateScene(1_000);
+
+        // The awaiting methods start outside a step; inside the world they resume on the frame loop.
+        using var inWorld = host.Enter();
         var steady = SteadyState(host, Frames);
         Console.WriteLine($"1,000 updating components, {Frames} frames: {steady}");
 

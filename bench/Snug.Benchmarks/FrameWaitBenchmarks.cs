@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Snug.Engine.Hosting;
+using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
 
 namespace Snug.Benchmarks;
@@ -16,16 +17,22 @@ public class FrameWaitBenchmarks
 {
     private HeadlessHost _host = null!;
     private FrameScheduler _scheduler = null!;
+    private WorldScope _inWorld;
 
-    /// <summary>An empty world with a reserved pool of waits.</summary>
+    /// <summary>An empty world with a reserved pool of waits, entered so that the methods start on the frame loop.</summary>
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(seed: 1);
+        _inWorld = _host.Enter();
         _scheduler = _host.World.Scheduler;
         _scheduler.Reserve(16);
         _host.Step(2);
     }
+
+    /// <summary>Leaves the world.</summary>
+    [GlobalCleanup]
+    public void Cleanup() => _inWorld.Dispose();
 
     /// <summary>The first yield of an async method, resumed on the frame loop.</summary>
     [Benchmark(Baseline = true)]

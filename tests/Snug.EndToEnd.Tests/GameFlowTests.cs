@@ -232,6 +232,7 @@ public sealed class GameFlowTests
     public void Two_taps_on_continue_wire_one_stage(int framesBetween)
     {
         var player = new Player(stages: ThreeStages);
+        using var inWorld = player.Enter();
         player.Start();
         TapItem(player, 101);
         TapItem(player, 201);
@@ -255,6 +256,7 @@ public sealed class GameFlowTests
     public void Repeated_taps_on_start_and_finish_count_once()
     {
         var player = new Player(stages: ThreeStages);
+        using var inWorld = player.Enter();
         player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
         player.Main.ReceiveClickStart();
         player.Main.ReceiveClickStart();

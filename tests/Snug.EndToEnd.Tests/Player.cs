@@ -72,6 +72,9 @@ internal sealed class Player
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Runs this thread inside the fixture's world until the scope ends.</summary>
+    public WorldScope Enter() => Host.Enter();
+
     public World World => Session.World;
 
     public Main Main => Session.Main;

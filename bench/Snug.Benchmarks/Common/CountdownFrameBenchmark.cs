@@ -12,6 +12,7 @@ public class CountdownFrameBenchmark
     private const float Delta = 1f / 60f;
     private World _world = null!;
 
+    /// <summary>A timer with both labels, counting down from far enough never to end.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -24,11 +25,16 @@ public class CountdownFrameBenchmark
             AuthoredFields.Get(typeof(GameTime), GameTime.Fields.Text).SetValue(t, text);
             AuthoredFields.Get(typeof(GameTime), GameTime.Fields.TextShadow).SetValue(t, shadow);
         });
-        timer.Initialize(int.MaxValue, null);
-        timer.StartCountDown();
+        using (_world.Enter())
+        {
+            timer.Initialize(int.MaxValue, null);
+            timer.StartCountDown();
+        }
+
         _world.Step(Delta);
     }
 
+    /// <summary>Sixty frames, so that the label text is made once.</summary>
     [Benchmark]
     public void OneSecondOfFrames()
     {

@@ -11,6 +11,7 @@ public class ChoosingFrameBenchmark
 {
     private BotSession _game = null!;
 
+    /// <summary>Plays the shipped game up to choosing, then two seconds of frames so every entrance has settled.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -19,6 +20,7 @@ public class ChoosingFrameBenchmark
         _game.Host.Step(120);
     }
 
+    /// <summary>One frame while the player chooses.</summary>
     [Benchmark]
     public long Frame()
     {

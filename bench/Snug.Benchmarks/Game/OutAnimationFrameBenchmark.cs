@@ -19,12 +19,15 @@ public class OutAnimationFrameBenchmark
 
     private BotSession _game = null!;
 
+    /// <summary>Loads the shipped game with the bot.</summary>
     [GlobalSetup]
     public void Setup() => _game = new BotSession();
 
+    /// <summary>Plays the next stage up to its continue tap, unmeasured.</summary>
     [IterationSetup]
     public void ReachOutAnimation() => _game.PlayToOutAnimation();
 
+    /// <summary>One frame of the out animation.</summary>
     [Benchmark]
     public long Frame()
     {
@@ -32,6 +35,7 @@ public class OutAnimationFrameBenchmark
         return _game.World.FrameCount;
     }
 
+    /// <summary>Refuses an iteration whose frames ran past the out animation.</summary>
     [IterationCleanup]
     public void CheckStillAnimating()
     {

@@ -11,9 +11,11 @@ public class TweenAdvanceBenchmarks
 {
     private World _world = null!;
 
+    /// <summary>Number of running tweens.</summary>
     [Params(1_000, 10_000, 64_000)]
     public int Count { get; set; }
 
+    /// <summary>Starts the tweens, endless yoyo moves, and advances them once so that every one is playing.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -28,6 +30,7 @@ public class TweenAdvanceBenchmarks
         _world.Tweens.Advance(1f / 60f);
     }
 
+    /// <summary>One frame's advance of every tween.</summary>
     [Benchmark]
     public void Advance() => _world.Tweens.Advance(1f / 60f);
 }

@@ -16,9 +16,11 @@ public class TweenStartBenchmarks
     private Transform[] _targets = [];
     private Tween[] _tweens = [];
 
+    /// <summary>Number of tweens started per operation.</summary>
     [Params(1_000, 10_000, 64_000)]
     public int Count { get; set; }
 
+    /// <summary>One target per tween and a pool reserved for all of them.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -32,6 +34,7 @@ public class TweenStartBenchmarks
         }
     }
 
+    /// <summary>Starts every tween, kills them all and lets the engine take their slots back.</summary>
     [Benchmark]
     public void StartKillAndRecycle()
     {

@@ -20,6 +20,7 @@ public class UiFrameBenchmarks
     private HeadlessHost _host = null!;
     private TextLabel _label = null!;
 
+    /// <summary>A panel of 24 tappable tiles with rich-text labels, the pointer on one of them, and confetti in flight.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -56,6 +57,7 @@ public class UiFrameBenchmarks
         _host.Step(2);
     }
 
+    /// <summary>Collecting the interface and hit-testing the pointer, as the input step does.</summary>
     [Benchmark]
     public UiHit BuildAndHitTest()
     {
@@ -63,6 +65,7 @@ public class UiFrameBenchmarks
         return _scene.HitTest(new Vector2(640f, 360f));
     }
 
+    /// <summary>A whole world step, hover included.</summary>
     [Benchmark]
     public long WorldStep()
     {
@@ -70,6 +73,7 @@ public class UiFrameBenchmarks
         return _host.World.FrameCount;
     }
 
+    /// <summary>Laying out one rich-text label.</summary>
     [Benchmark]
     public int LayOutRichLabel()
     {

@@ -7,9 +7,16 @@ namespace Snug.Engine.Hosting;
 /// Steps a <see cref="World"/> with a fixed delta and no window: the backbone of behavioural tests and of
 /// the game's headless mode.
 /// </summary>
-/// <remarks>The world's <see cref="UI.UiInputSystem"/> is installed, so taps reach buttons as on the desktop.</remarks>
-public sealed class HeadlessHost
+/// <remarks>
+/// Taps reach buttons through the world's <see cref="World.UiInput"/>, as on the desktop. Each step runs inside
+/// the world; a caller that reaches into the world between steps (a test calling a component's operation)
+/// enters it with <see cref="Enter"/>. The host owns its world: disposing it ends the world, destroying every
+/// object with its destroy callbacks, and later steps are refused.
+/// </remarks>
+public sealed class HeadlessHost : IDisposable
 {
+    private bool _disposed;
+
     /// <summary>Creates a host around a new world.</summary>
     /// <param name="seed">Seed of the world's random generator.</param>
     /// <param name="frameRate">Frames per simulated second; the fixed delta is its inverse.</param>
@@ -18,15 +25,13 @@ public sealed class HeadlessHost
     {
     }
 
-    /// <summary>Creates a host around an existing world.</summary>
+    /// <summary>Creates a host around an existing world, which it takes over.</summary>
     public HeadlessHost(World world, int frameRate = 60)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameRate);
         World = world;
         FixedDelta = 1f / frameRate;
-        world.MakeCurrent();
-        UI.UiInputSystem.For(world);
     }
 
     /// <summary>The world stepped.</summary>
@@ -35,15 +40,22 @@ public sealed class HeadlessHost
     /// <summary>Seconds of real time per frame.</summary>
     public float FixedDelta { get; set; }
 
+    /// <summary>Runs this thread inside the world until the scope ends; see <see cref="World.Enter"/>.</summary>
+    public WorldScope Enter() => World.Enter();
+
     /// <summary>Steps one frame.</summary>
-    public void Step() => World.Step(FixedDelta);
+    public void Step()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        World.Step(FixedDelta);
+    }
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>
     public void Step(int frames)
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Step(FixedDelta);
+            Step();
         }
     }
 
@@ -59,7 +71,7 @@ public sealed class HeadlessHost
                 return i;
             }
 
-            World.Step(FixedDelta);
+            Step();
         }
 
         return condition() ? maxFrames : throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
@@ -73,5 +85,18 @@ public sealed class HeadlessHost
     {
         World.Input.Tap(windowPosition);
         Step();
+    }
+
+    /// <summary>Ends the world: every object is destroyed at once, its destroy callbacks run inside the world.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        using var scope = World.Enter();
+        World.DestroyAll();
     }
 }

@@ -8,7 +8,10 @@ public sealed class GameRandom
     /// <summary>Creates the generator; a null seed draws one.</summary>
     public GameRandom(int? seed = null)
     {
+        // The seed of an unseeded world is the one draw that must differ from run to run; it is kept, so the run replays.
+#pragma warning disable RS0030
         Seed = seed ?? System.Random.Shared.Next();
+#pragma warning restore RS0030
         _random = new Random(Seed);
     }
 

@@ -7,6 +7,10 @@ namespace Snug.Engine.Scene;
 /// </remarks>
 public sealed class FrameTime
 {
+    /// <summary>How far short of its length a delay or a tween may be and still be due, in seconds.</summary>
+    /// <remarks>Deltas of 1/60 s add up to 999.9999 ms over 60 frames in floating point, and to a hair under 0.3 s over 18.</remarks>
+    internal const double DueMarginSeconds = 1e-6;
+
     /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime { get; private set; }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Snug.Engine.Cameras;
 using Snug.Engine.Diagnostics;
 using Snug.Engine.Input;
@@ -5,6 +6,7 @@ using Snug.Engine.Randomness;
 using Snug.Engine.Resources;
 using Snug.Engine.Tasks;
 using Snug.Engine.Tweens;
+using Snug.Engine.UI;
 
 namespace Snug.Engine.Scene;
 
@@ -16,21 +18,24 @@ namespace Snug.Engine.Scene;
 /// 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
 /// 5. update callbacks; 6. tweens advance; 7. late updates (the camera brain); 8. objects destroyed this
 /// frame go. Drawing is the host's and follows the step.
-/// Several worlds may exist side by side; the one stepping (or last made current) is <see cref="Current"/>.
+/// <para>
+/// Making a world touches no thread. A thread runs inside a world only within a <see cref="WorldScope"/>:
+/// <see cref="Step"/> makes one for its duration, and code that must run in the world outside a step (loading
+/// the scene, a test calling a component's operation) makes one with <see cref="Enter"/>. Inside it the world
+/// is <see cref="Current"/> and its <see cref="SynchronizationContext"/> is installed, so awaits resume on the
+/// frame loop. Several worlds may exist side by side; each runs on one thread, the thread of its first step
+/// (a debug build checks this); before that, it may be loaded on another.
+/// </para>
 /// </remarks>
 public sealed class World
 {
-    [ThreadStatic]
-    private static World? _current;
-
     private readonly List<SceneObject> _roots = [];
     private readonly List<Component> _pendingStart = [];
-    private readonly List<Component> _updating = [];
-    private readonly List<Component> _lateUpdating = [];
+    private readonly UpdateList _updates = new(late: false);
+    private readonly UpdateList _lateUpdates = new(late: true);
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<IInputSystem> _inputSystems = [];
-    private bool _updateListDirty;
-    private bool _lateListDirty;
+    private int _ownThread;
 
     /// <summary>Creates an empty world.</summary>
     /// <param name="seed">Seed of the shared random generator; null draws one.</param>
@@ -42,14 +47,16 @@ public sealed class World
         Scheduler = new FrameScheduler(Time);
         Tweens = new TweenEngine(this);
         SynchronizationContext = new FrameSynchronizationContext(this);
-        MakeCurrent();
+        UiInput = new UiInputSystem();
+        _inputSystems.Add(UiInput);
     }
 
-    /// <summary>The world running on this thread.</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("No world is current on this thread.");
+    /// <summary>The world this thread is inside: the one stepping, or the one a scope entered.</summary>
+    /// <exception cref="InvalidOperationException">This thread is inside no world.</exception>
+    public static World Current => WorldScope.Current ?? throw new InvalidOperationException("This thread is inside no world: step it, or enter it with World.Enter.");
 
-    /// <summary>The world running on this thread, or null.</summary>
-    public static World? CurrentOrNull => _current;
+    /// <summary>The world this thread is inside, or null.</summary>
+    public static World? CurrentOrNull => WorldScope.Current;
 
     /// <summary>Frame time, delta and time scale.</summary>
     public FrameTime Time { get; } = new();
@@ -74,6 +81,10 @@ public sealed class World
 
     /// <summary>Sound effects asked for by the game.</summary>
     public Audio.SoundCues Sounds { get; } = new();
+
+    /// <summary>The world's own user-interface input: taps reach buttons, hover follows the pointer.</summary>
+    /// <remarks>The first input system of every frame; others added with <see cref="AddInputSystem"/> run after it.</remarks>
+    public UiInputSystem UiInput { get; }
 
     /// <summary>Pointer and keyboard state, filled by the host before each step.</summary>
     public InputState Input { get; } = new();
@@ -102,11 +113,35 @@ public sealed class World
     /// <summary>Number of frames stepped so far.</summary>
     public long FrameCount => Time.FrameCount;
 
-    /// <summary>Makes this world <see cref="Current"/> and installs its synchronisation context on this thread.</summary>
-    public void MakeCurrent()
+    /// <summary>
+    /// Runs this thread inside the world until the scope ends: the world is <see cref="Current"/> and its
+    /// synchronisation context is installed.
+    /// </summary>
+    /// <remarks>Scopes nest; ending one puts back what the thread had before it. <see cref="Step"/> enters by itself.</remarks>
+    /// <example><code>using (world.Enter()) { panel.Display().Forget(); }</code></example>
+    public WorldScope Enter()
     {
-        _current = this;
-        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        CheckThread();
+        return WorldScope.Enter(this);
+    }
+
+    [Conditional("DEBUG")]
+    private void CheckThread()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        if (_ownThread != 0 && _ownThread != thread)
+        {
+            throw new InvalidOperationException($"The world runs on thread {_ownThread}; it was entered on thread {thread}.");
+        }
+    }
+
+    [Conditional("DEBUG")]
+    private void AdoptThread()
+    {
+        if (_ownThread == 0)
+        {
+            _ownThread = Environment.CurrentManagedThreadId;
+        }
     }
 
     /// <summary>Creates an active object under <paramref name="parent"/>, or as a root.</summary>
@@ -172,7 +207,8 @@ public sealed class World
     /// <param name="realDelta">Seconds of real time since the previous frame.</param>
     public void Step(float realDelta)
     {
-        MakeCurrent();
+        AdoptThread();
+        using var scope = Enter();
         for (var i = 0; i < _inputSystems.Count; i++)
         {
             _inputSystems[i].ProcessInput(this);
@@ -182,11 +218,22 @@ public sealed class World
         RunPendingStarts();
         Scheduler.CompleteDueWaits();
         SynchronizationContext.RunPosted();
-        RunUpdates();
+        _updates.Run(Failures);
         Tweens.Advance(Time.DeltaTime);
-        RunLateUpdates();
+        _lateUpdates.Run(Failures);
         FlushDestroyed();
         Input.EndFrame();
+    }
+
+    /// <summary>Destroys every object now rather than at the end of a frame: the end of the world's scene.</summary>
+    internal void DestroyAll()
+    {
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            Destroy(_roots[i]);
+        }
+
+        FlushDestroyed();
     }
 
     internal void Create(Component component)
@@ -199,6 +246,10 @@ public sealed class World
         component.IsCreated = true;
         component.IsStartPending = true;
         _pendingStart.Add(component);
+
+        // Objects are built and activated from outside a step too (loading, tests); their creation callbacks
+        // run in the world all the same.
+        using var scope = Enter();
         Guard(component, static c => c.InvokeCreate());
     }
 
@@ -257,12 +308,12 @@ public sealed class World
             var callbacks = ComponentCallbacks.For(c.GetType());
             if (callbacks.Update)
             {
-                _updating.Add(c);
+                _updates.Add(c);
             }
 
             if (callbacks.LateUpdate)
             {
-                _lateUpdating.Add(c);
+                _lateUpdates.Add(c);
             }
         }
 
@@ -273,72 +324,6 @@ public sealed class World
         }
 
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
-    }
-
-    private void RunUpdates()
-    {
-        var count = _updating.Count;
-        var i = 0;
-        while (i < count)
-        {
-            // One guarded block for the whole list rather than one per component: this is the hot path.
-            try
-            {
-                for (; i < count; i++)
-                {
-                    var c = _updating[i];
-                    var owner = c.SceneObject;
-                    if (owner.IsDestroyed)
-                    {
-                        _updateListDirty = true;
-                        continue;
-                    }
-
-                    if (owner.ActiveInHierarchy)
-                    {
-                        c.InvokeUpdate();
-                    }
-                }
-            }
-            catch (Exception error) when (error is not OutOfMemoryException)
-            {
-                Failures.Report(error);
-                i++;
-            }
-        }
-    }
-
-    private void RunLateUpdates()
-    {
-        var count = _lateUpdating.Count;
-        var i = 0;
-        while (i < count)
-        {
-            // One guarded block for the whole list rather than one per component: this is the hot path.
-            try
-            {
-                for (; i < count; i++)
-                {
-                    var c = _lateUpdating[i];
-                    var owner = c.SceneObject;
-                    if (owner.IsDestroyed)
-                    {
-                        _lateListDirty = true;
-                        continue;
-                    }
-
-                    if (owner.ActiveInHierarchy)
-                    {
-                        c.InvokeLateUpdate();
-                    }
-                }
-            }
-            catch (Exception error) when (error is not OutOfMemoryException)
-            {
-                Failures.Report(error);
-                i++;
-            }
-        }
     }
 
     private void FlushDestroyed()
@@ -363,24 +348,15 @@ public sealed class World
                 obj.MarkDestroyed();
                 HierarchyChanged();
                 NotifyDestroyed(obj);
-                _updateListDirty = true;
-                _lateListDirty = true;
+                _updates.ObjectsDestroyed();
+                _lateUpdates.ObjectsDestroyed();
             }
 
             _destroyQueue.Clear();
         }
 
-        if (_updateListDirty)
-        {
-            _updating.RemoveAll(static c => c.SceneObject.IsDestroyed);
-            _updateListDirty = false;
-        }
-
-        if (_lateListDirty)
-        {
-            _lateUpdating.RemoveAll(static c => c.SceneObject.IsDestroyed);
-            _lateListDirty = false;
-        }
+        _updates.Prune();
+        _lateUpdates.Prune();
 
         if (_pendingStart.Count > 0)
         {

@@ -12,8 +12,7 @@ namespace Snug.Engine.Tasks;
 /// </remarks>
 public sealed class FrameScheduler
 {
-    // Deltas of 1/60 s add up to 999.9999 ms over 60 frames in floating point; a wait is due within this margin.
-    private const double DueMargin = 1e-3;
+    private const double DueMarginMilliseconds = FrameTime.DueMarginSeconds * 1000;
 
     private readonly FrameTime _time;
     private readonly Stack<FrameWait> _pool = new();
@@ -72,7 +71,7 @@ public sealed class FrameScheduler
                 if (wait.StartFrame < frame)
                 {
                     wait.ElapsedMilliseconds += deltaMs;
-                    if (wait.ElapsedMilliseconds + DueMargin >= wait.DurationMilliseconds)
+                    if (wait.ElapsedMilliseconds + DueMarginMilliseconds >= wait.DurationMilliseconds)
                     {
                         _due.Add(wait);
                         continue;

@@ -5,10 +5,13 @@ namespace Snug.Engine.Tasks;
 public static class TaskExtensions
 {
     /// <summary>
-    /// Lets <paramref name="task"/> run on its own; a failure is reported to the current world's
-    /// <see cref="Diagnostics.UnobservedFailures"/> (logged and counted), never lost.
+    /// Lets <paramref name="task"/> run on its own; a failure is reported to the
+    /// <see cref="Diagnostics.UnobservedFailures"/> (logged and counted) of the world this thread is inside, never lost.
     /// </summary>
-    /// <remarks>A failure on the frame loop is reported at once; one on another thread at the next update step.</remarks>
+    /// <remarks>
+    /// A failure on the frame loop is reported at once; one on another thread at the next update step. Called outside
+    /// every world (see <see cref="World.Enter"/>), it can only write the failure to standard error.
+    /// </remarks>
     public static void Forget(this Task task)
     {
         ArgumentNullException.ThrowIfNull(task);
@@ -32,17 +35,8 @@ public static class TaskExtensions
     }
 
     /// <summary>Lets a value task run on its own, reporting a failure like <see cref="Forget(Task)"/>.</summary>
-    public static void Forget(this ValueTask task)
-    {
-        if (task.IsCompletedSuccessfully)
-        {
-            // Reading the result returns a pooled awaitable to its pool.
-            task.GetAwaiter().GetResult();
-            return;
-        }
-
-        task.AsTask().Forget();
-    }
+    /// <remarks>A value task that has completed becomes a task without allocating; its pooled awaitable goes back to its pool.</remarks>
+    public static void Forget(this ValueTask task) => task.AsTask().Forget();
 
     // The log and the failure list belong to the frame loop; a task that failed on another thread is
     // reported there at the next update step.

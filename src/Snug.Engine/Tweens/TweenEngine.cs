@@ -26,9 +26,6 @@ namespace Snug.Engine.Tweens;
 /// </remarks>
 public sealed class TweenEngine
 {
-    // Deltas of 1/60 s add up to a hair under 0.3 s over 18 frames in floating point; a loop ends within this margin.
-    private const double DueMargin = 1e-6;
-
     private readonly Stack<TweenCompletion> _completionPool = new();
     private TweenSlot[] _slots = new TweenSlot[64];
     private int[] _free = new int[64];
@@ -313,7 +310,7 @@ public sealed class TweenEngine
             if (s.Delay > 0f)
             {
                 s.Elapsed += dt;
-                if (s.Elapsed + DueMargin < s.Delay)
+                if (s.Elapsed + FrameTime.DueMarginSeconds < s.Delay)
                 {
                     return;
                 }
@@ -338,9 +335,9 @@ public sealed class TweenEngine
                 finished = true;
             }
         }
-        else if (s.Elapsed + DueMargin >= s.Duration)
+        else if (s.Elapsed + FrameTime.DueMarginSeconds >= s.Duration)
         {
-            var passed = (long)((s.Elapsed + DueMargin) / s.Duration);
+            var passed = (long)((s.Elapsed + FrameTime.DueMarginSeconds) / s.Duration);
             var remaining = s.Loops > 0 ? s.Loops - 1 - s.Loop : long.MaxValue;
             if (passed > remaining)
             {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Snug.Engine.Input;
 using Snug.Engine.Scene;
 
@@ -13,37 +12,19 @@ namespace Snug.Engine.UI;
 /// to the nearest button on that element or above it; an element without a button swallows the tap. Elements
 /// under a switched-off <see cref="GraphicRaycaster"/> neither take nor swallow taps. A button that is not
 /// <see cref="Button.Interactable"/> swallows the tap without acting. A failure thrown by a button's operation
-/// is reported to <see cref="World.Failures"/> and the frame goes on. Each world has one system, made by
-/// <see cref="For"/>.
+/// is reported to <see cref="World.Failures"/> and the frame goes on. Each world has its own, <see cref="World.UiInput"/>.
 /// </remarks>
 public sealed class UiInputSystem : IInputSystem
 {
-    private static readonly ConditionalWeakTable<World, UiInputSystem> Installed = new();
-
     private readonly UiScene _scene = new();
     private Button? _hovered;
 
-    private UiInputSystem()
+    internal UiInputSystem()
     {
     }
 
     /// <summary>The button under the pointer that a tap would reach, or null.</summary>
     public Button? Hovered => _hovered;
-
-    /// <summary>The world's user-interface input system, registered with <see cref="World.AddInputSystem"/> on first use.</summary>
-    public static UiInputSystem For(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        if (Installed.TryGetValue(world, out var system))
-        {
-            return system;
-        }
-
-        system = new UiInputSystem();
-        Installed.Add(world, system);
-        world.AddInputSystem(system);
-        return system;
-    }
 
     /// <inheritdoc />
     public void ProcessInput(World world)

@@ -1,6 +1,5 @@
 using Snug.Engine.Content;
 using Snug.Engine.Scene;
-using Snug.Engine.UI;
 using Snug.Game.Validation;
 
 namespace Snug.Game.Flow;
@@ -51,8 +50,12 @@ public sealed class GameSession
         // Pools sized for the busiest moment of play, so that play itself allocates no pool growth.
         world.Tweens.Reserve(256);
         world.Scheduler.Reserve(64);
-        UiInputSystem.For(world);
-        var scene = store.LoadTemplate(GameContent.ScenePath).Instantiate(world);
+        SceneObject scene;
+        using (world.Enter())
+        {
+            scene = store.LoadTemplate(GameContent.ScenePath).Instantiate(world);
+        }
+
         var main = scene.GetComponentInChildren<Main>(includeInactive: true)
             ?? throw new ContentCheckException([new ContentProblem(GameContent.ScenePath + ".json", "$", "the scene has no Main component")]);
         return new GameSession(world, store, scene, main);

@@ -33,7 +33,6 @@ internal sealed class DemoScene : IGameSetup
     public World CreateWorld(string contentFolder)
     {
         var world = new World();
-        UiInputSystem.For(world);
         Setup(world, contentFolder);
         return world;
     }

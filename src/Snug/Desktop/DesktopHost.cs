@@ -62,7 +62,7 @@ internal sealed class DesktopHost
             using var scene = new SceneRenderer();
             using var ui = new UiRenderer(font);
             var world = loading.GetAwaiter().GetResult();
-            world.MakeCurrent();
+            using var inWorld = world.Enter();
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var sounds = Audio.SoundBank.Open(world, _options.Mute || _options.BenchFrames is not null || _options.MeasureFrames is not null || _options.SessionStages is not null);
             if (_options.SessionStages is { } stages)

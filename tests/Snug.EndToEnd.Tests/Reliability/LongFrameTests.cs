@@ -17,6 +17,7 @@ public sealed class LongFrameTests
     public void A_ten_second_frame_moves_a_tween_and_the_waits_by_a_tenth_of_a_second_only()
     {
         var host = new HeadlessHost(seed: 1);
+        using var inWorld = host.Enter();
         var world = host.World;
         var box = world.CreateObject("Box");
         var events = new List<(long Frame, string What)>();

@@ -22,6 +22,7 @@ public sealed class PlayInvariantsTests
         var session = GameSession.Load(ShippedContent.Folder, 3);
         var checks = new PlayInvariants(session);
         var host = new HeadlessHost(session.World);
+        using var inWorld = host.Enter();
         Step(host, checks, 60);
         Assert.Equal(0, checks.ViolationCount);
 

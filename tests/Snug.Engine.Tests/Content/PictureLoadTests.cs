@@ -12,6 +12,7 @@ public sealed class PictureLoadTests
         using var folder = new ContentFolder();
         folder.Png("Furniture/Chair/Image/12", 4, 3);
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var store = folder.Store();
         host.World.Resources = store;
         var frameThread = Environment.CurrentManagedThreadId;

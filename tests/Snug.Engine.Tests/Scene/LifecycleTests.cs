@@ -22,6 +22,7 @@ public sealed class LifecycleTests
     public void A_frame_runs_starts_waits_posted_work_updates_late_updates_and_then_destruction()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var journal = new List<string>();
         var a = host.World.CreateObject("a");
         Probe.On(a, journal);

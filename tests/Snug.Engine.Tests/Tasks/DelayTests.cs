@@ -17,6 +17,7 @@ public sealed class DelayTests
     public void A_delay_completes_in_the_first_frame_whose_deltas_reach_it(int milliseconds, int frameRate, float timeScale, int expectedFrame)
     {
         var host = new HeadlessHost(frameRate: frameRate);
+        using var inWorld = host.Enter();
         host.World.Time.TimeScale = timeScale;
         long completedAt = -1;
         Run().Forget();
@@ -37,6 +38,7 @@ public sealed class DelayTests
     public void Awaiting_sequences_go_on_within_the_same_update_step()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var log = new List<string>();
         Sequence().Forget();
 
@@ -64,6 +66,7 @@ public sealed class DelayTests
     public void Work_finished_on_another_thread_resumes_at_the_next_update_step()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var source = new TaskCompletionSource();
         int? resumedOn = null;
         long resumedFrame = -1;
@@ -94,6 +97,7 @@ public sealed class DelayTests
     public void Long_frames_count_no_more_than_the_longest_delta(float frameSeconds, float maxDelta, float timeScale, int milliseconds, int expectedFrame)
     {
         var host = new HeadlessHost { FixedDelta = frameSeconds };
+        using var inWorld = host.Enter();
         host.World.Time.MaxDeltaTime = maxDelta;
         host.World.Time.TimeScale = timeScale;
         long completedAt = -1;
@@ -115,6 +119,7 @@ public sealed class DelayTests
     public void A_time_scale_of_zero_holds_delays_but_not_frame_waits()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         host.World.Time.TimeScale = 0f;
         long delayDoneAt = -1;
         long frameWaitDoneAt = -1;
@@ -150,6 +155,7 @@ public sealed class DelayTests
     public void A_wait_in_seconds_is_whole_milliseconds_truncated(float seconds, int expectedFrame)
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         long completedAt = -1;
         Run().Forget();
 
@@ -168,6 +174,7 @@ public sealed class DelayTests
     public void Waits_due_in_the_same_frame_complete_in_the_order_they_were_started()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var order = new List<string>();
         Wait("16 ms", host.World.Scheduler.Delay(16)).Forget();
         Wait("next frame", host.World.Scheduler.NextFrame()).Forget();
@@ -216,6 +223,7 @@ public sealed class DelayTests
     public void A_frame_wait_awaited_twice_is_refused()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var failures = host.World.Failures;
         AwaitTwice().Forget();
 
@@ -229,6 +237,19 @@ public sealed class DelayTests
             await wait;
             await wait;
         }
+    }
+
+    [Fact]
+    public void An_awaiter_that_comes_after_the_completion_goes_on_at_once()
+    {
+        var host = new HeadlessHost();
+        var wait = host.World.Scheduler.NextFrame();
+        host.Step();
+        int? resumedOn = null;
+
+        wait.GetAwaiter().OnCompleted(() => resumedOn = Environment.CurrentManagedThreadId);
+
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class ForgetTests
     public void Forget_reports_a_failure_to_the_world_once(Failure failure, Type expected)
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var scheduler = host.World.Scheduler;
         switch (failure)
         {
@@ -73,6 +74,7 @@ public sealed class ForgetTests
     public void Forget_reports_nothing_for_a_task_that_succeeds()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var done = false;
         Succeed().Forget();
         Task.CompletedTask.Forget();
@@ -96,6 +98,7 @@ public sealed class ForgetTests
     public void A_failure_on_another_thread_is_reported_on_the_frame_loop()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var frameLoopThread = Environment.CurrentManagedThreadId;
         int? reportedOn = null;
         host.World.Log.Written += _ => reportedOn = Environment.CurrentManagedThreadId;

@@ -23,6 +23,7 @@ public sealed class TweenCompletionTests
     public void Awaiters_go_on_inline_on_the_main_thread_however_the_tween_ends(Ending ending, long expectedFrame, float expectedY)
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var obj = host.World.CreateObject("target");
         var target = obj.Transform;
         var tween = host.World.Tweens.MoveLocalY(target, 1f, 0.3f).SetEase(Ease.Linear);

@@ -54,6 +54,7 @@ public sealed class TweenTimingTests
     public void A_tween_made_when_another_ends_plays_from_the_next_frame()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         var target = host.World.CreateObject("target").Transform;
         long secondStartedAt = -1;
         float xAtStart = -1;

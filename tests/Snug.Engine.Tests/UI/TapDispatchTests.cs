@@ -192,13 +192,13 @@ public sealed class TapDispatchTests
         ui.Host.Step(10);
         Assert.True(button.IsHovered);
         Assert.Equal(button.HoverScale, button.VisualScale, 4);
-        Assert.Equal(button, UiInputSystem.For(ui.World).Hovered);
+        Assert.Equal(button, ui.World.UiInput.Hovered);
 
         ui.World.Input.PointerPosition = scaler.CanvasToWindow(new Vector2(450f, 150f));
         ui.Host.Step(10);
         Assert.False(button.IsHovered);
         Assert.False(shielded.IsHovered);
         Assert.Equal(1f, button.VisualScale, 4);
-        Assert.Null(UiInputSystem.For(ui.World).Hovered);
+        Assert.Null(ui.World.UiInput.Hovered);
     }
 }

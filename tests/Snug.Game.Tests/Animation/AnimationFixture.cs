@@ -11,6 +11,9 @@ internal sealed class AnimationFixture
 {
     public HeadlessHost Host { get; } = new();
 
+    /// <summary>Runs this thread inside the fixture's world until the scope ends.</summary>
+    public WorldScope Enter() => Host.Enter();
+
     public World World => Host.World;
 
     /// <summary>A linear move of <paramref name="duration"/> seconds to <paramref name="end"/> on a new object (or <paramref name="on"/>).</summary>

@@ -12,6 +12,7 @@ public sealed class CommonTweenAnimationsTests
     public void The_group_completes_at_the_end_of_its_latest_entry()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var group = fixture.World.CreateObject("group");
         var members = new[] { 0f, 0.5f, 1.0f }.Select(t => (t, (TweenAnimation?)fixture.Move(Up))).ToArray();
         var animations = fixture.Group(group, members);
@@ -29,6 +30,7 @@ public sealed class CommonTweenAnimationsTests
     public void A_group_of_fire_and_forget_members_completes_at_the_last_start_before_it_moves()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var last = fixture.Move(Up, author: a => a.Set(TweenAnimation.Fields.IsForget, true));
         var animations = fixture.Group(
             fixture.World.CreateObject("group"),
@@ -59,6 +61,7 @@ public sealed class CommonTweenAnimationsTests
     public void A_broken_entry_fails_the_group_once_its_start_time_is_reached_and_the_others_play_on(float brokenStart, bool reverse, int expectedFrame)
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var healthy = fixture.Move(Up, 1f);
         var animations = fixture.Group(fixture.World.CreateObject("group"), (0f, healthy), (brokenStart, null));
 
@@ -77,6 +80,7 @@ public sealed class CommonTweenAnimationsTests
     public void Ready_throws_on_an_entry_without_animation_after_readying_those_before()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var first = fixture.Move(Up);
         var animations = fixture.Group(fixture.World.CreateObject("group"), (0f, first), (0f, null));
         first.Transform.LocalPosition = new Vector3(5, 5, 5);
@@ -90,6 +94,7 @@ public sealed class CommonTweenAnimationsTests
     {
         // Two moves of one object with different initial positions: the one started last writes last each frame.
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var obj = fixture.World.CreateObject("piece");
         var a = fixture.Move(Up, on: obj, author: x => x.Set(TweenAnimation.Fields.IsSetInitialPosition, true).Set(TweenAnimation.Fields.InitialSetLocalPosition, new Vector3(1, 0, 0)));
         var b = fixture.Move(Up, on: obj, author: x => x.Set(TweenAnimation.Fields.IsSetInitialPosition, true).Set(TweenAnimation.Fields.InitialSetLocalPosition, new Vector3(2, 0, 0)));
@@ -112,6 +117,7 @@ public sealed class CommonTweenAnimationsTests
     public void Only_Display_activates_the_group(bool reverse, bool expectedActive)
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var group = fixture.World.CreateObject("group");
         var member = fixture.Move(Up, on: fixture.World.CreateObject("member", group));
         var animations = fixture.Group(group, (0.1f, member));
@@ -135,6 +141,7 @@ public sealed class CommonTweenAnimationsTests
     public void Ready_during_a_play_resets_started_members_and_later_entries_still_start()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var early = fixture.Move(Up, 1f);
         var late = fixture.Move(Up, 0.3f);
         var animations = fixture.Group(fixture.World.CreateObject("group"), (0f, early), (0.5f, late));

@@ -19,6 +19,7 @@ public sealed class TweenAnimationTests
     public void Display_completes_after_delay_and_loops_or_at_once_when_fire_and_forget(bool forget, float delay, float duration, int loops, int expectedFrames)
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var animation = fixture.Move(Up, duration, a => a.Set(TweenAnimation.Fields.IsForget, forget).Set(TweenAnimation.Fields.Delay, delay).Set(TweenAnimation.Fields.Loops, loops));
 
         var display = animation.Display();
@@ -41,6 +42,7 @@ public sealed class TweenAnimationTests
     public void Endless_loops_complete_only_when_Ready_kills_the_tween()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var animation = fixture.Move(Up, 0.3f, a => a.Set(TweenAnimation.Fields.Loops, -1).Set(TweenAnimation.Fields.LoopType, LoopType.Yoyo));
         var display = animation.Display();
 
@@ -59,6 +61,7 @@ public sealed class TweenAnimationTests
     public void Ready_during_Display_snaps_back_and_completes_the_Display_without_failure()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var animation = fixture.Move(Up, 1f);
         animation.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         animation.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -82,6 +85,7 @@ public sealed class TweenAnimationTests
     public void Relative_moves_add_up(bool readyBetween, float expectedY)
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var animation = fixture.Move(Up, 0.3f, a => a.Set(TweenAnimation.Fields.IsSetRelative, true));
 
         fixture.StepUntilDone(animation.Display());
@@ -99,6 +103,7 @@ public sealed class TweenAnimationTests
     public void DisplayWithReverse_from_the_initial_state_still_takes_its_time()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var animation = fixture.Move(Up, 0.3f, a => a.Set(TweenAnimation.Fields.Delay, 0.1f).Set(TweenAnimation.Fields.Loops, 2).Set(TweenAnimation.Fields.IsSetRelative, true));
         var positions = new HashSet<Vector3>();
 
@@ -117,6 +122,7 @@ public sealed class TweenAnimationTests
     public void DisplayWithReverse_goes_back_to_the_absolute_initial_value()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var obj = fixture.World.CreateObject("rotated");
         obj.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
         var animation = obj.AddComponent<TweenAnimation>(a => a
@@ -140,6 +146,7 @@ public sealed class TweenAnimationTests
     public void Loop_kinds_end_where_they_should(LoopType loopType, int loops, float expectedY)
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var animation = fixture.Move(Up, 0.25f, a => a.Set(TweenAnimation.Fields.Loops, loops).Set(TweenAnimation.Fields.LoopType, loopType));
 
         var frames = fixture.StepUntilDone(animation.Display());
@@ -152,6 +159,7 @@ public sealed class TweenAnimationTests
     public void An_unset_ease_plays_as_out_quadratic_whatever_the_default()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         fixture.World.Tweens.DefaultEase = Ease.Linear;
         var animation = fixture.Move(Up, 1f, a => a.Set(TweenAnimation.Fields.Ease, Ease.Unset));
 
@@ -165,6 +173,7 @@ public sealed class TweenAnimationTests
     public void Initial_values_set_by_authoring_are_taken_at_creation_and_by_every_Ready()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var obj = fixture.World.CreateObject("placed");
         obj.Transform.LocalPosition = new Vector3(9, 9, 9);
         var animation = fixture.Move(Up, 0.3f, on: obj, author: a => a
@@ -189,6 +198,7 @@ public sealed class TweenAnimationTests
     public void Ready_before_creation_snaps_to_zeros()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var hidden = fixture.World.CreateObject("hidden");
         hidden.SetActive(false);
         var obj = fixture.World.CreateObject("piece", hidden);
@@ -207,6 +217,7 @@ public sealed class TweenAnimationTests
     public void A_fade_animates_the_alpha_alone_and_Ready_restores_it()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var obj = fixture.World.CreateObject("icon");
         var image = obj.AddComponent<Image>();
         image.Color = new Color(0.1f, 0.2f, 0.3f, 0.8f);
@@ -235,6 +246,7 @@ public sealed class TweenAnimationTests
     public void A_fade_without_an_image_completes_at_once_and_builds_nothing()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var animation = fixture.World.CreateObject("icon").AddComponent<TweenAnimation>(a => a
             .Set(TweenAnimation.Fields.TweenType, TweenAnimation.TweenType.Fade)
             .Set(TweenAnimation.Fields.EndAlphaValue, 1f)
@@ -250,6 +262,7 @@ public sealed class TweenAnimationTests
     public void Overlapping_plays_run_side_by_side_and_Ready_stops_only_the_newer()
     {
         var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
         var animation = fixture.Move(Up, 1f);
         var first = animation.Display();
         fixture.Host.Step(30);

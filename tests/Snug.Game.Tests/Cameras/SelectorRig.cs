@@ -34,6 +34,9 @@ internal sealed class SelectorRig
 
     public HeadlessHost Host { get; } = new();
 
+    /// <summary>Runs this thread inside the fixture's world until the scope ends.</summary>
+    public WorldScope Enter() => Host.Enter();
+
     public World World => Host.World;
 
     public Snug.Engine.Rendering.Camera Output { get; }

@@ -9,6 +9,7 @@ public sealed class VirtualCameraSelectorTests
     public void At_creation_the_overview_camera_is_raised_and_the_others_lowered_so_it_is_live_from_the_first_frame()
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
 
         Assert.Equal([10, 0, 0, 0], rig.Priorities);
         rig.Host.Step();
@@ -22,6 +23,7 @@ public sealed class VirtualCameraSelectorTests
     public void A_missing_or_empty_camera_array_at_creation_changes_nothing(bool missing)
     {
         var rig = new SelectorRig(_ => missing ? null : []);
+        using var inWorld = rig.Enter();
 
         rig.Host.Step();
 
@@ -33,6 +35,7 @@ public sealed class VirtualCameraSelectorTests
     public void An_empty_slot_at_creation_stops_the_priorities_there_and_is_reported()
     {
         var rig = new SelectorRig(c => [c[0], null, c[2], c[3]]);
+        using var inWorld = rig.Enter();
 
         Assert.Equal([10, 5, 5, 5], rig.Priorities);
         Assert.Equal(1, rig.World.Failures.Count);
@@ -42,6 +45,7 @@ public sealed class VirtualCameraSelectorTests
     public void Selecting_raises_the_chosen_camera_sets_the_brains_blend_waits_a_second_while_the_brain_blends_there()
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
         rig.Host.Step();
 
         var task = rig.Selector.SelectCamera(ShootType.Table, 1f, CameraBlendStyle.Linear);
@@ -70,6 +74,7 @@ public sealed class VirtualCameraSelectorTests
     public void The_task_waits_the_blend_time_cut_to_whole_seconds(float blendTime, int frames)
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
         rig.Host.Step();
 
         var task = rig.Selector.SelectCamera(ShootType.Chair, blendTime, CameraBlendStyle.Linear);
@@ -81,6 +86,7 @@ public sealed class VirtualCameraSelectorTests
     public void A_blend_below_a_second_completes_the_task_at_the_next_update_while_the_brain_blends_the_full_time()
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
         rig.Host.Step();
 
         var task = rig.Selector.SelectCamera(ShootType.Shelf, 0.5f, CameraBlendStyle.Linear);
@@ -99,6 +105,7 @@ public sealed class VirtualCameraSelectorTests
     public void Selecting_the_current_type_again_keeps_it_raised_but_still_changes_the_blend_and_waits()
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
         rig.Host.Step();
 
         var task = rig.Selector.SelectCamera(ShootType.Standby, 2f, CameraBlendStyle.HardOut);
@@ -115,6 +122,7 @@ public sealed class VirtualCameraSelectorTests
     public void Quick_successive_selections_leave_the_last_one_live_and_every_task_completes_on_its_own()
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
         rig.Host.Step();
 
         var table = rig.Selector.SelectCamera(ShootType.Table, 1f, CameraBlendStyle.Linear);
@@ -141,6 +149,7 @@ public sealed class VirtualCameraSelectorTests
     public void A_shoot_type_outside_the_array_fails_the_task_after_the_blend_time_and_the_lowering_took_effect()
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
         rig.Selector.SelectCamera(ShootType.Chair, 1f, CameraBlendStyle.Linear);
 
         var task = rig.Selector.SelectCamera((ShootType)4, 3f, CameraBlendStyle.Cut);
@@ -157,6 +166,7 @@ public sealed class VirtualCameraSelectorTests
     public void An_empty_slot_fails_the_task_with_the_previous_camera_already_lowered()
     {
         var rig = new SelectorRig(c => [c[0], c[1], null, c[3]]);
+        using var inWorld = rig.Enter();
 
         var empty = rig.Selector.SelectCamera(ShootType.Chair, 1f, CameraBlendStyle.Linear);
 
@@ -169,6 +179,7 @@ public sealed class VirtualCameraSelectorTests
     public void A_camera_put_in_for_the_current_type_keeps_its_own_priority_until_the_next_selection()
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
         rig.Selector.SelectCamera(ShootType.Table, 0f, CameraBlendStyle.Cut);
         rig.Host.Step();
         var replacement = rig.World.CreateObject("NewTable").AddComponent<VirtualCamera>(c =>
@@ -195,6 +206,7 @@ public sealed class VirtualCameraSelectorTests
     public void A_followed_target_moves_its_camera_until_following_stops()
     {
         var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
         var target = rig.World.CreateObject("Target");
         rig.Selector.SetFollowTarget(ShootType.Table, target.Transform);
         rig.Selector.SelectCamera(ShootType.Table, 0f, CameraBlendStyle.Cut);

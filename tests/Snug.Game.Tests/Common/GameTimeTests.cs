@@ -39,6 +39,7 @@ public sealed class GameTimeTests
     [InlineData(-3, 0f, "-3")]
     public void The_labels_show_the_time_left_rounded_up_to_whole_seconds(int seconds, float frame, string expected)
     {
+        using var inWorld = _host.Enter();
         _timer.Initialize(seconds, null);
         _timer.StartCountDown();
         _host.FixedDelta = frame;
@@ -54,6 +55,7 @@ public sealed class GameTimeTests
     [Fact]
     public void A_long_frame_past_the_end_shows_zero_and_calls_time_up_exactly_once()
     {
+        using var inWorld = _host.Enter();
         _timer.Initialize(2, () => _timeUps++);
         Assert.Equal("2", Shown);
         _host.Step(); // counting has not started
@@ -81,6 +83,7 @@ public sealed class GameTimeTests
     [Fact]
     public void Time_up_calls_back_after_the_timer_has_stopped_so_the_callback_may_start_it_again()
     {
+        using var inWorld = _host.Enter();
         var restarted = false;
         _timer.Initialize(0, () =>
         {
@@ -106,6 +109,7 @@ public sealed class GameTimeTests
     [Fact]
     public void Hiding_pauses_the_countdown_and_stopping_keeps_the_time_left()
     {
+        using var inWorld = _host.Enter();
         _timer.Initialize(10, () => _timeUps++);
         _timer.StartCountDown();
         _host.StepSeconds(1.5f);
@@ -131,6 +135,7 @@ public sealed class GameTimeTests
     [Fact]
     public void Initializing_a_counting_timer_counts_on_from_the_new_time_and_shows_it()
     {
+        using var inWorld = _host.Enter();
         _timer.SceneObject.SetActive(false);
         _timer.Initialize(3, null);
         Assert.True(_timer.SceneObject.ActiveSelf);
@@ -147,6 +152,7 @@ public sealed class GameTimeTests
     [Fact]
     public void Started_without_initialize_it_ends_on_the_first_counting_frame_without_a_callback()
     {
+        using var inWorld = _host.Enter();
         _timer.StartCountDown();
         _host.Step();
 

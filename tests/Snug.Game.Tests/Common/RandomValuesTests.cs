@@ -18,6 +18,7 @@ public sealed class RandomValuesTests
     public void Random_values_lie_in_the_range_with_both_bounds_and_take_one_draw_each(int min, int max, int count)
     {
         var host = new HeadlessHost(seed: 7);
+        using var inWorld = host.Enter();
 
         var values = Utility.GetRandomValues(min, max, count);
 
@@ -32,6 +33,7 @@ public sealed class RandomValuesTests
     public void No_random_values_are_drawn_for_a_count_below_one(int count)
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
 
         Assert.Empty(Utility.GetRandomValues(1, 3, count));
         Assert.Empty(Utility.GetRandomValuesWithoutDuplicates(0, 5, count));
@@ -44,7 +46,7 @@ public sealed class RandomValuesTests
     [InlineData(int.MaxValue - 2, int.MaxValue)]
     public void The_upper_bound_of_random_values_does_come(int min, int max)
     {
-        _ = new HeadlessHost(seed: 3);
+        using var inWorld = new HeadlessHost(seed: 3).Enter();
 
         var values = Utility.GetRandomValues(min, max, 300);
 
@@ -63,6 +65,7 @@ public sealed class RandomValuesTests
     public void Distinct_values_come_from_the_range_without_its_upper_bound(int min, int max, int count, int expectedCount, bool logs)
     {
         var host = new HeadlessHost(seed: 11);
+        using var inWorld = host.Enter();
 
         var values = Utility.GetRandomValuesWithoutDuplicates(min, max, count);
 
@@ -77,7 +80,7 @@ public sealed class RandomValuesTests
     [Fact]
     public void Drawing_the_whole_range_gives_every_permutation()
     {
-        _ = new HeadlessHost(seed: 5);
+        using var inWorld = new HeadlessHost(seed: 5).Enter();
         var seen = new HashSet<string>();
 
         for (var i = 0; i < 200; i++)
@@ -98,7 +101,7 @@ public sealed class RandomValuesTests
     public void Distinct_values_follow_the_draws_as_an_ascending_pool_that_loses_each_pick(int min, int max, int count)
     {
         const int seed = 42;
-        _ = new HeadlessHost(seed: seed);
+        using var inWorld = new HeadlessHost(seed: seed).Enter();
 
         var values = Utility.GetRandomValuesWithoutDuplicates(min, max, count);
 
@@ -111,6 +114,7 @@ public sealed class RandomValuesTests
     public void A_wide_range_yields_distinct_values_without_building_it(int min, int max, int count)
     {
         var host = new HeadlessHost(seed: 9);
+        using var inWorld = host.Enter();
 
         var values = Utility.GetRandomValuesWithoutDuplicates(min, max, count);
 

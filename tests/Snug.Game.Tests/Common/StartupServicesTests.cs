@@ -14,6 +14,7 @@ public sealed class StartupServicesTests
     public void The_ad_sdk_is_started_once_with_verbose_logging_then_the_key_then_no_ad_unit_ids()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         WithSettings(WellFormedKey, WellFormedToken, () =>
         {
             var sdk = new LocalAdSdk();
@@ -36,6 +37,7 @@ public sealed class StartupServicesTests
     public void Every_attribution_start_configures_a_new_host_object_and_starts_the_sdk_again()
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         WithSettings(WellFormedKey, WellFormedToken, () =>
         {
             var sdk = new LocalAttributionSdk();
@@ -73,6 +75,7 @@ public sealed class StartupServicesTests
     public void The_key_and_the_token_never_reach_the_log_only_their_length_and_form(string key, string token, string keyShape, string tokenShape)
     {
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         WithSettings(key, token, () =>
         {
             var adSdk = new LocalAdSdk();
@@ -96,7 +99,7 @@ public sealed class StartupServicesTests
     [Fact]
     public void Without_the_environment_variables_the_builds_values_are_used_and_they_are_empty_unless_given()
     {
-        _ = new HeadlessHost();
+        using var inWorld = new HeadlessHost().Enter();
         WithSettings(null, null, () =>
         {
             var adSdk = new LocalAdSdk();

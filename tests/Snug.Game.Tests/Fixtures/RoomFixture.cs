@@ -42,6 +42,9 @@ internal sealed class RoomFixture
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Runs this thread inside the fixture's world until the scope ends.</summary>
+    public WorldScope Enter() => Host.Enter();
+
     public World World => Host.World;
 
     public InMemoryResourceStore Resources { get; }

@@ -12,6 +12,7 @@ public sealed class RoomObjectPlacementTests
     public void Set_up_copies_the_room_at_the_wait_station_with_every_piece_hidden_under_its_place()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         f.Initialize(RoomFixture.Stage(Livingroom,
             f.Furniture(Table, 1, Livingroom), f.Furniture(Table, 2, Salon), f.Furniture(Chair, 3, Salon)));
 
@@ -33,6 +34,7 @@ public sealed class RoomObjectPlacementTests
     public void Choosing_a_piece_replaces_the_one_shown_and_choosing_it_again_replays_its_appearance()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         f.Initialize(RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom), f.Furniture(Table, 2, Salon)));
 
         f.Room.Display(1);
@@ -57,6 +59,7 @@ public sealed class RoomObjectPlacementTests
     public void The_all_set_callback_comes_after_every_placement_that_leaves_no_type_empty()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         f.Initialize(RoomFixture.Stage(Livingroom,
             f.Furniture(Table, 1, Livingroom), f.Furniture(Table, 2, Salon), f.Furniture(Chair, 3, Salon)));
 
@@ -78,6 +81,7 @@ public sealed class RoomObjectPlacementTests
     public void Matches_count_the_placed_pieces_of_the_room_style(FurnitureData.Stage[] styles, int expected)
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         f.Initialize(RoomFixture.Stage(Livingroom,
             f.Furniture(Table, 1, styles[0]), f.Furniture(Chair, 2, styles[1]), f.Furniture(Shelf, 3, styles[2]),
             f.Furniture(Table, 4, Livingroom)));
@@ -94,6 +98,7 @@ public sealed class RoomObjectPlacementTests
     public void Marks_show_until_a_piece_is_placed_and_the_selected_mark_needs_the_mark_object()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         f.Initialize(RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom), f.Furniture(Chair, 2, Salon)));
         var tableIcon = f.Place(Table).Find("Icon")!;
         var tableSelected = f.Place(Table).Find("SelectedMark")!;
@@ -124,6 +129,7 @@ public sealed class RoomObjectPlacementTests
     public void Reset_removes_every_piece_shown_or_hidden_at_the_end_of_the_frame()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         f.Initialize(RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom), f.Furniture(Table, 2, Salon)));
         f.Room.DisplayAllMarks();
         f.Room.Display(1);
@@ -142,6 +148,7 @@ public sealed class RoomObjectPlacementTests
     public void A_repeated_id_stops_the_set_up_before_any_room_is_copied()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         var stage = RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom), f.Furniture(Chair, 1, Salon));
 
         var error = Assert.Throws<InvalidOperationException>(() => f.Initialize(stage));
@@ -156,6 +163,7 @@ public sealed class RoomObjectPlacementTests
     public void A_type_without_a_place_fails_the_set_up(FurnitureData.Type type)
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         var stage = RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom), f.Furniture(type, 2, Salon));
 
         Assert.Throws<KeyNotFoundException>(() => f.Initialize(stage));

@@ -15,6 +15,7 @@ public sealed class RoomStagingTests
     public void The_ready_callback_comes_after_the_slide_and_the_accessories()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         Vector3? positionAtCallback = null;
         Vector3? lampAtCallback = null;
         f.Room.Initialize(
@@ -44,6 +45,7 @@ public sealed class RoomStagingTests
     public void Completion_plays_rotation_then_half_a_second_then_scale()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         f.Initialize(RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom)));
         var done = false;
         Run().Forget();
@@ -66,6 +68,7 @@ public sealed class RoomStagingTests
     public void The_room_leaves_after_every_piece_returns_and_its_object_goes_at_the_end_of_that_frame()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         f.Initialize(RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom), f.Furniture(Table, 2, Salon)));
         f.Room.Ready().Forget();
         f.Host.Step(200);
@@ -101,6 +104,7 @@ public sealed class RoomStagingTests
     public void Two_stages_with_one_template_get_two_copies_and_answers_come_from_the_newest()
     {
         var f = new RoomFixture();
+        using var inWorld = f.Enter();
         var stage = RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom));
         f.Initialize(stage);
         var first = f.RoomObject;

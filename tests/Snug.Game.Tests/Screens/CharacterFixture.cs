@@ -47,6 +47,9 @@ internal sealed class CharacterFixture
 
     public ScreenFixture Fixture { get; } = new();
 
+    /// <summary>Runs this thread inside the fixture's world until the scope ends.</summary>
+    public WorldScope Enter() => Fixture.Host.Enter();
+
     public World World => Fixture.World;
 
     public CharacterMessage Character { get; }

@@ -9,6 +9,7 @@ public sealed class CharacterMessageTests
     public void Initialize_shows_the_neutral_face_resets_every_animation_and_starts_from_the_first_message()
     {
         var f = new CharacterFixture();
+        using var inWorld = f.Enter();
         var character = f.Character;
         character.Initialize(CharacterFixture.Record("a", "b"));
         character.DisplayCharacterIcon();
@@ -38,6 +39,7 @@ public sealed class CharacterMessageTests
     public void The_face_shows_with_both_fades_at_once_and_hides_the_mask_first_then_the_face()
     {
         var f = new CharacterFixture();
+        using var inWorld = f.Enter();
         var character = f.Character;
         character.Initialize(CharacterFixture.Record("hello"));
 
@@ -70,6 +72,7 @@ public sealed class CharacterMessageTests
     public void Three_messages_are_shown_in_turn_then_the_bubble_goes_and_every_further_tap_counts_on()
     {
         var f = new CharacterFixture();
+        using var inWorld = f.Enter();
         var character = f.Character;
         character.Initialize(CharacterFixture.Record("one", "two", "three"));
         f.BubbleObject.SetActive(false);
@@ -100,6 +103,7 @@ public sealed class CharacterMessageTests
     public void An_empty_message_list_shows_no_bubble_and_fails_nothing()
     {
         var f = new CharacterFixture();
+        using var inWorld = f.Enter();
         var character = f.Character;
         character.Initialize(CharacterFixture.Record());
         f.Text.Text = "left over";
@@ -119,6 +123,7 @@ public sealed class CharacterMessageTests
     public void Hiding_the_bubble_closes_it_and_leaves_its_object_and_text_alone()
     {
         var f = new CharacterFixture();
+        using var inWorld = f.Enter();
         var character = f.Character;
         character.Initialize(CharacterFixture.Record("one"));
         f.Fixture.StepUntilDone(character.DisplaySpeechBubble());
@@ -137,6 +142,7 @@ public sealed class CharacterMessageTests
     public void A_result_face_is_one_of_its_two_each_chosen_by_exactly_one_draw_of_the_shared_generator(bool isGood)
     {
         var f = new CharacterFixture();
+        using var inWorld = f.Enter();
         var character = f.Character;
         var record = CharacterFixture.Record("one");
         character.Initialize(record);
@@ -163,6 +169,7 @@ public sealed class CharacterMessageTests
     public void The_result_reaction_completes_when_its_group_has_played()
     {
         var f = new CharacterFixture();
+        using var inWorld = f.Enter();
         var character = f.Character;
         character.Initialize(CharacterFixture.Record("one"));
 

@@ -38,6 +38,9 @@ internal sealed class ResultFixture
 
     public ScreenFixture Fixture { get; } = new();
 
+    /// <summary>Runs this thread inside the fixture's world until the scope ends.</summary>
+    public WorldScope Enter() => Fixture.Host.Enter();
+
     public World World => Fixture.World;
 
     public Result Result { get; }

@@ -9,6 +9,7 @@ public sealed class ResultTests
     public void Initialize_hides_and_resets_every_part_of_the_screen()
     {
         var f = new ResultFixture();
+        using var inWorld = f.Enter();
         f.Result.DisplayResult(ResultType.win);
         f.Result.DisplayGoodResult();
         f.ScoreText.Text = "77";
@@ -30,6 +31,7 @@ public sealed class ResultTests
     public void DisplayResult_shows_the_win_object_only_for_a_win_and_the_lose_object_otherwise(ResultType type, bool win, bool lose)
     {
         var f = new ResultFixture();
+        using var inWorld = f.Enter();
         f.Result.Initialize(null);
 
         f.Result.DisplayResult(type);
@@ -44,6 +46,7 @@ public sealed class ResultTests
     public void A_win_then_a_lose_leaves_both_shown_until_the_next_Initialize()
     {
         var f = new ResultFixture();
+        using var inWorld = f.Enter();
         f.Result.Initialize(null);
 
         f.Result.DisplayResult(ResultType.win);
@@ -56,6 +59,7 @@ public sealed class ResultTests
     public void Each_continue_tap_calls_the_callback_and_a_tap_before_Initialize_does_nothing()
     {
         var f = new ResultFixture();
+        using var inWorld = f.Enter();
         var calls = 0;
         f.Result.OnClickedContinueButton();
 
@@ -73,6 +77,7 @@ public sealed class ResultTests
     public void A_good_or_bad_result_shows_the_presentation_and_plays_one_animation_of_its_list(bool good)
     {
         var f = new ResultFixture(goodCount: 1, badCount: 1);
+        using var inWorld = f.Enter();
         f.Result.Initialize(null);
         var draws = f.World.Random.DrawCount;
 
@@ -99,6 +104,7 @@ public sealed class ResultTests
     public void The_animation_played_is_the_one_the_shared_generator_draws_and_every_one_comes_up()
     {
         var f = new ResultFixture(goodCount: 3);
+        using var inWorld = f.Enter();
         f.World.Random.Reseed(42);
         var twin = new GameRandom(42);
         var seen = new HashSet<int>();
@@ -123,6 +129,7 @@ public sealed class ResultTests
     public void An_empty_good_list_fails_the_presentation_with_only_its_object_shown_and_the_failure_is_reported()
     {
         var f = new ResultFixture(goodCount: 0);
+        using var inWorld = f.Enter();
         f.Result.Initialize(null);
 
         f.Result.DisplayGoodResult();

@@ -7,6 +7,7 @@ public sealed class ScoreResultTests
         ScreenFixture.InCulture("", () =>
         {
             var f = new ResultFixture();
+            using var inWorld = f.Enter();
             f.Result.Initialize(null);
 
             f.Result.DisplayResultWithScore(1234);
@@ -39,6 +40,7 @@ public sealed class ScoreResultTests
         ScreenFixture.InCulture("", () =>
         {
             var f = new ResultFixture();
+            using var inWorld = f.Enter();
             f.Result.Initialize(null);
 
             var display = f.Score.Display(0);
@@ -62,6 +64,7 @@ public sealed class ScoreResultTests
         ScreenFixture.InCulture(culture, () =>
         {
             var f = new ResultFixture();
+            using var inWorld = f.Enter();
             f.Result.Initialize(null);
 
             var display = f.Score.Display(score);

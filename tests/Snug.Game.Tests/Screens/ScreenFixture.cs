@@ -14,6 +14,9 @@ internal sealed class ScreenFixture
 {
     public HeadlessHost Host { get; } = new();
 
+    /// <summary>Runs this thread inside the fixture's world until the scope ends.</summary>
+    public WorldScope Enter() => Host.Enter();
+
     public World World => Host.World;
 
     public SceneObject Object(string name, SceneObject? parent = null) => World.CreateObject(name, parent);

@@ -6,8 +6,6 @@ namespace Snug.Game.Tests.Screens;
 
 public sealed class TitleTests
 {
-    // Built inside each test: a world made while the test class is constructed would leave its frame context
-    // on the runner's thread after the test.
     private static (ScreenFixture Fixture, Title Title, TweenAnimation StartButton) Build()
     {
         var fixture = new ScreenFixture();
@@ -19,7 +17,8 @@ public sealed class TitleTests
     [Fact]
     public void Initialize_hides_the_title_and_only_the_last_callback_is_called_once_per_tap()
     {
-        var (_, title, _) = Build();
+        var (fixture, title, _) = Build();
+        using var inWorld = fixture.Enter();
         var calls = new List<string>();
         title.OnClickedStartButton();
 
@@ -36,6 +35,7 @@ public sealed class TitleTests
     public void Display_shows_the_title_at_once_and_starts_the_button_a_second_later_completing_before_it_ends()
     {
         var (fixture, title, startButton) = Build();
+        using var inWorld = fixture.Enter();
         title.Initialize(null);
 
         var display = title.Display();
@@ -55,6 +55,7 @@ public sealed class TitleTests
     public void Hiding_during_the_wait_does_not_stop_the_button_from_being_started()
     {
         var (fixture, title, startButton) = Build();
+        using var inWorld = fixture.Enter();
         var display = title.Display();
         fixture.Host.Step(10);
 
@@ -70,6 +71,7 @@ public sealed class TitleTests
     public void Without_a_start_button_Display_fails_after_its_wait()
     {
         var fixture = new ScreenFixture();
+        using var inWorld = fixture.Enter();
         var title = fixture.Object("Bare").AddComponent<Title>();
 
         var display = title.Display();

@@ -9,6 +9,7 @@ public sealed class ItemTests
     public void An_item_shows_its_label_and_the_picture_found_at_its_path()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         var picture = new Picture("Furniture/Chair/Image/12", 1, 1, new byte[4]);
         ui.Store.Add("Furniture/Chair/Image/12", picture);
         ui.Selection.Initialize([SelectionFixture.Furniture(Chair, 12)], null, null);
@@ -24,6 +25,7 @@ public sealed class ItemTests
     public void A_missing_picture_leaves_the_image_empty_and_the_item_still_reports_taps()
     {
         var ui = new SelectionFixture(withPictures: false);
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Furniture(Table, 3));
         ui.Host.Step(2);
 
@@ -39,6 +41,7 @@ public sealed class ItemTests
     public void A_late_picture_of_an_earlier_binding_never_replaces_the_current_one()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         const string early = "Furniture/Chair/Image/1";
         ui.Store.Hold(early);
         ui.Initialize(SelectionFixture.Furniture(Chair, 1));
@@ -63,6 +66,7 @@ public sealed class ItemTests
     public void While_its_picture_loads_an_item_keeps_the_previous_one_and_reports_its_new_id()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Furniture(Chair, 1));
         var item = ui.PageOf(Chair).Items[0];
         var previous = item.Picture.Picture;

@@ -12,6 +12,7 @@ public sealed class PagesTests
     public void Five_records_on_six_slots_log_the_message_once_fill_five_slots_and_hide_the_sixth()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.World.Log.Clear();
 
         ui.Initialize(SelectionFixture.Chairs(5));
@@ -26,6 +27,7 @@ public sealed class PagesTests
     public void Eight_records_on_six_slots_show_six_distinct_records_drawn_anew_at_every_binding()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         var chairs = SelectionFixture.Chairs(8, firstId: 40);
         ui.World.Random.Reseed(11);
         var first = Utility.GetRandomValuesWithoutDuplicates(0, 8, 6).Select(k => chairs[k].Id).ToList();
@@ -51,6 +53,7 @@ public sealed class PagesTests
     public void An_item_tap_reaches_the_controller_with_the_id_before_the_feedback_and_then_the_tapped_item_alone_stands_selected()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Chairs(6));
         ui.TabOf(Chair).Tab.OnClickTab();
         var page = ui.PageOf(Chair);
@@ -80,6 +83,7 @@ public sealed class PagesTests
     public void Without_handlers_an_item_tap_still_plays_its_feedback()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Selection.Initialize(SelectionFixture.Chairs(3), null, null);
         ui.TabOf(Chair).Tab.OnClickTab();
         var item = ui.PageOf(Chair).Items[0];
@@ -95,6 +99,7 @@ public sealed class PagesTests
     public void A_new_binding_puts_every_item_back_at_rest()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Chairs(6));
         ui.TabOf(Chair).Tab.OnClickTab();
         ui.PageOf(Chair).Items[0].Item.OnClickedItem();
@@ -110,6 +115,7 @@ public sealed class PagesTests
     public void The_placeholder_starts_its_arrow_one_frame_later_and_a_page_stops_it_at_rest()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Chairs(2));
         Assert.Equal(0, ui.World.Tweens.ActiveCount);
 
@@ -132,6 +138,7 @@ public sealed class PagesTests
     public void A_page_chosen_before_the_arrow_starts_keeps_the_arrow_at_rest()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Chairs(2));
         ui.Selection.DisplayContent(Chair);
 
@@ -145,6 +152,7 @@ public sealed class PagesTests
     public void Showing_a_type_that_no_page_is_bound_to_shows_neither_a_page_nor_the_placeholder()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Chairs(2));
 
         ui.Selection.DisplayContent(Table);
@@ -157,6 +165,7 @@ public sealed class PagesTests
     public void More_types_than_page_slots_stop_the_binding_with_a_clear_failure()
     {
         var ui = new SelectionFixture(pages: 2);
+        using var inWorld = ui.Enter();
 
         var error = Assert.Throws<InvalidOperationException>(() => ui.Initialize(
             SelectionFixture.Furniture(Table, 1), SelectionFixture.Furniture(Chair, 2), SelectionFixture.Furniture(Shelf, 3)));

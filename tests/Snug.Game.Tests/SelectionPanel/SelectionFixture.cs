@@ -82,6 +82,9 @@ internal sealed class SelectionFixture
 
     public HeadlessHost Host { get; } = new(seed: 7);
 
+    /// <summary>Runs this thread inside the fixture's world until the scope ends.</summary>
+    public WorldScope Enter() => Host.Enter();
+
     public World World => Host.World;
 
     public InMemoryResourceStore Store { get; } = new();

@@ -15,6 +15,7 @@ public sealed class SelectionPanelTests
     public void The_panel_hides_one_distance_below_at_the_first_stage_and_two_below_at_later_ones_and_takes_taps_only_in_place()
     {
         var ui = new SelectionFixture(panelHeight: 400f);
+        using var inWorld = ui.Enter();
         ui.Panel.Transform.LocalPosition = new Vector3(12f, 0f, 3f);
 
         ui.Initialize(SelectionFixture.Chairs(2));
@@ -54,6 +55,7 @@ public sealed class SelectionPanelTests
     public void Later_stages_keep_the_distances_measured_at_the_first()
     {
         var ui = new SelectionFixture(panelHeight: 400f);
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Chairs(1));
         ui.StepUntilDone(ui.Selection.Display());
 
@@ -69,6 +71,7 @@ public sealed class SelectionPanelTests
     public void Enable_touch_blocks_and_unblocks_taps_without_moving_the_panel()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Chairs(3));
         ui.StepUntilDone(ui.Selection.Display());
 
@@ -86,6 +89,7 @@ public sealed class SelectionPanelTests
     public void Types_enter_the_map_in_the_order_of_their_first_record_and_pages_are_bound_in_that_order()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         var chairA = SelectionFixture.Furniture(Chair, 21);
         var chairB = SelectionFixture.Furniture(Chair, 22);
         FurnitureData[] stage = [chairA, SelectionFixture.Furniture(Table, 11), chairB, SelectionFixture.Furniture(Shelf, 31)];
@@ -108,6 +112,7 @@ public sealed class SelectionPanelTests
     public void Right_after_initialize_only_the_placeholder_shows_and_only_the_tabs_on_offer_show_all_unselected()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Furniture(Table, 1), SelectionFixture.Furniture(Chair, 2));
 
         Assert.True(ui.Placeholder.ActiveSelf);
@@ -126,6 +131,7 @@ public sealed class SelectionPanelTests
     public void Taps_reach_tabs_and_items_only_while_the_panel_is_in_place_and_touch_is_on()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Chairs(6));
         var chairTab = ui.TabOf(Chair).Tab.SceneObject;
 

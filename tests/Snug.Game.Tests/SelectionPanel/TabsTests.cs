@@ -21,6 +21,7 @@ public sealed class TabsTests
     public void A_tab_tap_reaches_the_controller_first_then_shows_the_page_and_last_turns_the_colours()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(ThreeTypes);
         var chair = ui.TabOf(Chair);
         ui.DuringTabHandler = type =>
@@ -52,6 +53,7 @@ public sealed class TabsTests
     public void A_tab_tap_without_a_controller_handler_still_shows_the_page()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Selection.Initialize(ThreeTypes, null, null);
 
         ui.TabOf(Shelf).Tab.OnClickTab();
@@ -65,6 +67,7 @@ public sealed class TabsTests
     public void Tabs_follow_the_types_of_each_stage_and_two_tabs_of_one_type_show_and_select_together()
     {
         var ui = new SelectionFixture(tabTypes: [Table, Chair, Shelf, Chair]);
+        using var inWorld = ui.Enter();
         ui.Initialize(ThreeTypes);
         Assert.All(ui.TabList, t => Assert.True(t.Shown));
 
@@ -81,6 +84,7 @@ public sealed class TabsTests
     public void Selecting_a_type_whose_tab_is_hidden_unselects_the_shown_tabs_and_leaves_the_hidden_one_alone()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Furniture(Table, 1), SelectionFixture.Furniture(Chair, 2));
         ui.TabOf(Chair).Tab.OnClickTab();
         var marker = new Color(0.1f, 0.2f, 0.3f, 1f);
@@ -96,6 +100,7 @@ public sealed class TabsTests
     public void Asking_for_the_first_tab_when_none_shows_is_a_failure()
     {
         var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
         ui.Initialize(SelectionFixture.Furniture(Chair, 2));
         Assert.Same(ui.TabOf(Chair).Tab, ui.TabStrip.FirstTab);
 

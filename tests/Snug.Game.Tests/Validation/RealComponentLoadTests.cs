@@ -39,6 +39,7 @@ public sealed class RealComponentLoadTests
             """);
         var store = GameContent.CreateStore(folder.Root);
         var host = new HeadlessHost();
+        using var inWorld = host.Enter();
         host.World.Resources = store;
         var place = host.World.CreateObject("ChairPlace");
 
