@@ -100,7 +100,4 @@ public sealed class TextLabel : Component
         get => _raycastTarget;
         set => _raycastTarget = value;
     }
-
-    /// <summary>Whatever the renderer keeps for this label (its laid-out glyphs).</summary>
-    public object? RendererData { get; set; }
 }

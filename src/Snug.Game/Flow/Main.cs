@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using CommonUtility;
+using Snug.Engine.Audio;
 using Snug.Engine.Cameras;
+using Snug.Engine.Input;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
@@ -57,6 +59,18 @@ public sealed class Main : Component
 
     [Authored]
     private Light? _light;
+
+    [Authored]
+    private SoundCue? _placeSound;
+
+    [Authored]
+    private SoundCue? _finishSound;
+
+    [Authored]
+    private SoundCue? _goodSound;
+
+    [Authored]
+    private SoundCue? _badSound;
 
     private int _currentStage;
 
@@ -123,12 +137,12 @@ public sealed class Main : Component
         }
 
         var input = World.Input;
-        if (input.GetKey("a"))
+        if (input.GetKey(Key.A))
         {
             _cursorTransform.SceneObject.SetActive(true);
             _cursorTransform.LocalPosition = new Vector3(input.PointerPosition.X, input.PointerPosition.Y, 0f);
         }
-        else if (input.GetKeyUp("a"))
+        else if (input.GetKeyUp(Key.A))
         {
             _cursorTransform.SceneObject.SetActive(false);
         }
@@ -138,7 +152,7 @@ public sealed class Main : Component
     public void OnClickedItem(int id)
     {
         Room.Display(id);
-        World.Sounds.Play("place");
+        Play(_placeSound);
         LogPlaced(id);
     }
 
@@ -239,7 +253,7 @@ public sealed class Main : Component
             effect.Play();
         }
 
-        World.Sounds.Play("finish");
+        Play(_finishSound);
 
         await World.Scheduler.Delay(1000);
         var matchCount = Room.MatchCount;
@@ -254,7 +268,7 @@ public sealed class Main : Component
         }
 
         CharacterMessage.SwitchCharacterIcon(isGood);
-        World.Sounds.Play(isGood ? "good" : "bad");
+        Play(isGood ? _goodSound : _badSound);
         _isContinueAvailable = true;
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"result {matchCount} {(isGood ? "good" : "bad")}"));
         await CharacterMessage.PlayResultIconAnimation();
@@ -295,6 +309,14 @@ public sealed class Main : Component
         _isStartAccepted = false;
         _isFinishing = false;
         Title.SceneObject.SetActive(true);
+    }
+
+    private void Play(SoundCue? cue)
+    {
+        if (cue is not null)
+        {
+            World.Sounds.Play(cue);
+        }
     }
 
     private void RegisterRoomCameras()

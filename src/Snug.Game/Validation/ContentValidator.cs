@@ -1,3 +1,4 @@
+using Snug.Engine.Audio;
 using Snug.Engine.Content;
 using Snug.Engine.Templates;
 using Snug.Game.Animation;
@@ -16,6 +17,8 @@ internal sealed class ContentValidator
     private const string GoodAndBadResultType = "GoodAndBadResult";
     private const string RoomObjectType = "RoomObject";
     private const string CommonTweenAnimationsType = "CommonTweenAnimations";
+    private const string ButtonType = "Button";
+    private const string ButtonSoundField = "_sound";
 
     private readonly ContentStore _store;
     private readonly ProblemList _problems;
@@ -23,6 +26,7 @@ internal sealed class ContentValidator
     private readonly HashSet<RoomData> _checkedStages = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<FurnitureData> _checkedFurniture = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<CharacterMessageData> _checkedCharacters = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SoundCue> _checkedSounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<(ComponentRecipe Recipe, int Slots)> _pageAreas = [];
 
     // A room shared by several stages lacks a place once, whichever stage found it first.
@@ -45,6 +49,7 @@ internal sealed class ContentValidator
         CollectPageAreas(scene, sceneRoot);
         CheckResults(scene, sceneRoot);
         CheckAnimationGroups(scene);
+        CheckButtonSounds(scene, sceneRoot);
 
         var mains = RecipeLookup.All(scene.Root, MainType);
         if (mains.Count == 0)
@@ -60,6 +65,76 @@ internal sealed class ContentValidator
         if (mains.Count > 0)
         {
             CheckStageList(mains[0], sceneRoot);
+            CheckGameSounds(mains[0], sceneRoot);
+        }
+    }
+
+    // A cue left out is silence that nothing else would notice: every button of the game and every beat of
+    // its story is heard.
+    private void CheckButtonSounds(Template scene, ContentLocation sceneRoot)
+    {
+        foreach (var button in RecipeLookup.All(scene.Root, ButtonType))
+        {
+            var at = LocationOf(button, sceneRoot).Property(ButtonSoundField);
+            var sound = RecipeLookup.Field(button, ButtonSoundField);
+            if (RecipeLookup.IsNull(sound))
+            {
+                _problems.Add(at, "a button without a sound: a tap on it would be silent; write {\"record\": \"Sounds/...\"}");
+            }
+            else
+            {
+                CheckSound(sound!, at);
+            }
+        }
+    }
+
+    private void CheckGameSounds(ComponentRecipe main, ContentLocation sceneRoot)
+    {
+        foreach (var (field, moment) in (ReadOnlySpan<(string, string)>)[("_placeSound", "a piece is placed"), ("_finishSound", "the room is finished"), ("_goodSound", "a good result shows"), ("_badSound", "a bad result shows")])
+        {
+            var at = LocationOf(main, sceneRoot).Property(field);
+            var sound = RecipeLookup.Field(main, field);
+            if (RecipeLookup.IsNull(sound))
+            {
+                _problems.Add(at, $"no sound for when {moment}: write {{\"record\": \"Sounds/...\"}}");
+            }
+            else
+            {
+                CheckSound(sound!, at);
+            }
+        }
+    }
+
+    private void CheckSound(ITemplateValue value, ContentLocation inline)
+    {
+        if (value is not ConstantValue { Value: SoundCue cue } || !_checkedSounds.Add(cue))
+        {
+            return;
+        }
+
+        var at = RecordLocation(cue, inline);
+        if (cue.NoteSeconds <= 0f)
+        {
+            _problems.Add(at.Property(nameof(SoundCue.NoteSeconds)), FormattableString.Invariant($"{cue.NoteSeconds} seconds: a note must last longer than 0 seconds"));
+        }
+
+        if (cue.Volume is < 0f or > 1f)
+        {
+            _problems.Add(at.Property(nameof(SoundCue.Volume)), FormattableString.Invariant($"{cue.Volume} is no volume: it goes from 0 (silent) to 1 (full scale)"));
+        }
+
+        if (cue.Frequencies is null || cue.Frequencies.Count == 0)
+        {
+            _problems.Add(at.Property(nameof(SoundCue.Frequencies)), "no notes: a cue needs at least one frequency to sound");
+            return;
+        }
+
+        for (var i = 0; i < cue.Frequencies.Count; i++)
+        {
+            if (cue.Frequencies[i] <= 0f)
+            {
+                _problems.Add(at.Property(nameof(SoundCue.Frequencies)).Index(i), FormattableString.Invariant($"{cue.Frequencies[i]} Hz: a note's frequency must be above 0"));
+            }
         }
     }
 

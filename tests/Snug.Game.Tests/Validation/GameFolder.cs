@@ -39,6 +39,7 @@ internal sealed class GameFolder : IDisposable
               ]
             }
             """);
+        Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [1046] }""");
         Json("Characters/Mia", """{ "NeutralIcon": { "picture": "Characters/Mia/Neutral" }, "MessageList": ["Hello!"] }""");
         Png("Characters/Mia/Neutral");
     }
@@ -51,6 +52,9 @@ internal sealed class GameFolder : IDisposable
     /// <summary>The JSON of the good and bad animation lists of the result screen.</summary>
     public string ResultAnimations { get; set; } =
         "\"_goodAnimations\": [{ \"ref\": \"Result/Good\" }], \"_badAnimations\": [{ \"ref\": \"Result/Bad\" }]";
+
+    /// <summary>The JSON of the game controller's sound fields.</summary>
+    public string GameSounds { get; set; } = string.Join(", ", new[] { "_placeSound", "_finishSound", "_goodSound", "_badSound" }.Select(f => $"\"{f}\": {{ \"record\": \"Sounds/Tap\" }}"));
 
     /// <summary>Writes a furniture record with its model and picture at the paths built from its type and id.</summary>
     public string Furniture(string type, int id, string style = "Livingroom", bool model = true, bool picture = true)
@@ -97,7 +101,7 @@ internal sealed class GameFolder : IDisposable
         Json("Scene", $$"""
             {
               "objects": [
-                { "name": "Game", "components": { "Main": { "_roomDataList": [{{stages}}] } } },
+                { "name": "Game", "components": { "Main": { "_roomDataList": [{{stages}}], {{GameSounds}} } } },
                 { "name": "Panel", "components": { "Contents": { "_contents": [{{pageRefs}}] } }, "children": [{{pages}}] },
                 {
                   "name": "Result",
@@ -106,7 +110,8 @@ internal sealed class GameFolder : IDisposable
                     { "name": "Good", "components": { "TweenAnimation": {} } },
                     { "name": "Bad", "components": { "TweenAnimation": {} } }
                   ]
-                }
+                },
+                { "name": "Start", "components": { "Button": { "_sound": { "record": "Sounds/Tap" } } } }
               ]
             }
             """);

@@ -58,6 +58,10 @@ internal static class SceneLayout
             ["_completeParicleEffects"] = new JsonArray { Node.Ref("Confetti/Left", "ParticleEffect"), Node.Ref("Confetti/Right", "ParticleEffect") },
             ["_finishButton"] = Node.Ref("UI/FinishButton", "TweenAnimation"),
             ["_light"] = Node.Ref("Light", "Light"),
+            ["_placeSound"] = Sounds.Ref(Sounds.Place),
+            ["_finishSound"] = Sounds.Ref(Sounds.Finish),
+            ["_goodSound"] = Sounds.Ref(Sounds.Good),
+            ["_badSound"] = Sounds.Ref(Sounds.Bad),
         }).ToJson();
     }
 

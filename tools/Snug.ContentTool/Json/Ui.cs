@@ -92,5 +92,6 @@ internal static class Ui
             ["_target"] = Node.Ref(targetPath, component),
             ["_method"] = method,
             ["_hoverScale"] = hoverScale,
+            ["_sound"] = Art.Sounds.Ref(Art.Sounds.Tap),
         });
 }
