@@ -11,8 +11,8 @@ internal sealed record BenchOptions
                Snug.DesktopBench session N [--seed S]
         """;
 
-    /// <summary>"empty-window", "frames" or "session".</summary>
-    public required string Mode { get; init; }
+    /// <summary>What is measured.</summary>
+    public required BenchMode Mode { get; init; }
 
     /// <summary>Frames to time, or stages to play.</summary>
     public int Count { get; init; }
@@ -28,18 +28,25 @@ internal sealed record BenchOptions
     /// <summary>The options of <paramref name="args"/>, or why they cannot be read.</summary>
     public static (BenchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        if (args.Count == 0 || args[0] is not ("empty-window" or "frames" or "session"))
+        BenchMode? mode = args.Count == 0 ? null : args[0] switch
+        {
+            "empty-window" => BenchMode.EmptyWindow,
+            "frames" => BenchMode.Frames,
+            "session" => BenchMode.Session,
+            _ => null,
+        };
+        if (mode is null)
         {
             return (null, args.Count == 0 ? "no mode given" : $"'{args[0]}' is no mode");
         }
 
-        var options = new BenchOptions { Mode = args[0] };
+        var options = new BenchOptions { Mode = mode.Value };
         var next = 1;
-        if (options.Mode != "empty-window")
+        if (options.Mode != BenchMode.EmptyWindow)
         {
             if (args.Count < 2 || Positive(args[1]) is not { } count)
             {
-                return (null, $"{options.Mode} needs a positive whole number");
+                return (null, $"{args[0]} needs a positive whole number");
             }
 
             options = options with { Count = count };
@@ -51,22 +58,22 @@ internal sealed record BenchOptions
             var value = i + 1 < args.Count ? Positive(args[i + 1]) : null;
             switch (args[i])
             {
-                case "--probe-start" when options.Mode == "empty-window":
+                case "--probe-start" when options.Mode == BenchMode.EmptyWindow:
                     options = options with { ProbeStart = true };
                     break;
-                case "--frames" when options.Mode == "empty-window" && value is { } frames:
+                case "--frames" when options.Mode == BenchMode.EmptyWindow && value is { } frames:
                     options = options with { Frames = frames };
                     i++;
                     break;
-                case "--bench-scene" when options.Mode == "frames":
+                case "--bench-scene" when options.Mode == BenchMode.Frames:
                     options = options with { BenchScene = true };
                     break;
-                case "--seed" when options.Mode != "empty-window" && value is { } seed:
+                case "--seed" when options.Mode != BenchMode.EmptyWindow && value is { } seed:
                     options = options with { Seed = seed };
                     i++;
                     break;
                 default:
-                    return (null, $"'{args[i]}' cannot be read for {options.Mode}");
+                    return (null, $"'{args[i]}' cannot be read for {args[0]}");
             }
         }
 

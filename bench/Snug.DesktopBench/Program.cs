@@ -20,13 +20,13 @@ public static class Program
             return 2;
         }
 
-        if (options.Mode == "empty-window")
+        if (options.Mode == BenchMode.EmptyWindow)
         {
             return EmptyWindow.Run(options.ProbeStart, options.Frames, Console.Out);
         }
 
         var content = ContentFolder.Find();
-        if (options.Mode == "session")
+        if (options.Mode == BenchMode.Session)
         {
             var game = new BotGame(options.Seed);
             using var host = DesktopHost.Start(new WindowSettings(), mute: true, game, content);

@@ -52,9 +52,9 @@ public sealed class MeasurementTests
     [Fact]
     public void The_options_of_each_mode_are_read_and_a_bad_one_exits_2_with_the_usage()
     {
-        Assert.Equal(new BenchOptions { Mode = "frames", Count = 600, Seed = 3, BenchScene = true }, BenchOptions.Parse(["frames", "600", "--seed", "3", "--bench-scene"]).Options);
-        Assert.Equal(new BenchOptions { Mode = "session", Count = 20, Seed = 20 }, BenchOptions.Parse(["session", "20", "--seed", "20"]).Options);
-        Assert.Equal(new BenchOptions { Mode = "empty-window", ProbeStart = true, Frames = 5 }, BenchOptions.Parse(["empty-window", "--probe-start", "--frames", "5"]).Options);
+        Assert.Equal(new BenchOptions { Mode = BenchMode.Frames, Count = 600, Seed = 3, BenchScene = true }, BenchOptions.Parse(["frames", "600", "--seed", "3", "--bench-scene"]).Options);
+        Assert.Equal(new BenchOptions { Mode = BenchMode.Session, Count = 20, Seed = 20 }, BenchOptions.Parse(["session", "20", "--seed", "20"]).Options);
+        Assert.Equal(new BenchOptions { Mode = BenchMode.EmptyWindow, ProbeStart = true, Frames = 5 }, BenchOptions.Parse(["empty-window", "--probe-start", "--frames", "5"]).Options);
 
         var (exitCode, log) = Run("frames", "many");
 
