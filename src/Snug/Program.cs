@@ -1,8 +1,8 @@
 using Snug.Cli;
-using Snug.Desktop;
-using Snug.Desktop.Demo;
 using Snug.Engine.Content;
 using Snug.Game.Flow;
+using Snug.Launch;
+
 namespace Snug;
 
 /// <summary>The desktop game: the command line, then the window (or a headless run).</summary>
@@ -11,18 +11,14 @@ public static class Program
     /// <summary>Entry point.</summary>
     public static int Main(string[] args) => GameCommandLine.Run(args, Play, Console.Out, Console.Error);
 
-    private static int Play(DesktopOptions options)
+    private static int Play(PlayOptions options)
     {
         try
         {
             var content = options.ContentFolder ?? GameContent.FindShippedFolder();
-            if (options.Headless)
-            {
-                return HeadlessRunner.Run(options, content, Console.Out);
-            }
-
-            IGameSetup setup = options.BenchScene ? new BenchScene() : options.Demo ? new DemoScene() : new GameSetup(options);
-            return new DesktopHost(options with { ContentFolder = content }).Run(setup);
+            return options.Headless
+                ? HeadlessPlay.Run(options, content, Console.Out)
+                : GamePlay.Run(options, content, Console.Out);
         }
         catch (ContentCheckException failure)
         {

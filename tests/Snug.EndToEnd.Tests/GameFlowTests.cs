@@ -1,5 +1,6 @@
 using System.Numerics;
 using CommonUtility;
+using Snug.Engine.Input;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
 using Snug.Game.Flow;
@@ -213,7 +214,7 @@ public sealed class GameFlowTests
         Assert.False(cursor!.ActiveSelf);
 
         player.World.Input.PointerPosition = new Vector2(300f, 200f);
-        player.World.Input.SetKey("a", true);
+        player.World.Input.SetKey(Key.A, true);
         player.Host.Step(2);
         Assert.Equal(inUse, cursor.ActiveSelf);
         if (inUse)
@@ -221,7 +222,7 @@ public sealed class GameFlowTests
             Assert.Equal(new Vector3(300f, 200f, 0f), cursor.Transform.LocalPosition);
         }
 
-        player.World.Input.SetKey("a", false);
+        player.World.Input.SetKey(Key.A, false);
         player.Host.Step();
         Assert.False(cursor.ActiveSelf);
     }

@@ -62,6 +62,28 @@ public sealed class PlayThroughTests
         Assert.Equal(0, player.World.Failures.Count);
     }
 
+    [Theory]
+    [InlineData(true, "Sounds/Good")]
+    [InlineData(false, "Sounds/Bad")]
+    public void A_stage_is_heard_a_tap_for_every_tap_taken_a_note_for_every_piece_then_the_finish_and_the_verdict(bool matching, string verdict)
+    {
+        var player = new Player();
+        var heard = new List<string?>();
+        player.World.Sounds.Played += cue => heard.Add(player.Session.Store.PathOf(cue));
+
+        player.Tap(ScenePaths.StartButton);
+        var style = player.Room.StageType;
+        foreach (var type in Places)
+        {
+            player.Choose(type, d => (d.StageType == style) == matching);
+        }
+
+        player.Finish();
+
+        string[] choosing = ["Sounds/Tap", "Sounds/Tap", "Sounds/Place"];
+        Assert.Equal(["Sounds/Tap", .. choosing, .. choosing, .. choosing, "Sounds/Tap", "Sounds/Finish", verdict], heard);
+    }
+
     [Fact]
     public void The_bot_plays_twenty_stages_without_a_failure()
     {

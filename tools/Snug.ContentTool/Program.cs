@@ -10,7 +10,7 @@ namespace Snug.ContentTool;
 
 /// <summary>
 /// Writes the game's authored content that is easier to describe in code than by hand: furniture models
-/// and records, rooms, stages and characters. Rerunning it writes the same files.
+/// and records, rooms, stages, characters and sound cues. Rerunning it writes the same files.
 /// </summary>
 public static partial class Program
 {
@@ -55,6 +55,12 @@ public static partial class Program
             Write(content, "Stages/" + style.Style, Stages.Record(i, style));
             Write(content, "Characters/" + style.Character, Characters.Record(style.Character));
             written += 3;
+        }
+
+        foreach (var cue in Sounds.All)
+        {
+            Write(content, cue.Path, Sounds.Record(cue));
+            written++;
         }
 
         Write(content, "UI/ItemSlot", Panel.ItemSlot());

@@ -32,7 +32,20 @@ public static class Program
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Size, Size, "Snug pictures");
         var target = Raylib.LoadRenderTexture(Size * Supersample, Size * Supersample);
-        using var renderer = new SceneRenderer();
+
+        // The renderer's meshes and shader live in the window's context: they go before the window does.
+        using (var renderer = new SceneRenderer())
+        {
+            Render(content, models, renderer, target);
+        }
+
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void Render(string content, List<string> models, SceneRenderer renderer, RenderTexture2D target)
+    {
         var store = GameContent.CreateStore(content);
         foreach (var model in models)
         {
@@ -52,10 +65,6 @@ public static class Program
             Raylib.UnloadImage(image);
             Console.WriteLine(file);
         }
-
-        Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
-        return 0;
     }
 
     private static World Stage(Engine.Content.ContentStore store, string model)

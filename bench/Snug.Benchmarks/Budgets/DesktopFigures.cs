@@ -4,10 +4,11 @@ using System.Text.RegularExpressions;
 namespace Snug.Benchmarks.Budgets;
 
 /// <summary>
-/// The figures of the desktop program under a virtual display: frame times while choosing beside an empty Raylib
-/// frame, the peak working set of a 20-stage bot session, and the time from process start to the first drawn title frame with and without ReadyToRun beside an
-/// empty Raylib window's. The program is published both ways; the timed runs happen in a child of this program
-/// started under xvfb-run, so that every window meets the same display.
+/// The figures of the desktop under a virtual display: frame times while choosing beside an empty Raylib frame, the
+/// peak working set of a 20-stage bot session, and the time from process start to the first drawn title frame with
+/// and without ReadyToRun beside an empty Raylib window's. The game is published both ways and its start timed;
+/// the other figures come from bench/Snug.DesktopBench, published as the game ships. The timed runs happen in a
+/// child of this program started under xvfb-run, so that every window meets the same display.
 /// </summary>
 public static partial class DesktopFigures
 {
@@ -42,19 +43,20 @@ public static partial class DesktopFigures
 
         var output = Path.Combine(Path.GetTempPath(), "snug-budgets");
         var project = Path.Combine(root, "src", "Snug", "Snug.csproj");
-        progress.WriteLine("desktop: publishing the program with and without ReadyToRun...");
-        var jit = Publish(project, Path.Combine(output, "jit"), readyToRun: false);
-        var r2r = Publish(project, Path.Combine(output, "r2r"), readyToRun: true);
-        if (jit is null || r2r is null)
+        progress.WriteLine("desktop: publishing the program with and without ReadyToRun, and the desktop's measurements...");
+        var shipsReadyToRun = ShippedReadyToRun(project);
+        var jit = Publish(project, Path.Combine(output, "jit"), GameProgram, readyToRun: false);
+        var r2r = Publish(project, Path.Combine(output, "r2r"), GameProgram, readyToRun: true);
+        var bench = Publish(Path.Combine(root, "bench", "Snug.DesktopBench", "Snug.DesktopBench.csproj"), Path.Combine(output, "bench"), BenchProgram, shipsReadyToRun);
+        if (jit is null || r2r is null || bench is null)
         {
             return names.Select(n => Figure.Missing(n, "-", "dotnet publish failed"));
         }
 
-        var shipsReadyToRun = ShippedReadyToRun(project);
         progress.WriteLine("desktop: timing start-up and frames under xvfb-run...");
         var child = ChildProcess.Run(
             xvfb,
-            ["-a", "-s", "-screen 0 1920x1080x24", self, Command, jit, r2r, shipsReadyToRun ? r2r : jit],
+            ["-a", "-s", "-screen 0 1920x1080x24", self, Command, jit, r2r, bench],
             TimeSpan.FromMinutes(15));
         if (child.ExitCode != 0)
         {
@@ -66,24 +68,24 @@ public static partial class DesktopFigures
     }
 
     /// <summary>In the child, under the virtual display: times start-ups in turn, then the frames, and prints them.</summary>
-    public static int Run(string jitFolder, string readyToRunFolder, string shippedFolder, TextWriter output)
+    public static int Run(string jitFolder, string readyToRunFolder, string benchFolder, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        var jit = Path.Combine(jitFolder, ProgramName);
-        var r2r = Path.Combine(readyToRunFolder, ProgramName);
-        var shipped = Path.Combine(shippedFolder, ProgramName);
+        var jit = Path.Combine(jitFolder, Executable(GameProgram));
+        var r2r = Path.Combine(readyToRunFolder, Executable(GameProgram));
+        var bench = Path.Combine(benchFolder, Executable(BenchProgram));
         string[] game = ["--probe-start", "--mute", "--seed", "1"];
-        string[] empty = ["--probe-start", "--empty-window"];
+        string[] empty = ["empty-window", "--probe-start"];
 
         // One unrecorded start of each warms the file cache; then the three take turns, so drift meets all alike.
         StartupTimer.Time(jit, game);
         StartupTimer.Time(r2r, game);
-        StartupTimer.Time(shipped, empty);
+        StartupTimer.Time(bench, empty);
         for (var run = 0; run < StartRuns; run++)
         {
             output.WriteLine(Invariant($"start jit {StartupTimer.Time(jit, game).Milliseconds:F1}"));
             output.WriteLine(Invariant($"start r2r {StartupTimer.Time(r2r, game).Milliseconds:F1}"));
-            var (ms, line) = StartupTimer.Time(shipped, empty);
+            var (ms, line) = StartupTimer.Time(bench, empty);
             output.WriteLine(Invariant($"start empty {ms:F1}"));
             if (run == 0)
             {
@@ -91,13 +93,13 @@ public static partial class DesktopFigures
             }
         }
 
-        var frames = ChildProcess.Run(shipped, ["--autoplay", "--seed", "3", "--mute", "--measure-frames", MeasuredFrames.ToString(CultureInfo.InvariantCulture)], TimeSpan.FromMinutes(3));
+        var frames = ChildProcess.Run(bench, ["frames", MeasuredFrames.ToString(CultureInfo.InvariantCulture), "--seed", "3"], TimeSpan.FromMinutes(3));
         foreach (var line in frames.Lines.Where(l => l.StartsWith("measure ", StringComparison.Ordinal)))
         {
             output.WriteLine(line);
         }
 
-        var session = ChildProcess.Run(shipped, ["--autoplay", "--seed", "20", "--mute", "--session-stages", SessionStages.ToString(CultureInfo.InvariantCulture)], TimeSpan.FromMinutes(8));
+        var session = ChildProcess.Run(bench, ["session", SessionStages.ToString(CultureInfo.InvariantCulture), "--seed", "20"], TimeSpan.FromMinutes(8));
         foreach (var line in session.Lines.Where(l => l.StartsWith("session ", StringComparison.Ordinal)))
         {
             output.WriteLine(line);
@@ -106,7 +108,10 @@ public static partial class DesktopFigures
         return frames.ExitCode != 0 ? frames.ExitCode : session.ExitCode;
     }
 
-    private static string ProgramName => OperatingSystem.IsWindows() ? "Snug.exe" : "Snug";
+    private const string GameProgram = "Snug";
+    private const string BenchProgram = "Snug.DesktopBench";
+
+    private static string Executable(string program) => OperatingSystem.IsWindows() ? program + ".exe" : program;
 
     private static IEnumerable<Figure> Read(IReadOnlyList<string> lines, bool shipsReadyToRun)
     {
@@ -193,7 +198,7 @@ public static partial class DesktopFigures
         return values.Length == 0 ? double.NaN : values.Length % 2 == 1 ? values[values.Length / 2] : (values[(values.Length / 2) - 1] + values[values.Length / 2]) / 2;
     }
 
-    private static string? Publish(string project, string folder, bool readyToRun)
+    private static string? Publish(string project, string folder, string program, bool readyToRun)
     {
         if (Directory.Exists(folder))
         {
@@ -204,7 +209,7 @@ public static partial class DesktopFigures
             "dotnet",
             ["publish", project, "-c", "Release", "-o", folder, "-p:PublishReadyToRun=" + (readyToRun ? "true" : "false"), "-nologo", "-v:q"],
             TimeSpan.FromMinutes(4));
-        return result.ExitCode == 0 && File.Exists(Path.Combine(folder, ProgramName)) ? folder : null;
+        return result.ExitCode == 0 && File.Exists(Path.Combine(folder, Executable(program))) ? folder : null;
     }
 
     private static bool ShippedReadyToRun(string project)

@@ -1,21 +1,22 @@
 namespace Snug.Engine.Audio;
 
 /// <summary>
-/// Named sound effects the game asks for ("tap", "place", "finish", "good", "bad"); the desktop plays them,
+/// The sound effects a world asks for, each a <see cref="SoundCue"/> from the content; the desktop plays them,
 /// headless runs and tests only see the requests.
 /// </summary>
 public sealed class SoundCues
 {
-    /// <summary>Raised for every cue, with its name.</summary>
-    public event Action<string>? Played;
+    /// <summary>Raised for every cue asked for.</summary>
+    public event Action<SoundCue>? Played;
 
     /// <summary>Number of cues asked for.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Asks for the cue <paramref name="name"/>.</summary>
-    public void Play(string name)
+    /// <summary>Asks for <paramref name="cue"/> to be heard.</summary>
+    public void Play(SoundCue cue)
     {
+        ArgumentNullException.ThrowIfNull(cue);
         Count++;
-        Played?.Invoke(name);
+        Played?.Invoke(cue);
     }
 }

@@ -5,11 +5,13 @@ namespace Snug.Engine.Input;
 /// <summary>
 /// Pointer and keyboard state of one frame, written by the host (the desktop or a test script) before the step.
 /// </summary>
-/// <remarks>Key names are lower case: "a", "escape", "f11", "space". Taps are in window pixels.</remarks>
+/// <remarks>Taps are in window pixels. A key outside <see cref="Key"/> is never held.</remarks>
 public sealed class InputState
 {
-    private readonly HashSet<string> _down = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _previous = new(StringComparer.Ordinal);
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _previous = new bool[KeyCount];
     private readonly List<Vector2> _taps = [];
 
     /// <summary>Pointer position in window pixels.</summary>
@@ -29,34 +31,26 @@ public sealed class InputState
     }
 
     /// <summary>Sets whether a key is held.</summary>
-    public void SetKey(string name, bool down)
-    {
-        if (down)
-        {
-            _down.Add(name);
-        }
-        else
-        {
-            _down.Remove(name);
-        }
-    }
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not one of <see cref="Key"/>.</exception>
+    public void SetKey(Key key, bool down) => _down[Index(key)] = down;
 
     /// <summary>True while the key is held.</summary>
-    public bool GetKey(string name) => _down.Contains(name);
+    public bool GetKey(Key key) => IsKnown(key) && _down[(int)key];
 
     /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(string name) => _down.Contains(name) && !_previous.Contains(name);
+    public bool GetKeyDown(Key key) => IsKnown(key) && _down[(int)key] && !_previous[(int)key];
 
     /// <summary>True in the frame the key was released.</summary>
-    public bool GetKeyUp(string name) => !_down.Contains(name) && _previous.Contains(name);
+    public bool GetKeyUp(Key key) => IsKnown(key) && !_down[(int)key] && _previous[(int)key];
 
     internal void EndFrame()
     {
         _taps.Clear();
-        _previous.Clear();
-        foreach (var key in _down)
-        {
-            _previous.Add(key);
-        }
+        Array.Copy(_down, _previous, _down.Length);
     }
+
+    private static bool IsKnown(Key key) => (uint)key < (uint)KeyCount;
+
+    private static int Index(Key key) =>
+        IsKnown(key) ? (int)key : throw new ArgumentOutOfRangeException(nameof(key), key, "not a key of the enumeration");
 }

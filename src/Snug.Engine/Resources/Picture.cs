@@ -1,7 +1,6 @@
 namespace Snug.Engine.Resources;
 
 /// <summary>A decoded 2D picture (RGBA, 8 bits a channel, rows top to bottom) for the user interface.</summary>
-/// <remarks>The desktop turns it into a texture the first time it draws it and keeps that in <see cref="RendererData"/>.</remarks>
 public sealed class Picture
 {
     /// <summary>Creates a picture from RGBA pixels.</summary>
@@ -30,9 +29,6 @@ public sealed class Picture
 
     /// <summary>The pixels.</summary>
     public byte[] Rgba { get; }
-
-    /// <summary>Whatever the renderer keeps for this picture (its texture).</summary>
-    public object? RendererData { get; set; }
 
     /// <inheritdoc />
     public override string ToString() => Path;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Snug.Engine.Audio;
 using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
 using Snug.Engine.Templates;
@@ -13,7 +14,7 @@ namespace Snug.Engine.UI;
 /// It is looked up once and kept as a delegate until the target or the name changes. Taps arrive through
 /// <see cref="UiInputSystem"/>; the button's rectangle is that of its object. While the pointer is over it the
 /// button eases its <see cref="HoverAmount"/> up, which grows it by <see cref="HoverScale"/> and lets the
-/// renderer brighten it.
+/// renderer brighten it. An accepted tap also asks for the button's <see cref="Sound"/>, when it has one.
 /// </remarks>
 public sealed class Button : Component
 {
@@ -31,6 +32,9 @@ public sealed class Button : Component
 
     [Authored]
     private float _hoverScale = 1.04f;
+
+    [Authored]
+    private SoundCue? _sound;
 
     private Component? _boundTarget;
     private string? _boundMethod;
@@ -63,6 +67,13 @@ public sealed class Button : Component
     {
         get => _hoverScale;
         set => _hoverScale = value;
+    }
+
+    /// <summary>The cue heard when a tap reaches the button and it takes it; null for a silent button.</summary>
+    public SoundCue? Sound
+    {
+        get => _sound;
+        set => _sound = value;
     }
 
     /// <summary>True while the pointer is over the button and a tap would reach it.</summary>
@@ -151,5 +162,8 @@ public sealed class Button : Component
 
         /// <summary>The scale of the fully hovered button.</summary>
         public const string HoverScale = nameof(_hoverScale);
+
+        /// <summary>The cue heard when the button takes a tap.</summary>
+        public const string Sound = nameof(_sound);
     }
 }

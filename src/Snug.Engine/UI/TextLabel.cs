@@ -101,9 +101,6 @@ public sealed class TextLabel : Component
         set => _raycastTarget = value;
     }
 
-    /// <summary>Whatever the renderer keeps for this label (its laid-out glyphs).</summary>
-    public object? RendererData { get; set; }
-
     /// <summary>The names content writes this component's authored fields under.</summary>
     public static class Fields
     {

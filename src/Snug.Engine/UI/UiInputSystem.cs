@@ -11,7 +11,8 @@ namespace Snug.Engine.UI;
 /// A tap goes to the topmost element under it that catches taps (later in drawing order first) and from there
 /// to the nearest button on that element or above it; an element without a button swallows the tap. Elements
 /// under a switched-off <see cref="GraphicRaycaster"/> neither take nor swallow taps. A button that is not
-/// <see cref="Button.Interactable"/> swallows the tap without acting. A failure thrown by a button's operation
+/// <see cref="Button.Interactable"/> swallows the tap without acting; one that takes it is heard first
+/// (its <see cref="Button.Sound"/>). A failure thrown by a button's operation
 /// is reported to <see cref="World.Failures"/> and the frame goes on. Each world has its own, <see cref="World.UiInput"/>.
 /// </remarks>
 public sealed class UiInputSystem : IInputSystem
@@ -40,7 +41,11 @@ public sealed class UiInputSystem : IInputSystem
                 continue;
             }
 
-            world.Sounds.Play("tap");
+            if (button.Sound is { } sound)
+            {
+                world.Sounds.Play(sound);
+            }
+
             try
             {
                 button.Click();

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using CommonUtility;
+using Snug.Engine.Audio;
 using Snug.Engine.Cameras;
+using Snug.Engine.Input;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
@@ -59,6 +61,18 @@ public sealed class Main : Component
     [Authored(Required = true)]
     private Light _light = null!;
 
+    [Authored]
+    private SoundCue? _placeSound;
+
+    [Authored]
+    private SoundCue? _finishSound;
+
+    [Authored]
+    private SoundCue? _goodSound;
+
+    [Authored]
+    private SoundCue? _badSound;
+
     private int _currentStage;
 
     // Taps on start, finish and continue count once per showing of their button: a second tap in the
@@ -106,12 +120,12 @@ public sealed class Main : Component
         }
 
         var input = World.Input;
-        if (input.GetKey("a"))
+        if (input.GetKey(Key.A))
         {
             _cursorTransform.SceneObject.SetActive(true);
             _cursorTransform.LocalPosition = new Vector3(input.PointerPosition.X, input.PointerPosition.Y, 0f);
         }
-        else if (input.GetKeyUp("a"))
+        else if (input.GetKeyUp(Key.A))
         {
             _cursorTransform.SceneObject.SetActive(false);
         }
@@ -121,7 +135,7 @@ public sealed class Main : Component
     public void OnClickedItem(int id)
     {
         _room.Display(id);
-        World.Sounds.Play("place");
+        Play(_placeSound);
         LogPlaced(id);
     }
 
@@ -222,7 +236,7 @@ public sealed class Main : Component
             effect.Play();
         }
 
-        World.Sounds.Play("finish");
+        Play(_finishSound);
 
         await World.Scheduler.Delay(1000);
         var matchCount = _room.MatchCount;
@@ -237,7 +251,7 @@ public sealed class Main : Component
         }
 
         _characterMessage.SwitchCharacterIcon(isGood);
-        World.Sounds.Play(isGood ? "good" : "bad");
+        Play(isGood ? _goodSound : _badSound);
         _isContinueAvailable = true;
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"result {matchCount} {(isGood ? "good" : "bad")}"));
         await _characterMessage.PlayResultIconAnimation();
@@ -283,6 +297,14 @@ public sealed class Main : Component
         RegisterRoomCameras();
         _title.Initialize(ReceiveClickStart);
         _result.Initialize(ReceiveClickContinue);
+    }
+
+    private void Play(SoundCue? cue)
+    {
+        if (cue is not null)
+        {
+            World.Sounds.Play(cue);
+        }
     }
 
     private void RegisterRoomCameras()
@@ -345,5 +367,17 @@ public sealed class Main : Component
 
         /// <summary>The scene's light, whose intensity each stage sets.</summary>
         public const string Light = nameof(_light);
+
+        /// <summary>The cue heard when a piece is placed.</summary>
+        public const string PlaceSound = nameof(_placeSound);
+
+        /// <summary>The cue heard when the room is finished.</summary>
+        public const string FinishSound = nameof(_finishSound);
+
+        /// <summary>The cue heard with a good result.</summary>
+        public const string GoodSound = nameof(_goodSound);
+
+        /// <summary>The cue heard with a bad result.</summary>
+        public const string BadSound = nameof(_badSound);
     }
 }

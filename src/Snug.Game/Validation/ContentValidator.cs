@@ -1,5 +1,7 @@
+using Snug.Engine.Audio;
 using Snug.Engine.Content;
 using Snug.Engine.Templates;
+using Snug.Engine.UI;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
 using Snug.Game.Rooms;
@@ -21,6 +23,7 @@ internal sealed class ContentValidator
     private readonly HashSet<RoomData> _checkedStages = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<FurnitureData> _checkedFurniture = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<CharacterMessageData> _checkedCharacters = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SoundCue> _checkedSounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<(ComponentRecipe Recipe, int Slots)> _pageAreas = [];
 
     // A room shared by several stages lacks a place once, whichever stage found it first.
@@ -49,6 +52,7 @@ internal sealed class ContentValidator
         _panel.CheckScene(scene, sceneRoot);
         CheckResults(scene, sceneRoot);
         CheckAnimationGroups(scene);
+        CheckButtonSounds(scene, sceneRoot);
 
         var mains = RecipeLookup.All(scene.Root, nameof(Main));
         if (mains.Count == 0)
@@ -64,9 +68,79 @@ internal sealed class ContentValidator
         if (mains.Count > 0)
         {
             CheckStageList(mains[0], sceneRoot);
+            CheckGameSounds(mains[0], sceneRoot);
         }
 
         _required.Run();
+    }
+
+    // A cue left out is silence that nothing else would notice: every button of the game and every beat of
+    // its story is heard.
+    private void CheckButtonSounds(Template scene, ContentLocation sceneRoot)
+    {
+        foreach (var button in RecipeLookup.All(scene.Root, nameof(Button)))
+        {
+            var at = LocationOf(button, sceneRoot).Property(Button.Fields.Sound);
+            var sound = RecipeLookup.Field(button, Button.Fields.Sound);
+            if (RecipeLookup.IsNull(sound))
+            {
+                _problems.Add(at, "a button without a sound: a tap on it would be silent; write {\"record\": \"Sounds/...\"}");
+            }
+            else
+            {
+                CheckSound(sound!, at);
+            }
+        }
+    }
+
+    private void CheckGameSounds(ComponentRecipe main, ContentLocation sceneRoot)
+    {
+        foreach (var (field, moment) in (ReadOnlySpan<(string, string)>)[(Main.Fields.PlaceSound, "a piece is placed"), (Main.Fields.FinishSound, "the room is finished"), (Main.Fields.GoodSound, "a good result shows"), (Main.Fields.BadSound, "a bad result shows")])
+        {
+            var at = LocationOf(main, sceneRoot).Property(field);
+            var sound = RecipeLookup.Field(main, field);
+            if (RecipeLookup.IsNull(sound))
+            {
+                _problems.Add(at, $"no sound for when {moment}: write {{\"record\": \"Sounds/...\"}}");
+            }
+            else
+            {
+                CheckSound(sound!, at);
+            }
+        }
+    }
+
+    private void CheckSound(ITemplateValue value, ContentLocation inline)
+    {
+        if (value is not ConstantValue { Value: SoundCue cue } || !_checkedSounds.Add(cue))
+        {
+            return;
+        }
+
+        var at = RecordLocation(cue, inline);
+        if (cue.NoteSeconds <= 0f)
+        {
+            _problems.Add(at.Property(nameof(SoundCue.NoteSeconds)), FormattableString.Invariant($"{cue.NoteSeconds} seconds: a note must last longer than 0 seconds"));
+        }
+
+        if (cue.Volume is < 0f or > 1f)
+        {
+            _problems.Add(at.Property(nameof(SoundCue.Volume)), FormattableString.Invariant($"{cue.Volume} is no volume: it goes from 0 (silent) to 1 (full scale)"));
+        }
+
+        if (cue.Frequencies is null || cue.Frequencies.Count == 0)
+        {
+            _problems.Add(at.Property(nameof(SoundCue.Frequencies)), "no notes: a cue needs at least one frequency to sound");
+            return;
+        }
+
+        for (var i = 0; i < cue.Frequencies.Count; i++)
+        {
+            if (cue.Frequencies[i] <= 0f)
+            {
+                _problems.Add(at.Property(nameof(SoundCue.Frequencies)).Index(i), FormattableString.Invariant($"{cue.Frequencies[i]} Hz: a note's frequency must be above 0"));
+            }
+        }
     }
 
     private void CollectPageAreas(Template scene, ContentLocation sceneRoot)

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Snug.Desktop;
 using Snug.Game.Play;
 
 namespace Snug.Cli;
@@ -27,19 +26,15 @@ internal static class GameCommandLine
     private static readonly Option<PlayMoment?> ScreenshotOn = Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title, choosing (all set, finish showing) or result", HelpName = "MOMENT" });
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
     private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
-    private static readonly Option<int?> BenchFrames = Positive(new Option<int?>("--bench-frames") { Description = "Draw N frames uncapped and print the frame times beside an empty frame's" });
-    private static readonly Option<int?> MeasureFrames = Positive(new Option<int?>("--measure-frames") { Description = "Once the player chooses, time N drawn frames uncapped beside empty ones, print the median and 99th percentile, and exit" });
-    private static readonly Option<int?> SessionStages = Positive(new Option<int?>("--session-stages") { Description = "With --autoplay: play N stages uncapped, print the peak working set, and exit" });
-    private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit" };
-    private static readonly Option<bool> EmptyWindow = new("--empty-window") { Description = "Open the window and draw empty frames, loading nothing (a baseline for the measurements)" };
-    private static readonly Option<bool> BenchScene = new("--bench-scene") { Description = "With --bench-frames: a scene of about 200 mesh parts and 50 interface elements" };
-    private static readonly Option<bool> Demo = new("--demo") { Description = "Show the renderer's demo scene instead of the game" };
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default under software OpenGL)" };
     private static readonly Option<bool> ForceMsaa = new("--msaa") { Description = "Draw with multisampling even under software OpenGL" };
     private static readonly Argument<string?> ValidateFolder = new("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
 
+    // Not for players: the budgets command times the shipped program's start with it, so it stays here, out of --help.
+    private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit", Hidden = true };
+
     /// <summary>Reads <paramref name="args"/> and runs what they ask; 2 for a command line that cannot be read.</summary>
-    public static int Run(string[] args, Func<DesktopOptions, int> play, TextWriter output, TextWriter error)
+    public static int Run(string[] args, Func<PlayOptions, int> play, TextWriter output, TextWriter error)
     {
         var root = Build(play, output);
         var parsed = root.Parse(args);
@@ -59,9 +54,9 @@ internal static class GameCommandLine
     }
 
     /// <summary>The options a command line asks for, or the problems that stop it being read.</summary>
-    public static (DesktopOptions? Options, IReadOnlyList<string> Errors) Parse(string[] args)
+    public static (PlayOptions? Options, IReadOnlyList<string> Errors) Parse(string[] args)
     {
-        DesktopOptions? options = null;
+        PlayOptions? options = null;
         var parsed = Build(o =>
         {
             options = o;
@@ -75,11 +70,11 @@ internal static class GameCommandLine
         return (ReadOptions(parsed), []);
     }
 
-    private static RootCommand Build(Func<DesktopOptions, int> play, TextWriter output)
+    private static RootCommand Build(Func<PlayOptions, int> play, TextWriter output)
     {
         var root = new RootCommand("Snug: style cosy rooms. Without a command, plays the game.")
         {
-            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, BenchFrames, BenchScene, Demo, NoMsaa, ForceMsaa, MeasureFrames, SessionStages, ProbeStart, EmptyWindow,
+            Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, NoMsaa, ForceMsaa, ProbeStart,
         };
         root.Validators.Add(result =>
         {
@@ -88,24 +83,14 @@ internal static class GameCommandLine
                 result.AddError("--screenshot needs a window; it cannot be used with --headless.");
             }
 
-            if (result.GetValue(Headless) && (result.GetValue(MeasureFrames) is not null || result.GetValue(ProbeStart) || result.GetValue(EmptyWindow)))
+            if (result.GetValue(ProbeStart) && (result.GetValue(Headless) || result.GetValue(Screenshot) is not null))
             {
-                result.AddError("--measure-frames, --probe-start and --empty-window need a window; they cannot be used with --headless.");
-            }
-
-            if (result.GetValue(SessionStages) is not null && (!result.GetValue(Autoplay) || result.GetValue(Headless)))
-            {
-                result.AddError("--session-stages needs --autoplay and a window.");
+                result.AddError("--probe-start times the window's first frame; it cannot be used with --headless or --screenshot.");
             }
 
             if (result.GetValue(NoMsaa) && result.GetValue(ForceMsaa))
             {
                 result.AddError("--msaa and --no-msaa contradict each other.");
-            }
-
-            if (result.GetValue(MeasureFrames) is not null && result.GetValue(BenchFrames) is not null)
-            {
-                result.AddError("--measure-frames and --bench-frames are two measurements; choose one.");
             }
         });
         root.SetAction(parsed => play(ReadOptions(parsed)));
@@ -116,7 +101,7 @@ internal static class GameCommandLine
         return root;
     }
 
-    private static DesktopOptions ReadOptions(ParseResult parsed) => new()
+    private static PlayOptions ReadOptions(ParseResult parsed) => new()
     {
         Seed = parsed.GetValue(Seed),
         Width = parsed.GetValue(Width),
@@ -130,14 +115,8 @@ internal static class GameCommandLine
         ScreenshotOn = parsed.GetValue(ScreenshotOn),
         Mute = parsed.GetValue(Mute),
         ContentFolder = parsed.GetValue(Content),
-        BenchFrames = parsed.GetValue(BenchFrames),
-        BenchScene = parsed.GetValue(BenchScene),
-        Demo = parsed.GetValue(Demo),
         Msaa = parsed.GetValue(NoMsaa) ? false : parsed.GetValue(ForceMsaa) ? true : null,
-        MeasureFrames = parsed.GetValue(MeasureFrames),
-        SessionStages = parsed.GetValue(SessionStages),
         ProbeStart = parsed.GetValue(ProbeStart),
-        EmptyWindow = parsed.GetValue(EmptyWindow),
     };
 
     private static Option<PlayMoment?> Moment(Option<PlayMoment?> option)

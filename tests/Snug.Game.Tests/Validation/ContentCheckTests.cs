@@ -76,6 +76,27 @@ public sealed class ContentCheckTests
                 "{{RoomObject.Fields.RotateAnimation}}": { "ref": ".", "component": "TweenAnimation" },
                 """, string.Empty),
             "Rooms/Room.json", "$.components.RoomObject._rotateAnimation", "RoomObject on 'Room' needs _rotateAnimation, and none is authored"),
+        ["a button without a sound"] = (
+            f => f.Json("Scene", File.ReadAllText(Path.Combine(f.Root, "Scene.json")).Replace("\"Button\": { \"_sound\": { \"record\": \"Sounds/Tap\" } }", "\"Button\": {}", StringComparison.Ordinal)),
+            "Scene.json", "$.objects[4].components.Button._sound", "a button without a sound: a tap on it would be silent"),
+        ["no sound for a bad result"] = (
+            f => { f.GameSounds = f.GameSounds.Replace(", \"_badSound\": { \"record\": \"Sounds/Tap\" }", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._badSound", "no sound for when a bad result shows"),
+        ["a sound whose file is misspelt"] = (
+            f => { f.GameSounds = f.GameSounds.Replace("{ \"record\": \"Sounds/Tap\" }", "{ \"record\": \"Sounds/Tpa\" }", StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._placeSound.record", "Sounds/Tpa"),
+        ["a cue without notes"] = (
+            f => f.Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [] }"""),
+            "Sounds/Tap.json", "$.Frequencies", "no notes: a cue needs at least one frequency"),
+        ["a cue louder than full scale"] = (
+            f => f.Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 1.5, "Frequencies": [1046] }"""),
+            "Sounds/Tap.json", "$.Volume", "1.5 is no volume"),
+        ["a note of no length"] = (
+            f => f.Json("Sounds/Tap", """{ "NoteSeconds": 0, "Volume": 0.18, "Frequencies": [1046] }"""),
+            "Sounds/Tap.json", "$.NoteSeconds", "a note must last longer than 0 seconds"),
+        ["a note below 0 Hz"] = (
+            f => f.Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [1046, -3] }"""),
+            "Sounds/Tap.json", "$.Frequencies[1]", "-3 Hz: a note's frequency must be above 0"),
         ["too few page slots"] = (
             f => { f.PageSlots = 2; f.WriteScene(); },
             "Scene.json", "$.objects[1].components.Contents._contents", "stage 0 (Stages/First.json) offers 3 furniture types but there are only 2 page slots"),

@@ -1,3 +1,4 @@
+using Snug.Engine.Audio;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 using Snug.Game.Animation;
@@ -13,7 +14,21 @@ internal static class Fakes
         [Authored]
         private List<RoomData> _roomDataList = [];
 
+        [Authored]
+        private SoundCue? _placeSound;
+
+        [Authored]
+        private SoundCue? _finishSound;
+
+        [Authored]
+        private SoundCue? _goodSound;
+
+        [Authored]
+        private SoundCue? _badSound;
+
         public List<RoomData> RoomDataList => _roomDataList;
+
+        public SoundCue?[] Sounds => [_placeSound, _finishSound, _goodSound, _badSound];
     }
 
     public sealed class GoodAndBadResult : Component

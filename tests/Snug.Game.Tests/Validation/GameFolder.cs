@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snug.Engine.Content;
+using Snug.Engine.UI;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
 using Snug.Game.Rooms;
@@ -49,6 +50,7 @@ internal sealed class GameFolder : IDisposable
               ]
             }
             """);
+        Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [1046] }""");
         Json("Characters/Mia", """{ "NeutralIcon": { "picture": "Characters/Mia/Neutral" }, "MessageList": ["Hello!"] }""");
         Png("Characters/Mia/Neutral");
     }
@@ -63,6 +65,9 @@ internal sealed class GameFolder : IDisposable
         $$"""
         "{{GoodAndBadResult.Fields.GoodAnimations}}": [{ "ref": "Result/Good" }], "{{GoodAndBadResult.Fields.BadAnimations}}": [{ "ref": "Result/Bad" }]
         """;
+
+    /// <summary>The JSON of the game controller's sound fields.</summary>
+    public string GameSounds { get; set; } = string.Join(", ", new[] { Main.Fields.PlaceSound, Main.Fields.FinishSound, Main.Fields.GoodSound, Main.Fields.BadSound }.Select(f => $"\"{f}\": {{ \"record\": \"Sounds/Tap\" }}"));
 
     /// <summary>Writes a furniture record with its model and picture at the paths built from its type and id.</summary>
     public string Furniture(string type, int id, string style = "Livingroom", bool model = true, bool picture = true)
@@ -109,7 +114,7 @@ internal sealed class GameFolder : IDisposable
         Json("Scene", $$"""
             {
               "objects": [
-                { "name": "Game", "components": { "Main": { "{{Main.Fields.RoomDataList}}": [{{stages}}] } } },
+                { "name": "Game", "components": { "Main": { "{{Main.Fields.RoomDataList}}": [{{stages}}], {{GameSounds}} } } },
                 {
                   "name": "Panel",
                   "components": {
@@ -133,7 +138,8 @@ internal sealed class GameFolder : IDisposable
                   "name": "Tabs",
                   "components": { "{{nameof(Tabs)}}": { "{{Tabs.Fields.Tabs}}": [{ "ref": "Tabs/Table" }, { "ref": "Tabs/Chair" }, { "ref": "Tabs/Shelf" }] } },
                   "children": [{{TabObject("Table")}}, {{TabObject("Chair")}}, {{TabObject("Shelf")}}]
-                }
+                },
+                { "name": "Start", "components": { "{{nameof(Button)}}": { "{{Button.Fields.Sound}}": { "record": "Sounds/Tap" } } } }
               ]
             }
             """);

@@ -69,6 +69,10 @@ internal static class SceneLayout
             [Main.Fields.CompleteParicleEffects] = new JsonArray { Node.Ref("Confetti/Left", nameof(ParticleEffect)), Node.Ref("Confetti/Right", nameof(ParticleEffect)) },
             [Main.Fields.FinishButton] = Node.Ref("UI/FinishButton", nameof(TweenAnimation)),
             [Main.Fields.Light] = Node.Ref("Light", nameof(Snug.Engine.Rendering.Light)),
+            [Main.Fields.PlaceSound] = Sounds.Ref(Sounds.Place),
+            [Main.Fields.FinishSound] = Sounds.Ref(Sounds.Finish),
+            [Main.Fields.GoodSound] = Sounds.Ref(Sounds.Good),
+            [Main.Fields.BadSound] = Sounds.Ref(Sounds.Bad),
         }).ToJson();
     }
 

@@ -95,5 +95,6 @@ internal static class Ui
             [ButtonFields.Target] = Node.Ref(targetPath, component),
             [ButtonFields.Method] = method,
             [ButtonFields.HoverScale] = hoverScale,
+            [ButtonFields.Sound] = Art.Sounds.Ref(Art.Sounds.Tap),
         });
 }

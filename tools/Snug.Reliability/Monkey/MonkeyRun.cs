@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snug.Engine.Hosting;
+using Snug.Engine.Input;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
 using Snug.Game.Flow;
@@ -19,7 +20,7 @@ namespace Snug.Reliability.Monkey;
 /// </remarks>
 public sealed class MonkeyRun
 {
-    private static readonly string[] Keys = ["a", "b", "z", "1", "space", "escape", "return", "tab", "f11", "left", "right", "up", "down", "left shift"];
+    private static readonly Key[] Keys = [Key.A, Key.B, Key.Z, Key.Digit1, Key.Space, Key.Escape, Key.Return, Key.Tab, Key.F11, Key.Left, Key.Right, Key.Up, Key.Down, Key.LeftShift];
 
     private readonly GameSession _session;
     private readonly MonkeyOptions _options;

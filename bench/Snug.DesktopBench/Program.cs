@@ -1,0 +1,41 @@
+using Snug.Desktop;
+using Snug.Desktop.Windowing;
+using Snug.Game.Flow;
+
+namespace Snug.DesktopBench;
+
+/// <summary>
+/// The desktop's measurement modes, each in a process of its own under a virtual display: the frames of the game
+/// while choosing (or of the bench scene), the memory of a long bot session, and an empty window's start and frames.
+/// </summary>
+public static class Program
+{
+    /// <summary>Entry point; 2 for a command line that cannot be read.</summary>
+    public static int Main(string[] args)
+    {
+        var (options, error) = BenchOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(BenchOptions.Usage);
+            return 2;
+        }
+
+        if (options.Mode == BenchMode.EmptyWindow)
+        {
+            return EmptyWindow.Run(options.ProbeStart, options.Frames, Console.Out);
+        }
+
+        var content = GameContent.FindShippedFolder();
+        if (options.Mode == BenchMode.Session)
+        {
+            var game = new BotGame(options.Seed);
+            using var host = DesktopHost.Start(new WindowSettings(), mute: true, game, content);
+            return host.Run(new SessionMode(game, host.Window, options.Count, Console.Out));
+        }
+
+        IMeasuredScene scene = options.BenchScene ? new BenchScene() : new BotGame(options.Seed);
+        using var measured = DesktopHost.Start(new WindowSettings(), mute: true, scene, content);
+        return measured.Run(new MeasureFramesMode(scene, measured.Window, options.Count, Console.Out));
+    }
+}

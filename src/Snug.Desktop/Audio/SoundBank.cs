@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Snug.Engine.Audio;
+using Snug.Engine.Scene;
+
+namespace Snug.Desktop.Audio;
+
+/// <summary>
+/// Plays the cues a world asks for, each synthesised from its record the first time it is heard. Silent when there
+/// is no audio device or the player asked for quiet.
+/// </summary>
+internal sealed unsafe class SoundBank : IDisposable
+{
+    private readonly Dictionary<SoundCue, Sound> _sounds = [];
+    private readonly World? _world;
+
+    private SoundBank(World? world)
+    {
+        _world = world;
+        if (world is not null)
+        {
+            world.Sounds.Played += Play;
+        }
+    }
+
+    public static SoundBank Open(World world, bool mute)
+    {
+        if (mute)
+        {
+            return new SoundBank(null);
+        }
+
+        Raylib.InitAudioDevice();
+        return new SoundBank(Raylib.IsAudioDeviceReady() ? world : null);
+    }
+
+    public void Dispose()
+    {
+        if (_world is null)
+        {
+            return;
+        }
+
+        _world.Sounds.Played -= Play;
+        foreach (var sound in _sounds.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        _sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private void Play(SoundCue cue)
+    {
+        if (!_sounds.TryGetValue(cue, out var sound))
+        {
+            sound = Load(NoteSynthesis.Samples(cue));
+            _sounds.Add(cue, sound);
+        }
+
+        Raylib.PlaySound(sound);
+    }
+
+    private static Sound Load(short[] samples)
+    {
+        var handle = GCHandle.Alloc(samples, GCHandleType.Pinned);
+        try
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = NoteSynthesis.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = (void*)handle.AddrOfPinnedObject(),
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+}

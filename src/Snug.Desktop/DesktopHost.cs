@@ -1,0 +1,77 @@
+using Snug.Desktop.Audio;
+using Snug.Desktop.Rendering;
+using Snug.Desktop.Running;
+using Snug.Desktop.Windowing;
+using Snug.Engine.Scene;
+
+namespace Snug.Desktop;
+
+/// <summary>
+/// A world in the window: the window opened, the world loaded, the renderer and the sounds ready, and a
+/// <see cref="FrameRunner"/> to run its frames in a <see cref="IRunMode"/>. Disposing closes it all.
+/// </summary>
+/// <remarks>
+/// The world loads on a thread of its own, and the fonts are rasterised on two more, while the window opens:
+/// started cold, each takes a few hundred milliseconds.
+/// </remarks>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly GameWindow _window;
+    private readonly WorldRenderer _renderer;
+    private readonly SoundBank _sounds;
+
+    private DesktopHost(GameWindow window, WorldRenderer renderer, SoundBank sounds, FrameRunner runner)
+    {
+        _window = window;
+        _renderer = renderer;
+        _sounds = sounds;
+        Runner = runner;
+    }
+
+    /// <summary>The window.</summary>
+    public GameWindow Window => _window;
+
+    /// <summary>Runs the world's frames.</summary>
+    public FrameRunner Runner { get; }
+
+    /// <summary>The world shown.</summary>
+    public World World => Runner.World;
+
+    /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; silent when <paramref name="mute"/>.</summary>
+    /// <remarks>A failure of the load (broken content) is thrown here, once the window is closed again.</remarks>
+    public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(setup);
+        ArgumentNullException.ThrowIfNull(contentFolder);
+        var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var fonts = InterfaceFont.Rasterise(contentFolder);
+        var opened = GameWindow.Open(window);
+        WorldRenderer? renderer = null;
+        try
+        {
+            renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
+            var world = loading.GetAwaiter().GetResult();
+            world.Screen = opened.Size;
+            var sounds = SoundBank.Open(world, mute);
+            return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
+        }
+        catch
+        {
+            renderer?.Dispose();
+            opened.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs the world's frames as <paramref name="mode"/> says; its exit code.</summary>
+    public int Run(IRunMode mode) => Runner.Run(mode);
+
+    /// <summary>Stops the sounds, frees what was uploaded and closes the window.</summary>
+    public void Dispose()
+    {
+        _sounds.Dispose();
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+}

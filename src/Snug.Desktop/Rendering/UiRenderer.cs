@@ -1,0 +1,208 @@
+using System.Numerics;
+using Raylib_cs;
+using Snug.Engine.Resources;
+using Snug.Engine.Scene;
+using Snug.Engine.UI;
+using EngineImage = Snug.Engine.UI.Image;
+
+namespace Snug.Desktop.Rendering;
+
+/// <summary>
+/// Draws every canvas over the 3D view: images (pictures, nine-slices, rounded rectangles with outline and
+/// shadow), labels from their cached layouts, and the on-screen cursors last.
+/// </summary>
+/// <remarks>
+/// Each element is drawn in its own space (origin at its pivot, y down for Raylib) under one matrix that
+/// carries its layout, the canvas's letterbox scale and the flip to window pixels, so scale and rotation
+/// tweens show on images and text alike.
+/// </remarks>
+internal sealed class UiRenderer : IDisposable
+{
+    private const int CornerSegments = 8;
+
+    /// <summary>From the y-down space Raylib draws in to the element's y-up space.</summary>
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
+
+    private readonly UiScene _scene = new();
+    private readonly InterfaceFont _font;
+    private readonly PictureTextures _textures = new();
+    private readonly LabelLayouts _layouts = new();
+
+    public UiRenderer(InterfaceFont font) => _font = font;
+
+    /// <summary>The interface as drawn last.</summary>
+    public UiScene Scene => _scene;
+
+    public void Draw(World world)
+    {
+        _scene.Build(world);
+        var scalers = _scene.Scalers;
+        foreach (ref readonly var element in _scene.Elements)
+        {
+            DrawElement(element, scalers[element.CanvasIndex]);
+        }
+
+        foreach (ref readonly var element in _scene.CursorElements)
+        {
+            DrawElement(element, scalers[element.CanvasIndex]);
+        }
+    }
+
+    public void Dispose() => _textures.Dispose();
+
+    private static unsafe void PushMatrix(Matrix3x2 m)
+    {
+        // Column-major, as OpenGL reads it. Filled one by one: with an initialiser list this allocated on
+        // every call (a field-info stub, as the frame benchmark showed).
+        var gl = stackalloc float[16];
+        gl[0] = m.M11;
+        gl[1] = m.M12;
+        gl[2] = 0f;
+        gl[3] = 0f;
+        gl[4] = m.M21;
+        gl[5] = m.M22;
+        gl[6] = 0f;
+        gl[7] = 0f;
+        gl[8] = 0f;
+        gl[9] = 0f;
+        gl[10] = 1f;
+        gl[11] = 0f;
+        gl[12] = m.M31;
+        gl[13] = m.M32;
+        gl[14] = 0f;
+        gl[15] = 1f;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(gl);
+    }
+
+    private static float Roundness(float radius, Rectangle rect)
+    {
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        return shortest <= 0f ? 0f : MathF.Min(1f, radius / (shortest * 0.5f));
+    }
+
+    private void DrawElement(in UiElement element, in CanvasScaler scaler)
+    {
+        var image = element.Image;
+        var label = element.Label;
+        if (image is null && label is null)
+        {
+            return;
+        }
+
+        var placement = element.Placement;
+        var size = placement.Size;
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        PushMatrix(FlipY * placement.LocalToCanvas * scaler.CanvasToWindowMatrix);
+        var rect = new Rectangle(-placement.Pivot.X * size.X, -(1f - placement.Pivot.Y) * size.Y, size.X, size.Y);
+        if (image is not null)
+        {
+            DrawImage(image, rect, element.Button);
+        }
+
+        if (label is not null)
+        {
+            DrawLabel(label, rect);
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawImage(EngineImage image, Rectangle rect, Button? button)
+    {
+        var color = image.Color;
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        if (button is not null && button.HoverAmount > 0f && button.Interactable)
+        {
+            // A hovered button lightens a touch, on top of its growth.
+            var t = 0.12f * button.HoverAmount;
+            color = new Snug.Engine.Rendering.Color(color.R + ((1f - color.R) * t), color.G + ((1f - color.G) * t), color.B + ((1f - color.B) * t), color.A);
+        }
+
+        var picture = image.Picture;
+        if (picture is not null)
+        {
+            DrawPicture(image, picture, rect, color.ToRaylib());
+            return;
+        }
+
+        var roundness = Roundness(image.CornerRadius, rect);
+        var shadow = image.ShadowColor;
+        if (shadow.A > 0f)
+        {
+            var offset = image.ShadowOffset;
+            var shadowRect = new Rectangle(rect.X + offset.X, rect.Y - offset.Y, rect.Width, rect.Height);
+            var spread = new Rectangle(shadowRect.X - 2f, shadowRect.Y - 2f, shadowRect.Width + 4f, shadowRect.Height + 4f);
+            Raylib.DrawRectangleRounded(spread, Roundness(image.CornerRadius + 2f, spread), CornerSegments, shadow.ToRaylib(0.5f * color.A));
+            Raylib.DrawRectangleRounded(shadowRect, roundness, CornerSegments, shadow.ToRaylib(color.A));
+        }
+
+        if (roundness > 0f)
+        {
+            Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color.ToRaylib());
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(rect, color.ToRaylib());
+        }
+
+        var outlineWidth = image.OutlineWidth;
+        var outline = image.OutlineColor;
+        if (outlineWidth > 0f && outline.A > 0f)
+        {
+            var inset = outlineWidth * 0.5f;
+            var line = new Rectangle(rect.X + inset, rect.Y + inset, rect.Width - outlineWidth, rect.Height - outlineWidth);
+            Raylib.DrawRectangleRoundedLinesEx(line, Roundness(MathF.Max(0f, image.CornerRadius - inset), line), CornerSegments, outlineWidth, outline.ToRaylib(color.A));
+        }
+    }
+
+    private void DrawPicture(EngineImage image, Picture picture, Rectangle rect, Raylib_cs.Color tint)
+    {
+        var texture = _textures.Of(picture);
+        var source = new Rectangle(0f, 0f, picture.Width, picture.Height);
+        var border = image.SliceBorder;
+        if (border != Vector4.Zero)
+        {
+            var patch = new NPatchInfo
+            {
+                Source = source,
+                Left = (int)border.X,
+                Bottom = (int)border.Y,
+                Right = (int)border.Z,
+                Top = (int)border.W,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(texture, patch, rect, Vector2.Zero, 0f, tint);
+            return;
+        }
+
+        if (image.PreserveAspect)
+        {
+            var fit = MathF.Min(rect.Width / picture.Width, rect.Height / picture.Height);
+            var width = picture.Width * fit;
+            var height = picture.Height * fit;
+            rect = new Rectangle(rect.X + ((rect.Width - width) * 0.5f), rect.Y + ((rect.Height - height) * 0.5f), width, height);
+        }
+
+        Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawLabel(TextLabel label, Rectangle rect)
+    {
+        var layout = _layouts.For(label, new Vector2(rect.Width, rect.Height), _font);
+        var origin = new Vector2(rect.X, rect.Y);
+        foreach (ref readonly var glyph in layout.Glyphs)
+        {
+            var face = glyph.Bold ? _font.Bold : _font.Regular;
+            Raylib.DrawTextCodepoint(face.Font, glyph.Codepoint, origin + glyph.Position, glyph.Size, glyph.Color.ToRaylib());
+        }
+    }
+}

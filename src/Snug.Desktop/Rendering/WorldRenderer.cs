@@ -1,0 +1,58 @@
+using Raylib_cs;
+using Snug.Engine.Scene;
+using Snug.Engine.UI;
+
+namespace Snug.Desktop.Rendering;
+
+/// <summary>
+/// Draws a whole frame of a world into the window: the 3D view, then the interface over it; optionally keeps the
+/// finished frame as a PNG.
+/// </summary>
+/// <remarks>
+/// It owns everything it uploads (meshes, the shader, the font, the pictures' textures) and the labels' layouts,
+/// and frees them when disposed, while the window is still open.
+/// </remarks>
+public sealed class WorldRenderer : IDisposable
+{
+    private readonly InterfaceFont _font;
+    private readonly SceneRenderer _scene = new();
+    private readonly UiRenderer _ui;
+
+    internal WorldRenderer(InterfaceFont font)
+    {
+        _font = font;
+        _ui = new UiRenderer(font);
+    }
+
+    /// <summary>The interface as drawn last.</summary>
+    public UiScene Interface => _ui.Scene;
+
+    /// <summary>Draws <paramref name="world"/> and presents it; with <paramref name="screenshotPath"/>, writes that frame there as a PNG too.</summary>
+    public void Draw(World world, string? screenshotPath = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _scene.Collect(world);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_scene.Background.ToRaylib());
+        _scene.Draw(world.Screen);
+        _ui.Draw(world);
+        if (screenshotPath is not null)
+        {
+            // Read the finished frame before it is swapped away.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, screenshotPath);
+            Raylib.UnloadImage(image);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Frees what the renderer uploaded; needs the window still open.</summary>
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _scene.Dispose();
+        _font.Dispose();
+    }
+}

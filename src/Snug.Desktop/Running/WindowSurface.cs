@@ -1,0 +1,52 @@
+using Snug.Desktop.Input;
+using Snug.Desktop.Rendering;
+using Snug.Desktop.Windowing;
+using Snug.Engine.Scene;
+
+namespace Snug.Desktop.Running;
+
+/// <summary>Frames in the window: its pointer and keys in, the world drawn out.</summary>
+public sealed class WindowSurface : IFrameSurface
+{
+    private readonly GameWindow _window;
+    private readonly WorldRenderer _renderer;
+    private readonly InputSampler _input = new();
+
+    /// <summary>Frames in <paramref name="window"/>, drawn by <paramref name="renderer"/>.</summary>
+    public WindowSurface(GameWindow window, WorldRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(renderer);
+        _window = window;
+        _renderer = renderer;
+    }
+
+    /// <inheritdoc />
+    public bool IsClosing => _window.ShouldClose;
+
+    /// <inheritdoc />
+    public float FrameSeconds => _window.FrameSeconds;
+
+    /// <inheritdoc />
+    public void CapFrameRate(int framesPerSecond) => _window.CapFrameRate(framesPerSecond);
+
+    /// <inheritdoc />
+    public void SampleInput(World world)
+    {
+        _window.HandleWindowKeys();
+        _input.Sample(world);
+    }
+
+    /// <inheritdoc />
+    public void Present(World world, FrameOutput output)
+    {
+        if (output.Draw)
+        {
+            _renderer.Draw(world, output.ScreenshotPath);
+        }
+        else
+        {
+            _window.PresentUndrawnFrame();
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Snug.Engine.Templates;
+
+namespace Snug.Engine.Audio;
+
+/// <summary>
+/// A sound effect as content describes it: a short run of soft notes, one after another, each ringing for
+/// <see cref="NoteSeconds"/> and fading. The desktop synthesises it; headless runs only count the requests.
+/// </summary>
+/// <remarks>A record: every field that names the same file shares one instance, so a cue is known by reference.</remarks>
+public sealed class SoundCue
+{
+    /// <summary>Seconds from one note to the next; each note also fades over about this long.</summary>
+    [Authored]
+    public float NoteSeconds;
+
+    /// <summary>Loudness of each note, from 0 (silent) to 1 (full scale).</summary>
+    [Authored]
+    public float Volume;
+
+    /// <summary>The notes in the order they sound, as frequencies in hertz.</summary>
+    [Authored]
+    public List<float> Frequencies = [];
+}

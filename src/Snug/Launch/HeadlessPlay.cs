@@ -1,0 +1,26 @@
+using Snug.Cli;
+using Snug.Desktop.Running;
+
+namespace Snug.Launch;
+
+/// <summary>The game without a window: frames step on a fixed delta as fast as they can, until Ctrl+C or the frame limit.</summary>
+internal static class HeadlessPlay
+{
+    /// <summary>Plays, prints a line of totals, and returns 3 when a failure was reported, 0 otherwise.</summary>
+    public static int Run(PlayOptions options, string contentFolder, TextWriter output)
+    {
+        var setup = new GameSetup(options);
+        var world = setup.CreateWorld(contentFolder);
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+
+        var runner = new FrameRunner(new HeadlessSurface(stop.Token), world, setup);
+        runner.Run(new PlayMode(options.Frames));
+        output.WriteLine(FormattableString.Invariant($"headless: {runner.Frames} frames, stage {setup.Session!.Main.CurrentStage}, {world.Failures.Count} failures"));
+        return world.Failures.Count == 0 ? 0 : 3;
+    }
+}

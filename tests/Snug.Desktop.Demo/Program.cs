@@ -1,0 +1,55 @@
+using System.Globalization;
+using Snug.Desktop.Running;
+using Snug.Desktop.Windowing;
+using Snug.Game.Flow;
+
+namespace Snug.Desktop.Demo;
+
+/// <summary>
+/// Shows the demo scene in the window: <c>[--width W] [--height H] [--screenshot FILE [--screenshot-frame N]]</c>.
+/// With a screenshot it writes that frame and exits.
+/// </summary>
+public static class Program
+{
+    private const string Usage = "usage: Snug.Desktop.Demo [--width W] [--height H] [--screenshot FILE [--screenshot-frame N]]";
+
+    /// <summary>Entry point; 2 for a command line that cannot be read.</summary>
+    public static int Main(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var window = new WindowSettings();
+        string? screenshot = null;
+        var frame = 1;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--width" when Positive(value) is { } width:
+                    window = window with { Width = width };
+                    break;
+                case "--height" when Positive(value) is { } height:
+                    window = window with { Height = height };
+                    break;
+                case "--screenshot-frame" when Positive(value) is { } number:
+                    frame = number;
+                    break;
+                case "--screenshot" when value is not null:
+                    screenshot = value;
+                    break;
+                default:
+                    Console.Error.WriteLine($"'{args[i]}' {(value is null ? "lacks its value" : "cannot be read")}.");
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+
+            i++;
+        }
+
+        using var host = DesktopHost.Start(window, mute: true, new DemoScene(), GameContent.FindShippedFolder());
+        return host.Run(screenshot is null ? new PlayMode() : new ScreenshotMode(screenshot, frame));
+    }
+
+    private static int? Positive(string? text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : null;
+}

@@ -1,0 +1,87 @@
+using Snug.Desktop.Demo;
+using Snug.Testing;
+using StbImageSharp;
+using Xunit.Abstractions;
+using static Snug.Testing.ScreenshotPixels;
+
+namespace Snug.Desktop.Tests.Rendering;
+
+/// <summary>Opens the real window (under a virtual display) on the renderer's demo and looks at what it drew.</summary>
+public sealed class DemoScreenshotTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public DemoScreenshotTests(ITestOutputHelper output) => _output = output;
+
+    [SkippableFact]
+    public void The_demo_scene_draws_a_lit_room_a_picture_and_readable_text()
+    {
+        Skip.IfNot(ChildProgram.HasDisplay, ChildProgram.NoDisplay);
+        var png = Path.Combine(Path.GetTempPath(), $"snug-smoke-{Environment.ProcessId}.png");
+        File.Delete(png);
+
+        var (exitCode, log) = RunDemo("--screenshot", png, "--screenshot-frame", "3", "--width", "1280", "--height", "720");
+
+        _output.WriteLine(log);
+        Assert.Equal(0, exitCode);
+        Assert.True(File.Exists(png), "no screenshot was written");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        File.Delete(png);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        // The 3D view: most of the middle of the window is room, not background.
+        var background = (236, 230, 244);
+        var room = Fraction(image, 300, 200, 980, 480, c => Distance(c, background) > 20);
+        Assert.True(room > 0.8, $"only {room:P0} of the room's area differs from the background");
+
+        // The floor and the two walls are lit differently: at least three clearly different shades there.
+        Assert.True(Shades(image, 300, 150, 1100, 500) >= 3);
+
+        // The title label: text-coloured pixels inside its rectangle (canvas y is up, pixels y down).
+        var title = DemoScene.TitleRect;
+        var ink = ((int)(DemoScene.Ink.R * 255f), (int)(DemoScene.Ink.G * 255f), (int)(DemoScene.Ink.B * 255f));
+        var inked = Count(image, (int)title.X, 720 - (int)title.YMax, (int)title.XMax, 720 - (int)title.Y, c => Distance(c, ink) < 40);
+        Assert.True(inked > 150, $"only {inked} text-coloured pixels in the title");
+
+        // The character's picture in the top-right corner shows its skin colour.
+        var skin = Count(image, 1140, 24, 1250, 136, c => Distance(c, (255, 222, 196)) < 12);
+        Assert.True(skin > 500, $"only {skin} skin-coloured pixels in the character's picture");
+    }
+
+    private static (int ExitCode, string Log) RunDemo(params string[] args) => ChildProgram.Run(typeof(DemoScene).Assembly.Location, args);
+
+    private static double Fraction(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test) =>
+        Count(image, x0, y0, x1, y1, test) / (double)((x1 - x0) * (y1 - y0));
+
+    /// <summary>Colours that cover at least 2% of the area and lie at least 30 apart from each other.</summary>
+    private static int Shades(ImageResult image, int x0, int y0, int x1, int y1)
+    {
+        var counts = new Dictionary<(int, int, int), int>();
+        for (var y = y0; y < y1; y += 2)
+        {
+            for (var x = x0; x < x1; x += 2)
+            {
+                var c = Pixel(image, x, y);
+                var key = (c.R / 8 * 8, c.G / 8 * 8, c.B / 8 * 8);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        var total = counts.Values.Sum();
+        var shades = new List<(int R, int G, int B)>();
+        foreach (var (colour, n) in counts.OrderByDescending(kv => kv.Value))
+        {
+            if (n < total * 0.02)
+            {
+                break;
+            }
+
+            if (shades.All(s => Distance(s, colour) >= 30))
+            {
+                shades.Add(colour);
+            }
+        }
+
+        return shades.Count;
+    }
+}
