@@ -45,14 +45,14 @@ public sealed class Main : Component
     [Authored(Required = true)]
     private Result _result = null!;
 
-    [Authored]
+    [Authored(Optional = true)]
     private Transform? _cursorTransform;
 
     [Authored]
     private bool _isDisplayCursor;
 
     // Spelt as content binds it.
-    [Authored]
+    [Authored(Optional = true)]
     private List<ParticleEffect> _completeParicleEffects = [];
 
     [Authored(Required = true)]

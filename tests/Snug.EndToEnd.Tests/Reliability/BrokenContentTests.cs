@@ -58,7 +58,7 @@ public sealed class BrokenContentTests
         { "a value of the wrong kind", "Stages/Salon.json", "$.LightIntensity", "expected a number, found a string" },
         { "a field no component has", "Furniture/Table/Data/103.json", "$.Colour", "no authored field 'Colour'" },
         { "a repeated id", "Stages/Livingroom.json", "$.FurnitureDataList[9]", "Id 201 occurs twice" },
-        { "a type without a place", "Furniture/Shelf/Data/301.json", "$.FurnitureType", "Bed has no place in a room" },
+        { "a type without a place", "Furniture/Shelf/Data/301.json", "$.FurnitureType", "'Bed' is not allowed here: this field is one of Table, Chair, Shelf" },
         { "a room without a place", "Rooms/Salon.json", "$.components.RoomObject._shelfParent", "the room has no Shelf place" },
         { "a room without a place its stage does not offer", "Rooms/Salon.json", "$.components.RoomObject._tableParent", "readies its table, chair and shelf places even when its stage offers no Table" },
         { "an animation setting without its animation", "Furniture/Shelf/Model/303.json", "$.components.CommonTweenAnimations._animationSettings[1]", "names no animation" },
