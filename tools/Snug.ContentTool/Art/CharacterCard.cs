@@ -32,7 +32,7 @@ internal static class CharacterCard
         bubble.Rect("Text", new Vector2(-44f, -36f), new Vector2(0f, 4f), anchor: Vector2.Zero, anchorMax: Vector2.One)
             .Label(string.Empty, 22f, Ink, alignment: "MiddleLeft");
         bubble.Rect("Hint", new Vector2(120f, 22f), new Vector2(-16f, 12f), anchor: new Vector2(1f, 0f), pivot: new Vector2(1f, 0f))
-            .Label("tap for more", 15f, "#C0AE9C", alignment: "LowerRight", wrap: false);
+            .Words(15f, "#C0AE9C", alignment: "LowerRight", wrap: false);
         bubble.Add(nameof(CharacterMessage), new JsonObject
         {
             [CharacterMessage.Fields.Icon] = Node.Ref("UI/Character/Face", nameof(Image)),

@@ -11,12 +11,13 @@ namespace Snug.ContentTool.Art;
 /// <summary>The result: two good and two bad presentations, the unused win, lose and score parts, and continue.</summary>
 internal static class ResultScreen
 {
-    private static readonly (string Name, string Title, string Line, string Icon, string Tint, bool Good)[] Cards =
+    // Their words are the scene's (Scene.json), written by hand.
+    private static readonly (string Name, string Icon, string Tint, bool Good)[] Cards =
     [
-        ("Good1", "Lovely!", "They adore their new room.", "UI/Icons/Heart", "#E9778F", true),
-        ("Good2", "Perfect match!", "You have a real eye for style.", "UI/Icons/Star", "#F5B83D", true),
-        ("Bad1", "Hmm...", "Nothing here feels like their style.", "UI/Icons/Circle", "#8DA3B8", false),
-        ("Bad2", "Not quite!", "Try pieces that match the room.", "UI/Icons/Circle", "#A7A0C0", false),
+        ("Good1", "UI/Icons/Heart", "#E9778F", true),
+        ("Good2", "UI/Icons/Star", "#F5B83D", true),
+        ("Bad1", "UI/Icons/Circle", "#8DA3B8", false),
+        ("Bad2", "UI/Icons/Circle", "#A7A0C0", false),
     ];
 
     public static void Build(Node ui)
@@ -34,7 +35,7 @@ internal static class ResultScreen
         var presentations = result.Stretch("GoodAndBad");
         var good = new JsonArray();
         var bad = new JsonArray();
-        foreach (var (name, heading, line, icon, tint, isGood) in Cards)
+        foreach (var (name, icon, tint, isGood) in Cards)
         {
             var card = presentations.Rect(name, new Vector2(640f, 300f), new Vector2(0f, 40f));
             card.Image(Paper, corner: 40f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -8f));
@@ -47,8 +48,8 @@ internal static class ResultScreen
                     .Image(tint, picture: icon, preserveAspect: true);
             }
 
-            card.Rect("Heading", new Vector2(600f, 90f), new Vector2(0f, 30f)).Label(heading, 64f, isGood ? "#E0785A" : "#7B8BA0", bold: true);
-            card.Rect("Line", new Vector2(600f, 50f), new Vector2(0f, -50f)).Label(line, 28f, Ink);
+            card.Rect("Heading", new Vector2(600f, 90f), new Vector2(0f, 30f)).Words(64f, isGood ? "#E0785A" : "#7B8BA0", bold: true);
+            card.Rect("Line", new Vector2(600f, 50f), new Vector2(0f, -50f)).Words(28f, Ink);
             (isGood ? good : bad).Add(Node.Ref($"UI/Result/GoodAndBad/{name}", nameof(TweenAnimation)));
         }
 
@@ -56,10 +57,10 @@ internal static class ResultScreen
 
         var win = result.Rect("Win", new Vector2(600f, 120f), new Vector2(0f, 40f));
         win.Active = false;
-        win.Label("You win!", 72f, "#E0785A", bold: true);
+        win.Words(72f, "#E0785A", bold: true);
         var lose = result.Rect("Lose", new Vector2(600f, 120f), new Vector2(0f, 40f));
         lose.Active = false;
-        lose.Label("Try again", 72f, "#7B8BA0", bold: true);
+        lose.Words(72f, "#7B8BA0", bold: true);
 
         var score = result.Rect("Score", new Vector2(600f, 140f), new Vector2(0f, 40f));
         score.Active = false;
@@ -74,6 +75,6 @@ internal static class ResultScreen
         var next = result.Rect("ContinueButton", new Vector2(320f, 92f), new Vector2(0f, -170f));
         next.Image(Accent, corner: 46f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
         next.Button("UI/Result", nameof(Result), nameof(Result.OnClickedContinueButton), 1.07f);
-        next.Stretch("Label").Label("Next room", 38f, "#FFFFFF", bold: true);
+        next.Stretch("Label").Words(38f, "#FFFFFF", bold: true);
     }
 }
