@@ -96,6 +96,18 @@ public sealed class Main : Component
 
     private RoomData Record => _roomDataList[_currentStage];
 
+    /// <summary>The number of stages in the list, played in turn.</summary>
+    public int StageCount => _roomDataList.Count;
+
+    /// <summary>Makes <paramref name="stage"/> the first stage played; before the scene's first frame only (a preview, a reload).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The list has no such stage.</exception>
+    internal void StartAt(int stage)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(stage);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(stage, _roomDataList.Count);
+        _currentStage = stage;
+    }
+
     /// <summary>Scene start: services, then the first stage wired and the title shown.</summary>
     protected override void OnStart()
     {

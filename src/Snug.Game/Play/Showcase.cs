@@ -21,24 +21,29 @@ public static class Showcase
     /// <summary>Seconds of play that a model's appearance is given before it is framed.</summary>
     public const float AppearanceSeconds = 1.5f;
 
-    /// <summary>The world of the model at <paramref name="path"/> of <paramref name="store"/>, framed and lit.</summary>
+    /// <summary>
+    /// The world of the model at <paramref name="path"/> of <paramref name="store"/>, framed and lit: in its shown pose
+    /// when <paramref name="played"/> (stepped here, on this thread), or about to play its appearance when not.
+    /// </summary>
     /// <exception cref="ContentException">The model cannot be read.</exception>
-    public static World Model(ContentStore store, string path)
+    /// <exception cref="Snug.Engine.Resources.ResourceNotFoundException">There is no model at the path.</exception>
+    public static World Model(ContentStore store, string path, bool played = true)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var host = new HeadlessHost(seed: 1);
-        var world = host.World;
-        world.Resources = store;
-        SceneObject piece;
-        using (world.Enter())
+
+        // Framed by its shown pose, played in a world of its own: a world belongs to the thread that first steps it.
+        using var posed = new HeadlessHost(seed: 1);
+        var piece = Appear(posed.World, store, path);
+        posed.StepSeconds(AppearanceSeconds);
+        var (min, max) = Bounds(piece);
+
+        var world = new World(seed: 1);
+        Appear(world, store, path);
+        if (played)
         {
-            piece = store.LoadTemplate(path).Instantiate(world);
-            _ = piece.GetComponent<CommonTweenAnimations>()?.Display();
+            new HeadlessHost(world).StepSeconds(AppearanceSeconds);
         }
 
-        host.StepSeconds(AppearanceSeconds);
-
-        var (min, max) = Bounds(piece);
         var center = (min + max) / 2f;
         var radius = MathF.Max(Vector3.Distance(min, max) / 2f, 0.01f);
         var direction = Vector3.Normalize(new Vector3(0.85f, 0.62f, -1.25f));
@@ -61,7 +66,7 @@ public static class Showcase
         return world;
     }
 
-    /// <summary>The world of the picture at <paramref name="path"/> of <paramref name="store"/>, at its own size in the middle of the interface.</summary>
+    /// <summary>The world of the picture at <paramref name="path"/> of <paramref name="store"/>, filling most of the view.</summary>
     /// <exception cref="ContentException">The picture cannot be read.</exception>
     /// <exception cref="FileNotFoundException">There is no picture at the path.</exception>
     public static World Picture(ContentStore store, string path)
@@ -71,7 +76,10 @@ public static class Showcase
         var world = new HeadlessHost(seed: 1).World;
         world.Resources = store;
         var canvas = world.CreateObject("UI");
-        canvas.AddComponent<Canvas>();
+
+        // The picture fills most of the view, whatever its size.
+        var side = Math.Max(picture.Width, picture.Height) * 1.25f;
+        canvas.AddComponent<Canvas>(c => c.DesignSize = new Vector2(side, side));
         var shown = world.CreateObject("Picture", canvas);
         shown.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(picture.Width, picture.Height));
         shown.AddComponent<Image>(i =>
@@ -87,6 +95,17 @@ public static class Showcase
     {
         ArgumentNullException.ThrowIfNull(world);
         return world.Roots.Sum(r => r.GetComponentsInChildren<MeshPart>().Count);
+    }
+
+    private static SceneObject Appear(World world, ContentStore store, string path)
+    {
+        world.Resources = store;
+        using (world.Enter())
+        {
+            var piece = store.LoadTemplate(path).Instantiate(world);
+            _ = piece.GetComponent<CommonTweenAnimations>()?.Display();
+            return piece;
+        }
     }
 
     private static (Vector3 Min, Vector3 Max) Bounds(SceneObject root)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Snug.Engine.Audio;
 using Snug.Engine.Content;
+using Snug.Engine.Rendering;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
 using Snug.Game.Animation;
@@ -425,6 +426,10 @@ internal sealed class ContentValidator
                 }
 
                 CheckAnimationGroups(template);
+                if (RecipeLookup.All(template.Root, nameof(MeshPart)).Count == 0 && !RecipeLookup.AnyIncomplete(_store, template.Root))
+                {
+                    _problems.Add(new ContentLocation(modelFile, JsonPaths.Root), $"the model of '{modelPath}' draws nothing: no object in it carries a MeshPart, so the piece would be invisible once placed");
+                }
             }
         }
 

@@ -26,6 +26,9 @@ public sealed class ContentCheckTests
         ["a missing picture"] = (
             f => f.Delete("Furniture/Shelf/Image/-5.png"),
             "Furniture/Shelf/Data/-5.json", "$", "no picture at 'Furniture/Shelf/Image/-5'"),
+        ["a model that draws nothing"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {} }, "children": [{ "name": "Body" }] }"""),
+            "Furniture/Chair/Model/12.json", "$", "draws nothing: no object in it carries a MeshPart"),
         ["a picture that cannot be read"] = (
             f => File.WriteAllText(Path.Combine(f.Root, "Furniture/Shelf/Image/-5.png"), "not a picture"),
             "Furniture/Shelf/Image/-5.png", "$", "not a picture that can be read"),

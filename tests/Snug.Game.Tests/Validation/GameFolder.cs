@@ -77,7 +77,7 @@ internal sealed class GameFolder : IDisposable
         Json(record, $$"""{ "StageType": "{{style}}", "FurnitureType": "{{type}}", "Id": {{idText}} }""");
         if (model)
         {
-            Json($"Furniture/{type}/Model/{idText}", """{ "components": { "CommonTweenAnimations": {} } }""");
+            Json($"Furniture/{type}/Model/{idText}", """{ "components": { "CommonTweenAnimations": {} }, "children": [{ "name": "Body", "components": { "MeshPart": {} } }] }""");
         }
 
         if (picture)
