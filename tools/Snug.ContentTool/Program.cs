@@ -2,6 +2,7 @@ using System.CommandLine;
 using Snug.ContentTool.Art;
 using Snug.ContentTool.Generating;
 using Snug.ContentTool.Json;
+using Snug.ContentTool.Reference;
 using Snug.Game.Flow;
 
 namespace Snug.ContentTool;
@@ -26,7 +27,25 @@ public static class Program
         var generate = new Command("generate", "Write the generated content: furniture models and records, rooms, the scene's parts, sounds, faces and icons") { folder };
         generate.SetAction(parsed => Generate(parsed.GetValue(folder), output, error));
 
-        var root = new RootCommand("Snug's content tool: writes the content that is described in code; files written by hand are never overwritten") { generate };
+        var into = new Option<string?>("--out") { Description = "Write the reference to FILE (docs/components.md) instead of the standard output", HelpName = "FILE" };
+        var components = new Command("components", "Print the reference of every component content may name: its fields, how each is written, its default, whether it is required") { into };
+        components.SetAction(parsed =>
+        {
+            var markdown = ComponentReference.Markdown();
+            if (parsed.GetValue(into) is { } file)
+            {
+                File.WriteAllText(file, markdown);
+                output.WriteLine($"wrote {file}");
+            }
+            else
+            {
+                output.Write(markdown);
+            }
+
+            return 0;
+        });
+
+        var root = new RootCommand("Snug's content tool: writes the content that is described in code; files written by hand are never overwritten") { generate, components };
         var parsedArgs = root.Parse(args);
         if (parsedArgs.Errors.Count > 0)
         {
