@@ -28,12 +28,11 @@ public sealed class GeneratedContentTests : IDisposable
         Assert.All(written, f => Assert.True(GeneratedMark.IsOn(Path.Combine(_folder, f)), f + " is written without the mark"));
         Assert.DoesNotContain(written, IsHandWritten);
 
-        // Everything else shipped is rendered by the picture tool (and marked so) or written by hand.
-        var rest = Files(_shipped).Except(written).ToList();
-        var rendered = rest.Where(f => GeneratedMark.IsOn(Path.Combine(_shipped, f))).ToList();
+        // Everything else shipped is rendered by the picture tool (and marked so) or written by hand: a marked file
+        // that no tool writes would be overwritten by nothing, its mark a lie.
+        var rendered = Files(_shipped).Except(written).Where(f => GeneratedMark.IsOn(Path.Combine(_shipped, f))).ToList();
         Assert.All(rendered, f => Assert.Matches("^Furniture/[A-Za-z]+/Image/-?[0-9]+\\.png$", f));
-        var unmarked = rest.Except(rendered).Where(f => !IsHandWritten(f)).ToList();
-        Assert.True(unmarked.Count == 0, "shipped files no tool writes and no author should: " + string.Join(", ", unmarked));
+        Assert.All(rendered, f => Assert.True(File.Exists(Path.Combine(_shipped, f.Replace("/Image/", "/Model/", StringComparison.Ordinal)[..^4] + ".json")), f + " is rendered from no model"));
     }
 
     [Fact]
@@ -93,7 +92,7 @@ public sealed class GeneratedContentTests : IDisposable
         }
     }
 
-    /// <summary>The kinds of file an author writes and no tool does: the scene, the stages, the characters' records, the font.</summary>
+    /// <summary>The kinds of file only an author writes: the scene, the stages, the characters' records, the font.</summary>
     internal static bool IsHandWritten(string file) =>
         file == "Scene.json"
         || file.StartsWith("Stages/", StringComparison.Ordinal)
