@@ -33,7 +33,7 @@ internal sealed class GalleryMode : IRunMode
         _frames++;
         if (_setup.PictureOfThisFrame is { } name)
         {
-            var path = Path.Combine(_folder, name + ".png");
+            var path = Path.Combine(_folder, $"{Written.Count + 1:00}-{name}.png");
             runner.Present(FrameOutput.Screenshot(path));
             Written.Add(path);
         }

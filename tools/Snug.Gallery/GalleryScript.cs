@@ -22,6 +22,7 @@ internal sealed class GalleryScript
     private readonly PlayDriver _driver;
     private readonly IEnumerator<GalleryStep> _steps;
     private bool _done;
+    private bool _pictureTaken;
 
     public GalleryScript(GameSession session)
     {
@@ -45,11 +46,15 @@ internal sealed class GalleryScript
                 return null;
             }
 
-            _done = !_steps.MoveNext();
-            if (step.Shot is { } shot)
+            // What follows a picture (a tap, say) waits for the next frame, so that the picture shows the moment itself.
+            if (step.Shot is { } shot && !_pictureTaken)
             {
+                _pictureTaken = true;
                 return shot;
             }
+
+            _pictureTaken = false;
+            _done = !_steps.MoveNext();
         }
 
         return null;
@@ -59,22 +64,21 @@ internal sealed class GalleryScript
     {
         yield return Until(() => _driver.IsShowing(PlayMoment.StartOffered));
         yield return GalleryStep.Frames(20);
-        yield return GalleryStep.Picture("01-title");
+        yield return GalleryStep.Picture("title");
 
         for (var stage = 0; stage < Matches.Length; stage++)
         {
-            var room = _session.Main.Room.CurrentRoomObject?.StageType.ToString() ?? $"Room{stage}";
-            var prefix = $"{2 + stage}-{room}";
+            var prefix = (_session.Main.Room.CurrentRoomObject?.StageType.ToString() ?? $"Room{stage}").ToLowerInvariant();
             _driver.Tap(_driver.Find(ScenePaths.StartButton));
             if (stage == 1)
             {
                 yield return GalleryStep.Frames(100);
-                yield return GalleryStep.Picture("5-next-stage");
+                yield return GalleryStep.Picture($"{prefix}-next-stage-coming-in");
             }
 
             yield return Until(() => _driver.IsShowing(PlayMoment.PanelRisen) && PlayDriver.IsFullyShown(_driver.Find(ScenePaths.SpeechBubble)));
             yield return GalleryStep.Frames(30);
-            yield return GalleryStep.Picture($"{prefix}-1-choosing");
+            yield return GalleryStep.Picture($"{prefix}-choosing");
 
             for (var t = 0; t < Types.Length; t++)
             {
@@ -82,7 +86,7 @@ internal sealed class GalleryScript
                 yield return Until(() => _driver.IsReadyToTap(ScenePaths.Tab(type)));
                 _driver.Tap(_driver.Find(ScenePaths.Tab(type)));
                 yield return GalleryStep.Frames(75);
-                yield return GalleryStep.Picture($"{prefix}-{2 + (t * 2)}-{type}-tab");
+                yield return GalleryStep.Picture($"{prefix}-{Name(type)}-tab");
 
                 var matching = t < Matches[stage];
                 var item = default(SceneObject);
@@ -91,25 +95,25 @@ internal sealed class GalleryScript
                 yield return GalleryStep.Frames(50);
                 if (stage == 0)
                 {
-                    yield return GalleryStep.Picture($"{prefix}-{3 + (t * 2)}-{type}-placed");
+                    yield return GalleryStep.Picture($"{prefix}-{Name(type)}-placed");
                 }
             }
 
             yield return Until(() => _driver.IsShowing(PlayMoment.FinishOffered));
             yield return GalleryStep.Frames(20);
-            yield return GalleryStep.Picture($"{prefix}-8-all-set");
+            yield return GalleryStep.Picture($"{prefix}-all-set");
 
             _driver.Tap(_driver.Find(ScenePaths.FinishButton));
             if (stage == 0)
             {
                 yield return GalleryStep.Frames(270);
-                yield return GalleryStep.Picture($"{prefix}-9-completion");
+                yield return GalleryStep.Picture($"{prefix}-completion");
             }
 
             yield return Until(() => _driver.IsShowing(PlayMoment.ContinueOffered));
             yield return GalleryStep.Frames(30);
             var verdict = Matches[stage] switch { 0 => "bad-result", 1 => "good-result-one-match", _ => "good-result-three-matches" };
-            yield return GalleryStep.Picture($"{prefix}-10-{verdict}");
+            yield return GalleryStep.Picture($"{prefix}-{verdict}");
 
             _driver.Tap(_driver.Find(ScenePaths.ContinueButton));
             yield return Until(() => _driver.IsShowing(PlayMoment.StartOffered));
@@ -117,6 +121,8 @@ internal sealed class GalleryScript
     }
 
     private static GalleryStep Until(Func<bool> condition) => new(condition);
+
+    private static string Name(FurnitureData.Type type) => type.ToString().ToLowerInvariant();
 
     // The first piece on the open page whose style is the room's own, or is not.
     private SceneObject? Pick(FurnitureData.Type type, bool matching)

@@ -27,6 +27,7 @@ internal static class FramingCheck
     [
         ("the bubble", ScenePaths.SpeechBubble),
         ("the character", "UI/Character/Frame"),
+        ("the taste card", "UI/Character/Taste"),
         ("the panel", ScenePaths.Selection),
         ("the Table tab", ScenePaths.Tab(Table)),
         ("the Chair tab", ScenePaths.Tab(Chair)),
