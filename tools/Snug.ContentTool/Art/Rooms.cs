@@ -188,7 +188,7 @@ internal static class Rooms
                     p.Ball(Leaf, V(0, 0.75f, 0), V(0.8f, 0.7f, 0.8f));
                     p.Ball("#4E8E4A", V(0.15f, 1.05f, 0.1f), V(0.5f, 0.5f, 0.5f));
                 });
-                Pop("Lamp", V(-1.95f, 0, 1.05f), p =>
+                Pop("Lamp", V(-2.0f, 0, -0.4f), p =>
                 {
                     p.Cyl(Iron, V(0, 0.02f, 0), V(0.4f, 0.04f, 0.4f));
                     p.Cyl(Iron, V(0, 0.8f, 0), V(0.04f, 1.6f, 0.04f));
@@ -277,9 +277,10 @@ internal static class Rooms
 
         var selected = place.Child("SelectedMark");
         selected.Active = false;
-        // A disc inside its ring, both clear of the rug beneath.
-        selected.Ring("#4AC6E5", V(0, 0.04f, 0), V(1.7f, 0.04f, 1.7f));
-        selected.Cyl("#BDEFFA", V(0, 0.03f, 0), V(1.5f, 0.01f, 1.5f));
+        // A disc inside its ring, both clear of the rug beneath; the shelf's is narrower and stands off its wall.
+        var (depth, ahead) = type == "Shelf" ? (1.05f, -0.3f) : (1.7f, 0f);
+        selected.Ring("#4AC6E5", V(0, 0.04f, ahead), V(1.8f, 0.04f, depth));
+        selected.Cyl("#BDEFFA", V(0, 0.03f, ahead), V(1.6f, 0.01f, depth - 0.2f));
 
         place.Add(nameof(FurnitureParent), new JsonObject
         {
