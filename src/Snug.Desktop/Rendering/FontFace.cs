@@ -18,12 +18,14 @@ internal sealed class FontFace : IDisposable
     private readonly Dictionary<int, float> _otherAdvance = [];
     private readonly Dictionary<int, SizedGlyphs> _sized = [];
     private readonly byte[] _file;
+    private readonly GlyphPages _pages;
 
-    /// <summary>Makes the font from its rasterised atlas, on the window's thread.</summary>
-    public FontFace(FontAtlas atlas)
+    /// <summary>Makes the font from its rasterised atlas, on the window's thread; its glyphs go into <paramref name="pages"/>.</summary>
+    public FontFace(FontAtlas atlas, GlyphPages pages)
     {
         ArgumentNullException.ThrowIfNull(atlas);
         _file = atlas.File;
+        _pages = pages;
         Font = atlas.Upload();
         if (Font.Texture.Id == 0 || Font.GlyphCount == 0)
         {
@@ -61,7 +63,7 @@ internal sealed class FontFace : IDisposable
         return advance;
     }
 
-    /// <summary>Rasterises the font file at <paramref name="path"/> for <see cref="FontFace(FontAtlas)"/>; needs no window.</summary>
+    /// <summary>Rasterises the font file at <paramref name="path"/> for <see cref="FontFace(FontAtlas, GlyphPages)"/>; needs no window.</summary>
     public static FontAtlas Rasterise(string path) => FontAtlas.Rasterise(path, AtlasSize, Codepoints());
 
     /// <summary>The glyphs at <paramref name="pixelSize"/> pixels (at most <see cref="LargestSize"/>), rasterised as they are first drawn.</summary>
@@ -70,7 +72,7 @@ internal sealed class FontFace : IDisposable
         pixelSize = Math.Clamp(pixelSize, 1, LargestSize);
         if (!_sized.TryGetValue(pixelSize, out var glyphs))
         {
-            glyphs = new SizedGlyphs(_file, pixelSize);
+            glyphs = new SizedGlyphs(_file, pixelSize, _pages);
             _sized[pixelSize] = glyphs;
         }
 

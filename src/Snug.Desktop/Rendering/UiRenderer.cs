@@ -208,8 +208,7 @@ internal sealed class UiRenderer : IDisposable
 
         if (canvasScale != _glyphScale)
         {
-            _font.Regular.ForgetSizes();
-            _font.Bold.ForgetSizes();
+            _font.ForgetSizes();
             _glyphScale = canvasScale;
         }
 
