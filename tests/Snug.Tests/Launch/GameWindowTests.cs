@@ -36,7 +36,7 @@ public sealed class GameWindowTests
         Assert.True(panel > 40_000, $"only {panel} panel-coloured pixels while choosing");
         var start = Count(shots[0].Image, 520, 490, 760, 570, c => Distance(c, (255, 159, 90)) < 60);
         Assert.True(start > 10_000, $"only {start} pixels of the start button");
-        var next = Count(shots[2].Image, 190, 570, 430, 620, c => Distance(c, (255, 159, 90)) < 60);
+        var next = Count(shots[2].Image, 190, 600, 430, 665, c => Distance(c, (255, 159, 90)) < 60);
         Assert.True(next > 8_000, $"only {next} pixels of the continue button");
     }
 
