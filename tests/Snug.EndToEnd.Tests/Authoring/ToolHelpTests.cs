@@ -3,7 +3,7 @@ namespace Snug.EndToEnd.Tests.Authoring;
 /// <summary>Every tool explains itself with --help and exits 0, writing and running nothing.</summary>
 public sealed class ToolHelpTests
 {
-    public static TheoryData<string> Tools => ["content", "picture", "reliability"];
+    public static TheoryData<string> Tools => ["content", "picture", "reliability", "gallery"];
 
     [Theory]
     [MemberData(nameof(Tools))]
@@ -13,6 +13,7 @@ public sealed class ToolHelpTests
         {
             "content" => Snug.ContentTool.Program.Run(["--help"], TextWriter.Null, TextWriter.Null),
             "picture" => Snug.PictureTool.Program.Main(["--help"]),
+            "gallery" => Snug.Gallery.Program.Main(["--help"]),
             _ => Snug.Reliability.Program.Main(["--help"]),
         };
 

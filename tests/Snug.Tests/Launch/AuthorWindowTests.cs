@@ -46,8 +46,8 @@ public sealed class AuthorWindowTests
 
         var image = Shoot(["--stage", "1", "--pieces", "Chair_209", "--tab", "Chair", "--screenshot-on", "page"], 1280, 720);
 
-        // The panel's cream and its white cards fill the bottom of the window.
-        var panel = Count(image, 100, 620, 1180, 700, c => Distance(c, (255, 248, 238)) < 30);
+        // The panel's cream and its cards' deeper tone fill the bottom of the window.
+        var panel = Count(image, 100, 620, 1180, 700, c => Distance(c, (255, 248, 238)) < 30 || Distance(c, (239, 228, 213)) < 30);
         Assert.True(panel > 40_000, $"only {panel} panel-coloured pixels");
     }
 
