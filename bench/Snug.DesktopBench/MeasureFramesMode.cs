@@ -73,9 +73,14 @@ internal sealed class MeasureFramesMode : IRunMode
         var gen0 = GC.CollectionCount(0);
         var allocated = 0L;
         var done = 0;
+        var gameCpu = TimeSpan.Zero;
+        var emptyCpu = TimeSpan.Zero;
+        using var self = Process.GetCurrentProcess();
         for (var round = 0; round < Rounds; round++)
         {
             var end = _frames * (round + 1) / Rounds;
+            self.Refresh();
+            var cpu = self.TotalProcessorTime;
             for (var i = done; i < end; i++)
             {
                 var start = Stopwatch.GetTimestamp();
@@ -83,6 +88,9 @@ internal sealed class MeasureFramesMode : IRunMode
                 empty[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
 
+            self.Refresh();
+            emptyCpu += self.TotalProcessorTime - cpu;
+            cpu = self.TotalProcessorTime;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             for (var i = done; i < end; i++)
             {
@@ -92,6 +100,8 @@ internal sealed class MeasureFramesMode : IRunMode
             }
 
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            self.Refresh();
+            gameCpu += self.TotalProcessorTime - cpu;
             done = end;
         }
 
@@ -100,6 +110,6 @@ internal sealed class MeasureFramesMode : IRunMode
         var size = _window.Size;
         _output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"measure {size.Width}x{size.Height}, {_frames} frames {_scene.Moment}: median {Percentiles.Of(game, 0.5):F3} ms, p99 {Percentiles.Of(game, 0.99):F3} ms; empty frame: median {Percentiles.Of(empty, 0.5):F3} ms, p99 {Percentiles.Of(empty, 0.99):F3} ms; {allocated} B allocated, {collections} gen-0 collections; peak working set {process.PeakWorkingSet64} B; {_window.Drawing}"));
+            $"measure {size.Width}x{size.Height}, {_frames} frames {_scene.Moment}: median {Percentiles.Of(game, 0.5):F3} ms, p99 {Percentiles.Of(game, 0.99):F3} ms; empty frame: median {Percentiles.Of(empty, 0.5):F3} ms, p99 {Percentiles.Of(empty, 0.99):F3} ms; {allocated} B allocated, {collections} gen-0 collections; peak working set {process.PeakWorkingSet64} B; {_window.Drawing}; processor time per frame, all threads: {gameCpu.TotalMilliseconds / _frames:F3} ms, empty frame {emptyCpu.TotalMilliseconds / _frames:F3} ms"));
     }
 }

@@ -32,10 +32,12 @@ public sealed class WorldRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         _scene.Collect(world);
+        _ui.Build(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_scene.Background.ToRaylib());
+        _ui.DrawCovers();
         _scene.Draw(world.Screen);
-        _ui.Draw(world);
+        _ui.Draw();
         if (screenshotPath is not null)
         {
             // Read the finished frame before it is swapped away.
