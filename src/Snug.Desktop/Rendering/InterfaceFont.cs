@@ -7,14 +7,14 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
 {
     private readonly GlyphPages _pages = new();
 
-    public InterfaceFont(FontAtlas regular, FontAtlas bold)
+    public InterfaceFont(FontMeasures regular, FontMeasures bold)
     {
         Regular = new FontFace(regular, _pages);
         Bold = new FontFace(bold, _pages);
     }
 
     /// <summary>Starts rasterising both weights off the window's thread.</summary>
-    public static (Task<FontAtlas> Regular, Task<FontAtlas> Bold) Rasterise(string contentFolder) => (
+    public static (Task<FontMeasures> Regular, Task<FontMeasures> Bold) Rasterise(string contentFolder) => (
         Task.Run(() => FontFace.Rasterise(Path.Combine(contentFolder, "Fonts", "Quicksand-Medium.ttf"))),
         Task.Run(() => FontFace.Rasterise(Path.Combine(contentFolder, "Fonts", "Quicksand-Bold.ttf"))));
 
