@@ -58,14 +58,18 @@ internal sealed class UiRenderer : IDisposable
         InterfaceDepth.EndCovers();
     }
 
-    /// <summary>Draws the interface built last over the 3D view.</summary>
-    public void Draw()
+    /// <summary>Draws the interface built last over the 3D view; <paramref name="covered"/> when its covers were drawn before it.</summary>
+    public void Draw(bool covered)
     {
         var scalers = _scene.Scalers;
         var elements = _scene.Elements;
         var cursors = _scene.CursorElements;
         var count = elements.Length + cursors.Length;
-        InterfaceDepth.BeginInterface();
+        if (covered)
+        {
+            InterfaceDepth.BeginInterface();
+        }
+
         for (var i = 0; i < elements.Length; i++)
         {
             DrawElement(elements[i], scalers[elements[i].CanvasIndex], InterfaceDepth.Shadow(i, count));
@@ -76,7 +80,10 @@ internal sealed class UiRenderer : IDisposable
             DrawElement(cursors[i], scalers[cursors[i].CanvasIndex], InterfaceDepth.Shadow(elements.Length + i, count));
         }
 
-        InterfaceDepth.EndInterface();
+        if (covered)
+        {
+            InterfaceDepth.EndInterface();
+        }
     }
 
     public void ForgetPictures() => _textures.Dispose();

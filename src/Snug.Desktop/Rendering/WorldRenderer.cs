@@ -27,6 +27,12 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The interface as drawn last.</summary>
     public UiScene Interface => _ui.Scene;
 
+    /// <summary>
+    /// True to draw as a straightforward program would, every part and every layer of the interface painted in turn
+    /// and nothing left out in advance: the same picture, the baseline the frame measurements compare with.
+    /// </summary>
+    public bool Straightforward { get; set; }
+
     /// <summary>Draws <paramref name="world"/> and presents it; with <paramref name="screenshotPath"/>, writes that frame there as a PNG too.</summary>
     public void Draw(World world, string? screenshotPath = null)
     {
@@ -35,9 +41,13 @@ public sealed class WorldRenderer : IDisposable
         _ui.Build(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_scene.Background.ToRaylib());
-        _ui.DrawCovers();
+        if (!Straightforward)
+        {
+            _ui.DrawCovers();
+        }
+
         _scene.Draw(world.Screen);
-        _ui.Draw();
+        _ui.Draw(covered: !Straightforward);
         if (screenshotPath is not null)
         {
             // Read the finished frame before it is swapped away.
