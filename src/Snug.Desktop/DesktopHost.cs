@@ -53,7 +53,7 @@ public sealed class DesktopHost : IDisposable
             renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
             var world = loading.GetAwaiter().GetResult();
             world.Screen = opened.Size;
-            var sounds = SoundBank.Open(world, mute);
+            var sounds = SoundBank.Open(world, mute, Console.Error);
             return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
         }
         catch
