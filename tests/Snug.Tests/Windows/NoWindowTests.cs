@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Snug.Cli;
+using Snug.Testing;
+
+namespace Snug.Tests.Windows;
+
+/// <summary>A machine where the window cannot open: one line that says why and what to do, and exit code 4, in every mode that opens one.</summary>
+public sealed class NoWindowTests
+{
+    public static TheoryData<string[]> WindowModes => new()
+    {
+        Array.Empty<string>(),
+        new[] { "--autoplay", "--frames", "100" },
+        new[] { "--screenshot", "never-written.png", "--screenshot-on", "result", "--autoplay" },
+        new[] { "--probe-start" },
+        new[] { "--fullscreen", "--msaa" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowModes))]
+    public void Without_a_display_every_window_mode_says_so_in_one_line_and_exits_with_4(string[] args)
+    {
+        var (exitCode, output, errors) = ChildProgram.RunApart(Program, [.. args, "--mute"], unset: ["DISPLAY", "WAYLAND_DISPLAY"]);
+
+        Assert.Equal(4, exitCode);
+        Assert.Equal(string.Empty, output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("The window cannot open: there is no display (DISPLAY is not set).", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run -a", line, StringComparison.Ordinal);
+        Assert.False(File.Exists("never-written.png"));
+    }
+
+    [SkippableFact]
+    public void A_display_without_OpenGL_is_named_as_the_cause_in_one_line()
+    {
+        Skip.IfNot(Tools.IsOnPath("xvfb-run"), "Needs xvfb-run to start a display without its GLX extension.");
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-a", "-s", "-extension GLX", "dotnet", Program, "--mute" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
+
+        Assert.Equal(4, process.ExitCode);
+        Assert.Equal(string.Empty, output.Result);
+        var line = Assert.Single(errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(
+            "The window cannot open: GLX: GLX extension not found. The game needs OpenGL 3.3 on the display: on Linux, Mesa's libgl1-mesa-dri provides it, and under Xvfb its GLX extension must be on.",
+            line);
+    }
+
+    private static string Program => typeof(PlayOptions).Assembly.Location;
+}
