@@ -39,6 +39,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; silent when <paramref name="mute"/>.</summary>
     /// <remarks>A failure of the load (broken content) is thrown here, once the window is closed again.</remarks>
+    /// <exception cref="WindowUnavailableException">The window cannot open on this machine.</exception>
     public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
     {
         ArgumentNullException.ThrowIfNull(window);

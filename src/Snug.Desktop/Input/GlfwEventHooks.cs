@@ -38,9 +38,6 @@ internal sealed unsafe class GlfwEventHooks : IWindowEvents
         _libraryKey = glfw.SetKeyCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
     }
 
-    /// <inheritdoc />
-    public bool IsComplete => true;
-
     /// <summary>Hooks into the open window's events, feeding <paramref name="queue"/>; null where the window system cannot be reached.</summary>
     public static GlfwEventHooks? TryInstall(WindowEventQueue queue)
     {

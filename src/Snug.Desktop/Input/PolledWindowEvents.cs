@@ -22,9 +22,6 @@ internal sealed class PolledWindowEvents : IWindowEvents
     }
 
     /// <inheritdoc />
-    public bool IsComplete => false;
-
-    /// <inheritdoc />
     public void Collect()
     {
         var pointer = Raylib.GetMousePosition();

@@ -39,9 +39,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Seconds the last frame took, as the window measured it.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
-    /// <summary>True when every press and release reaches the game, however short; false where they are only sampled once a frame.</summary>
-    public bool SeesEveryEvent => _events.IsComplete;
-
     /// <summary>Opens the window as <paramref name="settings"/> ask.</summary>
     /// <exception cref="WindowUnavailableException">No display, no OpenGL, or the window system refused the window.</exception>
     public static GameWindow Open(WindowSettings settings)
