@@ -28,9 +28,18 @@ internal static class ChildProgram
         IEnumerable<string> args,
         IReadOnlyDictionary<string, string>? environment = null,
         IEnumerable<string>? unset = null,
+        int timeoutSeconds = 90) =>
+        RunTool("dotnet", [assembly, .. args], environment, unset, timeoutSeconds);
+
+    /// <summary>Runs the command <paramref name="program"/> (found on the PATH) as <see cref="RunApart"/> runs ours.</summary>
+    public static (int ExitCode, string Output, string Errors) RunTool(
+        string program,
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment = null,
+        IEnumerable<string>? unset = null,
         int timeoutSeconds = 90)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
@@ -41,7 +50,6 @@ internal static class ChildProgram
             start.Environment.Remove(name);
         }
 
-        start.ArgumentList.Add(assembly);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -53,7 +61,7 @@ internal static class ChildProgram
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
-            return (-1, string.Empty, $"{Path.GetFileName(assembly)} did not exit within {timeoutSeconds} seconds");
+            return (-1, string.Empty, $"{program} {string.Join(' ', start.ArgumentList)} did not exit within {timeoutSeconds} seconds");
         }
 
         return (process.ExitCode, stdout.Result, stderr.Result);

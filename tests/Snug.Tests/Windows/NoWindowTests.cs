@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Snug.Cli;
 using Snug.Testing;
 
@@ -34,20 +33,11 @@ public sealed class NoWindowTests
     public void A_display_without_OpenGL_is_named_as_the_cause_in_one_line()
     {
         Skip.IfNot(Tools.IsOnPath("xvfb-run"), "Needs xvfb-run to start a display without its GLX extension.");
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-a", "-s", "-extension GLX", "dotnet", Program, "--mute" })
-        {
-            start.ArgumentList.Add(arg);
-        }
+        var (exitCode, output, errors) = ChildProgram.RunTool("xvfb-run", ["-a", "-s", "-extension GLX", "dotnet", Program, "--mute"]);
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
-
-        Assert.Equal(4, process.ExitCode);
-        Assert.Equal(string.Empty, output.Result);
-        var line = Assert.Single(errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(4, exitCode);
+        Assert.Equal(string.Empty, output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(
             "The window cannot open: GLX: GLX extension not found. The game needs OpenGL 3.3 on the display: on Linux, Mesa's libgl1-mesa-dri provides it, and under Xvfb its GLX extension must be on.",
             line);

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Snug.Testing;
 
 namespace Snug.Tests.Windows;
 
@@ -15,27 +15,7 @@ internal static class Tools
     /// <exception cref="InvalidOperationException">It failed or did not end within <paramref name="timeoutSeconds"/>.</exception>
     public static string Xdotool(string display, IEnumerable<string> args, int timeoutSeconds = 30)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display;
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
-        {
-            process.Kill();
-            throw new InvalidOperationException($"xdotool {string.Join(' ', start.ArgumentList)} did not end within {timeoutSeconds} s.");
-        }
-
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {string.Join(' ', start.ArgumentList)} failed ({process.ExitCode}): {errors.Result}");
-        }
-
-        return output.Result;
+        var (exitCode, output, errors) = ChildProgram.RunTool("xdotool", args, new Dictionary<string, string> { ["DISPLAY"] = display }, timeoutSeconds: timeoutSeconds);
+        return exitCode == 0 ? output : throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({exitCode}): {errors}");
     }
 }
