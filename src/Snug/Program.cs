@@ -2,6 +2,7 @@ using Snug.Cli;
 using Snug.Desktop.Windowing;
 using Snug.Engine.Content;
 using Snug.Game.Flow;
+using Snug.Game.Previews;
 using Snug.Launch;
 
 namespace Snug;
@@ -42,6 +43,12 @@ public static class Program
         {
             Console.Error.WriteLine(failure.Message);
             return WindowUnavailableException.ExitCode;
+        }
+        catch (PreviewException failure)
+        {
+            // What a preview asks of the content is a command-line matter: said like any other bad option.
+            Console.Error.WriteLine(failure.Message);
+            return 2;
         }
         catch (DirectoryNotFoundException failure)
         {

@@ -63,6 +63,8 @@ internal sealed class UiRenderer : IDisposable
         Unclip(ref clipped);
     }
 
+    public void ForgetPictures() => _textures.Dispose();
+
     public void Dispose() => _textures.Dispose();
 
     private static unsafe void PushMatrix(Matrix3x2 m)
