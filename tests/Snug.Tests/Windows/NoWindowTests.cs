@@ -8,18 +8,21 @@ public sealed class NoWindowTests
 {
     public static TheoryData<string[]> WindowModes => new()
     {
-        Array.Empty<string>(),
-        new[] { "--autoplay", "--frames", "100" },
-        new[] { "--screenshot", "never-written.png", "--screenshot-on", "result", "--autoplay" },
-        new[] { "--probe-start" },
-        new[] { "--fullscreen", "--msaa" },
+        new[] { "--mute" },
+        new[] { "--autoplay", "--frames", "100", "--mute" },
+        new[] { "--screenshot", "never-written.png", "--screenshot-on", "result", "--autoplay", "--mute" },
+        new[] { "--probe-start", "--mute" },
+        new[] { "--fullscreen", "--msaa", "--mute" },
+        new[] { "--stage", "1", "--result", "good", "--watch", "--mute" },
+        new[] { "show", "Furniture/Chair/Model/201" },
+        new[] { "show", "Characters/Mia/Happy", "--screenshot", "never-written.png" },
     };
 
     [Theory]
     [MemberData(nameof(WindowModes))]
     public void Without_a_display_every_window_mode_says_so_in_one_line_and_exits_with_4(string[] args)
     {
-        var (exitCode, output, errors) = ChildProgram.RunApart(Program, [.. args, "--mute"], unset: ["DISPLAY", "WAYLAND_DISPLAY"]);
+        var (exitCode, output, errors) = ChildProgram.RunApart(Program, args, unset: ["DISPLAY", "WAYLAND_DISPLAY"]);
 
         Assert.Equal(4, exitCode);
         Assert.Equal(string.Empty, output);

@@ -7,12 +7,12 @@ using Snug.Game.SelectionPanel;
 
 namespace Snug.Tests.Windows;
 
-/// <summary>Where a player clicks in a window of the design's size, found by playing the same seed headless.</summary>
+/// <summary>Where a player clicks in a window of a given size, found by playing the same seed headless in a screen of that size.</summary>
 internal sealed record PlayTargets(Vector2 Start, IReadOnlyDictionary<FurnitureData.Type, (Vector2 Tab, Vector2 FirstItem)> Pieces, Vector2 Finish)
 {
-    public static PlayTargets Find(int seed)
+    public static PlayTargets Find(int seed, ScreenSize window)
     {
-        var session = GameSession.Load(GameContent.FindShippedFolder(), seed, new ScreenSize(1280, 720));
+        var session = GameSession.Load(GameContent.FindShippedFolder(), seed, window);
         var driver = new PlayDriver(session);
         using var host = new HeadlessHost(session.World);
         using var inWorld = host.Enter();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Snug.Engine.Scene;
 using Snug.Game.Flow;
 using Xunit.Abstractions;
 
@@ -8,7 +9,7 @@ namespace Snug.Tests.Windows;
 
 /// <summary>
 /// The real window driven with the fastest clicks and keys the window system makes: each button goes down and up
-/// at once, well within one frame.
+/// at once, well within one frame; in windows of three shapes, so that every click also crosses the letterbox's offset.
 /// </summary>
 public sealed class QuickInputTests
 {
@@ -16,13 +17,17 @@ public sealed class QuickInputTests
 
     public QuickInputTests(ITestOutputHelper output) => _output = output;
 
-    [SkippableFact]
-    public void Instant_clicks_play_a_stage_to_its_result_and_instant_keys_switch_full_screen_and_quit()
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(600, 1000)]
+    public void Instant_clicks_play_a_stage_to_its_result_and_instant_keys_switch_full_screen_and_quit(int width, int height)
     {
         Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
-        var targets = PlayTargets.Find(seed: 3);
-        using var display = PrivateDisplay.Start();
-        using var game = RunningGame.Start(display.Name, "--mute", "--seed", "3");
+        var targets = PlayTargets.Find(seed: 3, new ScreenSize(width, height));
+        _output.WriteLine($"targets: {targets.Start} {string.Join(' ', targets.Pieces.Select(p => $"{p.Key}={p.Value}"))} {targets.Finish}");
+        using var display = PrivateDisplay.Start(2600, 1200);
+        using var game = RunningGame.Start(display.Name, "--mute", "--seed", "3", "--width", Pixel(width), "--height", Pixel(height));
         try
         {
             var window = Tools.Xdotool(display.Name, ["search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)], 60)
@@ -57,7 +62,7 @@ public sealed class QuickInputTests
             Tools.Xdotool(display.Name, ["key", "F11"]);
             Assert.True(Until(10, () => Size(display.Name, window) == display.Size, () => { }), "F11 did not fill the screen");
             Tools.Xdotool(display.Name, ["key", "F11"]);
-            Assert.True(Until(10, () => Size(display.Name, window) == (1280, 720), () => { }), "F11 did not bring the window back");
+            Assert.True(Until(10, () => Size(display.Name, window) == (width, height), () => { }), "F11 did not bring the window back");
 
             Tools.Xdotool(display.Name, ["key", "Escape"]);
             Assert.Equal(0, game.WaitForExit(20));
