@@ -22,7 +22,7 @@ public sealed class WindowShapeTests
 {
     private static readonly (int Width, int Height)[] Shapes =
     [
-        (1280, 720), (800, 450), (1920, 1080), (2560, 1080), (1920, 1200), (1280, 1024), (600, 1000), (1000, 600),
+        (1280, 720), (800, 450), (1920, 1080), (2560, 1080), (1920, 1200), (1280, 1024), (1280, 1000), (600, 1000), (1000, 600),
     ];
 
     private readonly ITestOutputHelper _output;
@@ -38,6 +38,7 @@ public sealed class WindowShapeTests
         foreach (var (width, height) in Shapes)
         {
             shots.Add((width, height, "title"));
+            shots.Add((width, height, "page"));
             shots.Add((width, height, "result"));
         }
 
@@ -64,9 +65,10 @@ public sealed class WindowShapeTests
             }
 
             var canvas = Canvas(width, height);
-            if (moment == "title")
+            if (moment != "result")
             {
-                // Nothing but the background beside the canvas, and the finish button parked off it nowhere at all.
+                // Nothing but the background beside the canvas, and the finish button parked off it nowhere at all:
+                // neither over the title nor while the first page is chosen from, before all is set.
                 Expect(problems, name, "pixels beside the canvas that are not the background", OutsideCount(image, canvas, c => Distance(c, colours.Background) > 3));
                 Expect(problems, name, "pixels of the parked finish button", Count(image, 0, 0, width, height, c => Distance(c, colours.FinishButton) < 20));
             }
