@@ -9,7 +9,8 @@ namespace Snug.Desktop.Rendering;
 
 /// <summary>
 /// Draws every canvas over the 3D view: images (pictures, nine-slices, rounded rectangles with outline and
-/// shadow), labels from their cached layouts, and the on-screen cursors last.
+/// shadow), labels from their cached layouts, and the on-screen cursors last; each clipped to its canvas, as
+/// <see cref="CanvasFrame"/> rules.
 /// </summary>
 /// <remarks>
 /// Each element is drawn in its own space (origin at its pivot, y down for Raylib) under one matrix that
@@ -38,23 +39,34 @@ internal sealed class UiRenderer : IDisposable
     public void Build(World world) => _scene.Build(world);
 
     /// <summary>Writes the covers of the opaque fills into the depth buffer; call before the 3D view is drawn.</summary>
+    /// <remarks>Each cover is clipped to its canvas as its fill is; a layer over the whole window writes none.</remarks>
     public void DrawCovers()
     {
         var scalers = _scene.Scalers;
         var elements = _scene.Elements;
         var cursors = _scene.CursorElements;
         var count = elements.Length + cursors.Length;
+        var clipped = -1;
         InterfaceDepth.BeginCovers();
         for (var i = 0; i < elements.Length; i++)
         {
-            DrawCover(elements[i], scalers[elements[i].CanvasIndex], InterfaceDepth.Cover(i, count));
+            var scaler = scalers[elements[i].CanvasIndex];
+            if (CanvasFrame.IsCover(elements[i], scaler.DesignSize))
+            {
+                continue;
+            }
+
+            ClipTo(elements[i].CanvasIndex, scaler, ref clipped);
+            DrawCover(elements[i], scaler, InterfaceDepth.Cover(i, count));
         }
 
         for (var i = 0; i < cursors.Length; i++)
         {
+            ClipTo(cursors[i].CanvasIndex, scalers[cursors[i].CanvasIndex], ref clipped);
             DrawCover(cursors[i], scalers[cursors[i].CanvasIndex], InterfaceDepth.Cover(elements.Length + i, count));
         }
 
+        Unclip(ref clipped);
         InterfaceDepth.EndCovers();
     }
 
@@ -65,6 +77,7 @@ internal sealed class UiRenderer : IDisposable
         var elements = _scene.Elements;
         var cursors = _scene.CursorElements;
         var count = elements.Length + cursors.Length;
+        var clipped = -1;
         if (covered)
         {
             InterfaceDepth.BeginInterface();
@@ -72,14 +85,27 @@ internal sealed class UiRenderer : IDisposable
 
         for (var i = 0; i < elements.Length; i++)
         {
-            DrawElement(elements[i], scalers[elements[i].CanvasIndex], InterfaceDepth.Shadow(i, count));
+            var scaler = scalers[elements[i].CanvasIndex];
+            if (CanvasFrame.IsCover(elements[i], scaler.DesignSize))
+            {
+                Unclip(ref clipped);
+                PushMatrix(Matrix3x2.Identity, InterfaceDepth.Front);
+                CanvasFrame.DrawCover(elements[i].Image!, scaler);
+                Rlgl.PopMatrix();
+                continue;
+            }
+
+            ClipTo(elements[i].CanvasIndex, scaler, ref clipped);
+            DrawElement(elements[i], scaler, InterfaceDepth.Shadow(i, count));
         }
 
         for (var i = 0; i < cursors.Length; i++)
         {
+            ClipTo(cursors[i].CanvasIndex, scalers[cursors[i].CanvasIndex], ref clipped);
             DrawElement(cursors[i], scalers[cursors[i].CanvasIndex], InterfaceDepth.Shadow(elements.Length + i, count));
         }
 
+        Unclip(ref clipped);
         if (covered)
         {
             InterfaceDepth.EndInterface();
@@ -114,6 +140,27 @@ internal sealed class UiRenderer : IDisposable
         gl[15] = 1f;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(gl);
+    }
+
+    private static void ClipTo(int canvasIndex, in CanvasScaler scaler, ref int clipped)
+    {
+        if (clipped == canvasIndex)
+        {
+            return;
+        }
+
+        Unclip(ref clipped);
+        CanvasFrame.Clip(scaler);
+        clipped = canvasIndex;
+    }
+
+    private static void Unclip(ref int clipped)
+    {
+        if (clipped != -1)
+        {
+            CanvasFrame.Unclip();
+            clipped = -1;
+        }
     }
 
     private static float Roundness(float radius, Rectangle rect)

@@ -46,7 +46,9 @@ public sealed class WorldRenderer : IDisposable
             _ui.DrawCovers();
         }
 
+        CanvasFrame.Clip(new CanvasScaler(world.Screen, Canvas.DefaultDesignSize));
         _scene.Draw(world.Screen);
+        CanvasFrame.Unclip();
         _ui.Draw(covered: !Straightforward);
         if (screenshotPath is not null)
         {
