@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snug.Engine.Audio;
 using Snug.Engine.Scene;
@@ -6,19 +5,21 @@ using Snug.Engine.Scene;
 namespace Snug.Desktop.Audio;
 
 /// <summary>
-/// Plays the cues a world asks for, each synthesised from its record the first time it is heard. Silent when there
-/// is no audio device or the player asked for quiet.
+/// Plays the cues a world asks for, each synthesised from its record the first time it is heard, through one
+/// <see cref="MixerStream"/>. Silent when there is no audio device or the player asked for quiet.
 /// </summary>
-internal sealed unsafe class SoundBank : IDisposable
+internal sealed class SoundBank : IDisposable
 {
-    private readonly Dictionary<SoundCue, Sound> _sounds = [];
+    private readonly Dictionary<SoundCue, int> _cues = [];
     private readonly World? _world;
+    private readonly MixerStream? _stream;
 
     private SoundBank(World? world)
     {
         _world = world;
         if (world is not null)
         {
+            _stream = new MixerStream();
             world.Sounds.Played += Play;
         }
     }
@@ -42,44 +43,19 @@ internal sealed unsafe class SoundBank : IDisposable
         }
 
         _world.Sounds.Played -= Play;
-        foreach (var sound in _sounds.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
-        _sounds.Clear();
+        _stream!.Dispose();
+        _cues.Clear();
         Raylib.CloseAudioDevice();
     }
 
     private void Play(SoundCue cue)
     {
-        if (!_sounds.TryGetValue(cue, out var sound))
+        if (!_cues.TryGetValue(cue, out var index))
         {
-            sound = Load(NoteSynthesis.Samples(cue));
-            _sounds.Add(cue, sound);
+            index = _stream!.Add(NoteSynthesis.Samples(cue));
+            _cues.Add(cue, index);
         }
 
-        Raylib.PlaySound(sound);
-    }
-
-    private static Sound Load(short[] samples)
-    {
-        var handle = GCHandle.Alloc(samples, GCHandleType.Pinned);
-        try
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)samples.Length,
-                SampleRate = NoteSynthesis.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = (void*)handle.AddrOfPinnedObject(),
-            };
-            return Raylib.LoadSoundFromWave(wave);
-        }
-        finally
-        {
-            handle.Free();
-        }
+        _stream!.Start(index);
     }
 }

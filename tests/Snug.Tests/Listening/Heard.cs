@@ -1,0 +1,32 @@
+using Snug.Testing.Audio;
+
+namespace Snug.Tests.Listening;
+
+/// <summary>A recording of the sink beside the play log of the game that played into it, both on the test's clock.</summary>
+/// <param name="Samples">The sink's samples, mono.</param>
+/// <param name="FirstSampleSeconds">When the first of them was heard.</param>
+/// <param name="Lines">The game's log.</param>
+/// <param name="ServerDelays">What the server held back of each stream that played, in seconds: none when nothing connected.</param>
+public sealed record Heard(float[] Samples, double FirstSampleSeconds, IReadOnlyList<LoggedLine> Lines, IReadOnlyList<double> ServerDelays)
+{
+    public const int SampleRate = NullSoundServer.SampleRate;
+
+    /// <summary>When each sound began, in seconds on the test's clock.</summary>
+    public IReadOnlyList<double> Onsets { get; } = [.. OnsetFinder.Find(Samples, SampleRate).Select(o => FirstSampleSeconds + (o / (double)SampleRate))];
+
+    /// <summary>The longest that the server held back the game's sound, in seconds.</summary>
+    public double ServerDelay => ServerDelays.DefaultIfEmpty(0).Max();
+
+    /// <summary>The loudest sample, in dBFS.</summary>
+    public double PeakDbfs => Decibels.Peak(Samples);
+
+    /// <summary>Every step of at least <paramref name="floorDbfs"/>, placed on the test's clock.</summary>
+    public IReadOnlyList<(double Seconds, double Dbfs)> Steps(double floorDbfs) =>
+        [.. StepFinder.Find(Samples, SampleRate, floorDbfs).Select(s => (FirstSampleSeconds + (s.Sample / (double)SampleRate), s.Dbfs))];
+
+    /// <summary>The log lines that start with <paramref name="prefix"/>.</summary>
+    public IReadOnlyList<LoggedLine> Logged(string prefix) => [.. Lines.Where(l => l.Text.StartsWith(prefix, StringComparison.Ordinal))];
+
+    /// <summary>The first onset from <paramref name="from"/> on, or null.</summary>
+    public double? OnsetFrom(double from) => Onsets.Where(o => o >= from).Select(o => (double?)o).FirstOrDefault();
+}
