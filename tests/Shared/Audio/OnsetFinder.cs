@@ -34,9 +34,11 @@ internal static class OnsetFinder
                 continue;
             }
 
-            // The quietest moment of the 20 ms before, leaving out the last 3 ms that a rise may already fill.
+            // The quietest moment of the 20 ms before, leaving out the last 3 ms that a rise may already fill, and
+            // never reaching back past the peak of the rise before: the silence ahead of a sound is not the level
+            // that the next one rises from.
             var before = double.MaxValue;
-            for (var b = Math.Max(0, h - 20); b <= h - 3; b++)
+            for (var b = Math.Max(Math.Max(0, h - 20), last); b <= h - 3; b++)
             {
                 before = Math.Min(before, level[b]);
             }

@@ -20,6 +20,9 @@ public sealed record Heard(float[] Samples, double FirstSampleSeconds, IReadOnly
     /// <summary>The loudest sample, in dBFS.</summary>
     public double PeakDbfs => Decibels.Peak(Samples);
 
+    /// <summary>The highest step anywhere, in dBFS.</summary>
+    public double LargestStepDbfs => StepFinder.Largest(Samples, SampleRate).Dbfs;
+
     /// <summary>Every step of at least <paramref name="floorDbfs"/>, placed on the test's clock.</summary>
     public IReadOnlyList<(double Seconds, double Dbfs)> Steps(double floorDbfs) =>
         [.. StepFinder.Find(Samples, SampleRate, floorDbfs).Select(s => (FirstSampleSeconds + (s.Sample / (double)SampleRate), s.Dbfs))];

@@ -98,7 +98,7 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
 
     private void SkipUnlessListening()
     {
-        var reason = _display.Unavailable ?? (ProgramOnPath("xdotool") ? null : "xdotool is not installed") ?? _server.Unavailable;
+        var reason = _display.Unavailable ?? (InstalledPrograms.Find("xdotool") is null ? "xdotool is not installed" : null) ?? _server.Unavailable;
         if (reason is not null)
         {
             _output.WriteLine("skipped: " + reason);
@@ -109,23 +109,34 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     // Records the sink from before the game starts until it has quit.
     private Heard Listen(string[] args, Action<WindowedGame> play)
     {
-        var busy = QuietMachine.Wait(TimeSpan.FromMinutes(2));
+        var busy = QuietMachine.Wait(TimeSpan.FromSeconds(90));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{busy:F1} of {Environment.ProcessorCount} cores busy before the game started"));
         var clock = Stopwatch.StartNew();
         using var recording = _server.Record(clock);
         LoggedLine[] lines;
-        IReadOnlyList<double> delays;
+        var delays = new List<double>();
         var environment = new Dictionary<string, string>(_server.Environment) { ["DISPLAY"] = _display.Name };
         using (var game = new WindowedGame(["--seed", "3", .. args], environment, clock))
         {
+            // What the server holds back changes as the game's stream is drained and refilled: the most it held.
+            using var playing = new CancellationTokenSource();
+            var watching = Task.Run(() =>
+            {
+                while (!playing.IsCancellationRequested)
+                {
+                    delays.AddRange(_server.BufferLatencies());
+                    Thread.Sleep(250);
+                }
+            });
             try
             {
                 play(game);
-                delays = _server.BufferLatencies();
-                game.Quit();
             }
             finally
             {
+                playing.Cancel();
+                watching.GetAwaiter().GetResult();
+                game.Quit();
                 lines = [.. game.Lines];
                 foreach (var line in lines)
                 {
@@ -196,11 +207,7 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     {
         var lags = heard.Logged("placed ").Concat(heard.Logged("result "))
             .Select(l => (heard.OnsetFrom(l.Seconds - Early) ?? double.NaN) - l.Seconds).ToList();
-        var steps = heard.Steps(-200);
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{heard.Samples.Length / (double)Heard.SampleRate:F1} s heard, peak {heard.PeakDbfs:F1} dBFS, largest step {steps.DefaultIfEmpty().Max(s => s.Dbfs):F1} dBFS, {heard.Steps(-60).Count} steps of -60 dBFS or more; cues began {lags.DefaultIfEmpty().Min() * 1000:F1} to {lags.DefaultIfEmpty().Max() * 1000:F1} ms after their lines, the server holding back {heard.ServerDelay * 1000:F1} ms"));
+            $"{heard.Samples.Length / (double)Heard.SampleRate:F1} s heard, peak {heard.PeakDbfs:F1} dBFS, largest step {heard.LargestStepDbfs:F1} dBFS, {heard.Steps(-60).Count} steps of -60 dBFS or more; cues began {lags.DefaultIfEmpty().Min() * 1000:F1} to {lags.DefaultIfEmpty().Max() * 1000:F1} ms after their lines, the server holding back {heard.ServerDelay * 1000:F1} ms"));
     }
-
-    private static bool ProgramOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, name)));
 }

@@ -18,7 +18,7 @@ public sealed class NullSoundServer : IDisposable
     public NullSoundServer()
     {
         _folder = Directory.CreateTempSubdirectory("snug-sound-").FullName;
-        if (FindProgram("pulseaudio") is null || FindProgram("parec") is null)
+        if (InstalledPrograms.Find("pulseaudio") is null || InstalledPrograms.Find("parec") is null)
         {
             Unavailable = "PulseAudio is not installed (pulseaudio and parec from the pulseaudio and pulseaudio-utils packages)";
             return;
@@ -166,9 +166,4 @@ public sealed class NullSoundServer : IDisposable
 
         return false;
     }
-
-    private static string? FindProgram(string name) =>
-        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(folder => Path.Combine(folder, name))
-            .FirstOrDefault(File.Exists);
 }

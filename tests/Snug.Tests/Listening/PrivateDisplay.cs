@@ -14,7 +14,8 @@ public sealed class PrivateDisplay : IDisposable
 
     public PrivateDisplay()
     {
-        if (!File.Exists("/usr/bin/Xvfb"))
+        var xvfb = InstalledPrograms.Find("Xvfb");
+        if (xvfb is null)
         {
             Unavailable = "Xvfb is not installed (the xvfb package)";
             return;
@@ -28,7 +29,7 @@ public sealed class PrivateDisplay : IDisposable
                 continue;
             }
 
-            var start = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
+            var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var arg in new[] { ":" + number.ToString(CultureInfo.InvariantCulture), "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
             {
                 start.ArgumentList.Add(arg);
