@@ -207,6 +207,7 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     {
         var lags = heard.Logged("placed ").Concat(heard.Logged("result "))
             .Select(l => (heard.OnsetFrom(l.Seconds - Early) ?? double.NaN) - l.Seconds).ToList();
+        _output.WriteLine("cues began after their lines (ms): " + string.Join(" ", lags.Select(l => (l * 1000).ToString("F1", CultureInfo.InvariantCulture))));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{heard.Samples.Length / (double)Heard.SampleRate:F1} s heard, peak {heard.PeakDbfs:F1} dBFS, largest step {heard.LargestStepDbfs:F1} dBFS, {heard.Steps(-60).Count} steps of -60 dBFS or more; cues began {lags.DefaultIfEmpty().Min() * 1000:F1} to {lags.DefaultIfEmpty().Max() * 1000:F1} ms after their lines, the server holding back {heard.ServerDelay * 1000:F1} ms"));
     }

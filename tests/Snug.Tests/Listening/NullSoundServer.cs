@@ -64,15 +64,16 @@ public sealed class NullSoundServer : IDisposable
     public string Server { get; } = "";
 
     /// <summary>
-    /// The environment a program needs to play into the sink. It asks for 60 ms of buffer where a client would
-    /// otherwise keep about 20: a test machine drawing in software, with other tests beside it, can keep a
-    /// client from its audio thread longer than that, and the server then fills the gap with silence. The tests
-    /// take the server's buffer out of a cue's delay, so this changes what they allow, not what they check.
+    /// The environment a program needs to play into the sink. A client's device period follows the latency it
+    /// asks for (three quarters of it), and a cue waits for the next period, so this sets the game's own delay as
+    /// well as the server's: 30 ms gives periods of about 22 ms, inside the two frames a cue may take, with more
+    /// room than the platform's default of about 19 ms for a test machine drawing in software beside other tests,
+    /// which can keep a client from its audio thread long enough for the server to fill the gap with silence.
     /// </summary>
     public IReadOnlyDictionary<string, string> Environment => new Dictionary<string, string>
     {
         ["PULSE_SERVER"] = Server,
-        ["PULSE_LATENCY_MSEC"] = "60",
+        ["PULSE_LATENCY_MSEC"] = "30",
     };
 
     /// <summary>Starts recording what the sink plays, as mono floats.</summary>
