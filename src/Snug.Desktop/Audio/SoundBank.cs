@@ -10,9 +10,12 @@ namespace Snug.Desktop.Audio;
 /// </summary>
 internal sealed class SoundBank : IDisposable
 {
+    // The cues of the world followed, by record; and every cue made so far, by what it sounds like, so that
+    // reloaded content finds the samples of a cue it did not change.
     private readonly Dictionary<SoundCue, int> _cues = [];
-    private readonly World? _world;
+    private readonly List<(float NoteSeconds, float Volume, float[] Frequencies, int Index)> _made = [];
     private readonly MixerStream? _stream;
+    private World? _world;
 
     private SoundBank(World? world)
     {
@@ -35,6 +38,23 @@ internal sealed class SoundBank : IDisposable
         return new SoundBank(Raylib.IsAudioDeviceReady() ? world : null);
     }
 
+    /// <summary>
+    /// Plays the cues of <paramref name="world"/> from now on, in place of those of the world before; silent stays
+    /// silent. What still rings of the world before rings out.
+    /// </summary>
+    public void Follow(World world)
+    {
+        if (_world is null)
+        {
+            return;
+        }
+
+        _world.Sounds.Played -= Play;
+        _cues.Clear();
+        _world = world;
+        world.Sounds.Played += Play;
+    }
+
     public void Dispose()
     {
         if (_world is null)
@@ -52,10 +72,25 @@ internal sealed class SoundBank : IDisposable
     {
         if (!_cues.TryGetValue(cue, out var index))
         {
-            index = _stream!.Add(NoteSynthesis.Samples(cue));
+            index = Made(cue);
             _cues.Add(cue, index);
         }
 
         _stream!.Start(index);
+    }
+
+    private int Made(SoundCue cue)
+    {
+        foreach (var made in _made)
+        {
+            if (made.NoteSeconds == cue.NoteSeconds && made.Volume == cue.Volume && cue.Frequencies.SequenceEqual(made.Frequencies))
+            {
+                return made.Index;
+            }
+        }
+
+        var index = _stream!.Add(NoteSynthesis.Samples(cue));
+        _made.Add((cue.NoteSeconds, cue.Volume, [.. cue.Frequencies], index));
+        return index;
     }
 }
