@@ -7,7 +7,8 @@ namespace Snug.Tests.Listening;
 /// <param name="FirstSampleSeconds">When the first of them was heard.</param>
 /// <param name="Lines">The game's log.</param>
 /// <param name="ServerDelays">What the server held back of each stream that played, in seconds: none when nothing connected.</param>
-public sealed record Heard(float[] Samples, double FirstSampleSeconds, IReadOnlyList<LoggedLine> Lines, IReadOnlyList<double> ServerDelays)
+/// <param name="Underruns">When the server ran out of the game's sound to play.</param>
+public sealed record Heard(float[] Samples, double FirstSampleSeconds, IReadOnlyList<LoggedLine> Lines, IReadOnlyList<double> ServerDelays, IReadOnlyList<double> Underruns)
 {
     public const int SampleRate = NullSoundServer.SampleRate;
 
@@ -27,9 +28,28 @@ public sealed record Heard(float[] Samples, double FirstSampleSeconds, IReadOnly
     public IReadOnlyList<(double Seconds, double Dbfs)> Steps(double floorDbfs) =>
         [.. StepFinder.Find(Samples, SampleRate, floorDbfs).Select(s => (FirstSampleSeconds + (s.Sample / (double)SampleRate), s.Dbfs))];
 
+    /// <summary>The underruns that cut into sound: something above -60 dBFS within 100 ms of them.</summary>
+    public IReadOnlyList<double> GapsWhileSounding => [.. Underruns.Where(SoundingAround)];
+
     /// <summary>The log lines that start with <paramref name="prefix"/>.</summary>
     public IReadOnlyList<LoggedLine> Logged(string prefix) => [.. Lines.Where(l => l.Text.StartsWith(prefix, StringComparison.Ordinal))];
 
     /// <summary>The first onset from <paramref name="from"/> on, or null.</summary>
     public double? OnsetFrom(double from) => Onsets.Where(o => o >= from).Select(o => (double?)o).FirstOrDefault();
+
+    private bool SoundingAround(double seconds)
+    {
+        var floor = (float)Math.Pow(10, -60 / 20.0);
+        var from = Math.Clamp((int)((seconds - FirstSampleSeconds - 0.1) * SampleRate), 0, Samples.Length);
+        var to = Math.Clamp((int)((seconds - FirstSampleSeconds + 0.1) * SampleRate), from, Samples.Length);
+        foreach (var sample in Samples.AsSpan(from, to - from))
+        {
+            if (Math.Abs(sample) > floor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

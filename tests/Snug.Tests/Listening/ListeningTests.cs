@@ -95,6 +95,7 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     }
 
     private const int FastTaps = 3 + 8;
+    private const int Attempts = 3;
 
     private void SkipUnlessListening()
     {
@@ -106,11 +107,36 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
         }
     }
 
-    // Records the sink from before the game starts until it has quit.
+    // A play that the server cut with silence measured the machine, not the game: it is played again, and when the
+    // machine never keeps up, the test says so and is skipped.
     private Heard Listen(string[] args, Action<WindowedGame> play)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var heard = ListenOnce(args, play);
+            var gaps = heard.GapsWhileSounding;
+            if (gaps.Count == 0)
+            {
+                return heard;
+            }
+
+            var reason = string.Create(CultureInfo.InvariantCulture,
+                $"the sound server ran dry {gaps.Count} times while the game sounded (first at {gaps[0]:F3} s): this machine kept the game's audio thread waiting");
+            _output.WriteLine(reason);
+            if (attempt == Attempts)
+            {
+                _output.WriteLine("skipped: " + reason + $", in each of {Attempts} plays");
+                Skip.If(true, reason + $", in each of {Attempts} plays");
+            }
+        }
+    }
+
+    // Records the sink from before the game starts until it has quit.
+    private Heard ListenOnce(string[] args, Action<WindowedGame> play)
     {
         var busy = QuietMachine.Wait(TimeSpan.FromSeconds(90));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{busy:F1} of {Environment.ProcessorCount} cores busy before the game started"));
+        var started = Stopwatch.GetTimestamp();
         var clock = Stopwatch.StartNew();
         using var recording = _server.Record(clock);
         LoggedLine[] lines;
@@ -146,7 +172,7 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
         }
 
         var (samples, first) = recording.Stop();
-        return new Heard(samples, first, lines, delays);
+        return new Heard(samples, first, lines, delays, _server.Underruns(started));
     }
 
     // Starts, opens the tables until a card takes a tap, then taps three cards 100 ms apart and one card eight
@@ -209,6 +235,6 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
             .Select(l => (heard.OnsetFrom(l.Seconds - Early) ?? double.NaN) - l.Seconds).ToList();
         _output.WriteLine("cues began after their lines (ms): " + string.Join(" ", lags.Select(l => (l * 1000).ToString("F1", CultureInfo.InvariantCulture))));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{heard.Samples.Length / (double)Heard.SampleRate:F1} s heard, peak {heard.PeakDbfs:F1} dBFS, largest step {heard.LargestStepDbfs:F1} dBFS, {heard.Steps(-60).Count} steps of -60 dBFS or more; cues began {lags.DefaultIfEmpty().Min() * 1000:F1} to {lags.DefaultIfEmpty().Max() * 1000:F1} ms after their lines, the server holding back {heard.ServerDelay * 1000:F1} ms"));
+            $"{heard.Samples.Length / (double)Heard.SampleRate:F1} s heard, peak {heard.PeakDbfs:F1} dBFS, largest step {heard.LargestStepDbfs:F1} dBFS, {heard.Steps(-60).Count} steps of -60 dBFS or more; cues began {lags.DefaultIfEmpty().Min() * 1000:F1} to {lags.DefaultIfEmpty().Max() * 1000:F1} ms after their lines, the server holding back {heard.ServerDelay * 1000:F1} ms and running dry {heard.Underruns.Count} times, {heard.GapsWhileSounding.Count} of them while the game sounded"));
     }
 }

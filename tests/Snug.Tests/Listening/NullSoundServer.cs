@@ -14,6 +14,7 @@ public sealed class NullSoundServer : IDisposable
     private const string Sink = "snug_listen";
     private readonly string _folder;
     private readonly Process? _server;
+    private readonly List<long> _underruns = [];
 
     public NullSoundServer()
     {
@@ -28,7 +29,7 @@ public sealed class NullSoundServer : IDisposable
         var start = Start("pulseaudio");
         foreach (var arg in new[]
         {
-            "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=stderr",
+            "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=stderr", "--log-level=debug",
             "-L", $"module-native-protocol-unix socket={socket} auth-anonymous=1",
             "-L", $"module-null-sink sink_name={Sink} rate={SampleRate} format=float32le channels=2",
         })
@@ -41,9 +42,24 @@ public sealed class NullSoundServer : IDisposable
         var log = new System.Text.StringBuilder();
         _server.ErrorDataReceived += (_, e) =>
         {
-            lock (log)
+            if (e.Data is null)
             {
-                log.AppendLine(e.Data);
+                return;
+            }
+
+            if (e.Data.Contains(" underrun of '", StringComparison.Ordinal))
+            {
+                lock (_underruns)
+                {
+                    _underruns.Add(Stopwatch.GetTimestamp());
+                }
+            }
+            else if (!e.Data.StartsWith("D: ", StringComparison.Ordinal))
+            {
+                lock (log)
+                {
+                    log.AppendLine(e.Data);
+                }
             }
         };
         _server.BeginErrorReadLine();
@@ -75,6 +91,19 @@ public sealed class NullSoundServer : IDisposable
         ["PULSE_SERVER"] = Server,
         ["PULSE_LATENCY_MSEC"] = "30",
     };
+
+    /// <summary>
+    /// When the server found a stream with nothing left to play, in seconds from <paramref name="started"/> (a
+    /// <see cref="Stopwatch.GetTimestamp"/>). It plays silence in the gap, which cuts whatever was sounding: a click
+    /// of a machine too busy to run the player's audio thread in time. A stream also runs dry once as it starts.
+    /// </summary>
+    public IReadOnlyList<double> Underruns(long started)
+    {
+        lock (_underruns)
+        {
+            return [.. _underruns.Where(t => t >= started).Select(t => Stopwatch.GetElapsedTime(started, t).TotalSeconds)];
+        }
+    }
 
     /// <summary>Starts recording what the sink plays, as mono floats.</summary>
     public SinkRecording Record(Stopwatch clock)
