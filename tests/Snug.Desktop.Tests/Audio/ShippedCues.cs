@@ -6,7 +6,7 @@ namespace Snug.Desktop.Tests.Audio;
 /// <summary>The sound cues the game ships, read from the repository's content folder.</summary>
 internal static class ShippedCues
 {
-    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Every cue's name, the file name in content/Sounds without its extension.</summary>
     public static IReadOnlyList<string> Names =>

@@ -17,6 +17,9 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     private const double Frame = 1 / 60.0;
     private const double Early = 0.005;
 
+    // The most of one frame that the game's clock counts.
+    private const double LongestFrame = 0.1;
+
     // The window's layout is the interface's own, 1280 x 720: the start button, the first tab, then the six cards
     // of the open page.
     private static readonly (int X, int Y) StartButton = (640, 530);
@@ -57,10 +60,13 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
             AssertStartsWithin(heard, line.Seconds, line.Text);
         }
 
-        // The confetti's cue comes a second of game time before the verdict's.
+        // The confetti's cue comes a second of game time before the verdict's. The wait ends on the first frame past
+        // that second, so a slow frame on a busy machine lengthens it by up to the most one frame counts.
         var verdict = heard.OnsetFrom(result.Seconds - Frame)!.Value;
         var finish = heard.OnsetFrom(verdict - 1 - (2 * Frame));
-        Assert.True(finish is { } f && f <= verdict - 1 + Frame, $"no cue began a second before the verdict's at {verdict:F3} s");
+        Assert.True(finish is { } f && f <= verdict - 1 + LongestFrame, string.Create(CultureInfo.InvariantCulture,
+            $"no cue began a second before the verdict's at {verdict:F3} s: the first after {verdict - 1 - (2 * Frame):F3} s began at {finish:F3} s"));
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the confetti's cue came {(verdict - finish!.Value) * 1000:F1} ms before the verdict's"));
         AssertClean(heard);
     }
 
