@@ -38,14 +38,17 @@ public sealed class DesktopHost : IDisposable
     public World World => Runner.World;
 
     /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; silent when <paramref name="mute"/>.</summary>
-    /// <remarks>A failure of the load (broken content) is thrown here, once the window is closed again.</remarks>
+    /// <remarks>
+    /// A font that cannot be read is thrown here before the window opens; a failure of the load (broken content) once
+    /// the window is closed again.
+    /// </remarks>
     public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
     {
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(contentFolder);
-        var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var fonts = InterfaceFont.Rasterise(contentFolder);
+        var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var opened = GameWindow.Open(window);
         WorldRenderer? renderer = null;
         try

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Snug.Engine.Resources;
 using StbImageSharp;
 
@@ -6,22 +7,26 @@ namespace Snug.Engine.Content;
 /// <summary>Decodes picture files into RGBA pixels.</summary>
 internal static class PictureDecoder
 {
-    /// <summary>The picture in <paramref name="file"/>, or null when there is no such file.</summary>
-    /// <exception cref="ContentException">The file is not a picture that can be read.</exception>
-    public static Picture? Decode(string path, string file, string relativeFile)
+    /// <summary>The picture read into <paramref name="read"/>, or null when there is no such file.</summary>
+    /// <exception cref="ContentException">The file is refused, or is not a picture that can be read.</exception>
+    public static Picture? Decode(string path, FileRead read, string relativeFile)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        if (!read.Found)
         {
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (read.Problem is { } refused)
         {
-            throw new ContentException(relativeFile, JsonPaths.Root, $"the picture cannot be read: {e.Message}");
+            throw new ContentException(relativeFile, JsonPaths.Root, refused);
+        }
+
+        var bytes = read.Bytes!;
+
+        // The header is read before the pixels: a few bytes can ask for gigabytes.
+        if (Header(bytes) is { } header && SizeProblem(header.Width, header.Height) is { } tooLarge)
+        {
+            throw new ContentException(relativeFile, JsonPaths.Root, tooLarge);
         }
 
         // The decoder reports a broken file with plain exceptions of several kinds.
@@ -33,6 +38,37 @@ internal static class PictureDecoder
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             throw new ContentException(relativeFile, JsonPaths.Root, $"not a picture that can be read: {Reason(e.Message)}");
+        }
+    }
+
+    /// <summary>Why a picture of <paramref name="width"/> x <paramref name="height"/> pixels cannot be drawn, or null when it can.</summary>
+    internal static string? SizeProblem(int width, int height)
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (width > ContentLimits.MaxPictureSide || height > ContentLimits.MaxPictureSide)
+        {
+            return string.Create(c, $"a picture of {width:N0} x {height:N0} pixels: a side may have at most {ContentLimits.MaxPictureSide:N0} pixels, the most a renderer is sure to upload");
+        }
+
+        if ((long)width * height > ContentLimits.MaxPicturePixels)
+        {
+            return string.Create(c, $"a picture of {width:N0} x {height:N0} pixels ({(long)width * height:N0}): a picture may have at most {ContentLimits.MaxPicturePixels:N0} pixels");
+        }
+
+        return null;
+    }
+
+    private static ImageInfo? Header(byte[] bytes)
+    {
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            return ImageInfo.FromStream(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever the header holds, the decoder says so in its own words below.
+            return null;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Snug.Engine.Content;
 using Snug.Engine.UI;
+using Snug.Engine.UI.Text;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
 using Snug.Game.Rooms;
@@ -50,6 +51,13 @@ internal sealed class GameFolder : IDisposable
               ]
             }
             """);
+        foreach (var font in InterfaceFonts.All)
+        {
+            var file = ContentStore.FileName(font, ContentStore.FontExtension);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(Root, file))!);
+            File.Copy(Path.Combine(GameContent.FindShippedFolder(), file), Path.Combine(Root, file));
+        }
+
         Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [1046] }""");
         Json("Characters/Mia", """{ "NeutralIcon": { "picture": "Characters/Mia/Neutral" }, "MessageList": ["Hello!"] }""");
         Png("Characters/Mia/Neutral");
