@@ -46,6 +46,7 @@ public sealed class ContentStore : IResourceStore
     private readonly ConditionalWeakTable<ComponentRecipe, RecipeInfo> _recipeInfo = [];
     private readonly ConditionalWeakTable<object, string> _recordPaths = [];
     private readonly ConditionalWeakTable<Template, TreeShape> _shapes = [];
+    private readonly ConditionalWeakTable<TemplateNode, ContentLocation> _nodeLocations = [];
 
     /// <summary>Creates a store over <paramref name="contentFolder"/> that knows the component types of <paramref name="types"/>.</summary>
     public ContentStore(string contentFolder, ComponentTypes? types = null)
@@ -185,6 +186,9 @@ public sealed class ContentStore : IResourceStore
     public ContentLocation? LocationOf(ComponentRecipe recipe) =>
         _recipeInfo.TryGetValue(recipe, out var info) ? info.Location : null;
 
+    /// <summary>Where the object's layout was written last: its own entry, the placement that made it, or the override that moved it.</summary>
+    public ContentLocation? LocationOf(TemplateNode node) => _nodeLocations.TryGetValue(node, out var at) ? at : null;
+
     /// <summary>The resource path a shared record was loaded from, or null for an object that is not one.</summary>
     public string? PathOf(object record) => _recordPaths.TryGetValue(record, out var path) ? path : null;
 
@@ -201,6 +205,16 @@ public sealed class ContentStore : IResourceStore
     internal string? KeyOf(ComponentRecipe recipe) => _recipeInfo.TryGetValue(recipe, out var info) ? info.Key : null;
 
     internal void SetInfo(ComponentRecipe recipe, RecipeInfo info) => _recipeInfo.AddOrUpdate(recipe, info);
+
+    internal void SetLocation(TemplateNode node, ContentLocation at) => _nodeLocations.AddOrUpdate(node, at);
+
+    internal void CopyLocation(TemplateNode from, TemplateNode to)
+    {
+        if (_nodeLocations.TryGetValue(from, out var at))
+        {
+            _nodeLocations.AddOrUpdate(to, at);
+        }
+    }
 
     internal void CopyInfo(ComponentRecipe from, ComponentRecipe to)
     {

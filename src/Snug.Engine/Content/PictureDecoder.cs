@@ -7,6 +7,8 @@ namespace Snug.Engine.Content;
 /// <summary>Decodes picture files into RGBA pixels.</summary>
 internal static class PictureDecoder
 {
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+
     /// <summary>The picture read into <paramref name="read"/>, or null when there is no such file.</summary>
     /// <exception cref="ContentException">The file is refused, or is not a picture that can be read.</exception>
     public static Picture? Decode(string path, FileRead read, string relativeFile)
@@ -58,12 +60,19 @@ internal static class PictureDecoder
         return null;
     }
 
-    private static ImageInfo? Header(byte[] bytes)
+    private static (int Width, int Height)? Header(byte[] bytes)
     {
+        // A PNG's size stands at a fixed place; the decoder's own reading of it refuses sizes it cannot take
+        // without saying which.
+        if (bytes.AsSpan().StartsWith(PngSignature) && bytes.Length >= 24)
+        {
+            return (BigEndian(bytes, 16), BigEndian(bytes, 20));
+        }
+
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
-            return ImageInfo.FromStream(stream);
+            return ImageInfo.FromStream(stream) is { } info ? (info.Width, info.Height) : null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -71,6 +80,8 @@ internal static class PictureDecoder
             return null;
         }
     }
+
+    private static int BigEndian(byte[] bytes, int at) => (int)Math.Min(int.MaxValue, ((uint)bytes[at] << 24) | ((uint)bytes[at + 1] << 16) | ((uint)bytes[at + 2] << 8) | bytes[at + 3]);
 
     // For a file cut short the decoder's message is a run of NUL characters, which would reach the console.
     private static string Reason(string message)

@@ -128,6 +128,7 @@ internal sealed class TemplateReader
     private TemplateNode ReadNode(JsonElement json, string path, string? defaultName, int depth)
     {
         var node = new TemplateNode(ReadName(json, path, defaultName) ?? "?");
+        _store.SetLocation(node, new ContentLocation(_sink.File, path));
         foreach (var property in JsonShapes.Properties(json, path, _sink))
         {
             var propertyPath = JsonPaths.Property(path, property.Name);
@@ -177,6 +178,7 @@ internal sealed class TemplateReader
         }
 
         var node = NodeCopier.Copy(template.Root, _store);
+        _store.SetLocation(node, new ContentLocation(_sink.File, path));
         if (json.TryGetProperty("name", out _))
         {
             node.Name = ReadName(json, path, defaultName) ?? node.Name;
@@ -344,6 +346,7 @@ internal sealed class TemplateReader
                 if (Array.IndexOf(OverrideKeys, property.Name) >= 0)
                 {
                     ReadLayout(node, property, propertyPath);
+                    _store.SetLocation(node, new ContentLocation(_sink.File, entryPath));
                     continue;
                 }
 

@@ -31,6 +31,7 @@ public sealed partial class RoomObject : Component
     public VirtualCamera ShelfCamera = null!;
 
     [Authored(Required = true)]
+    [Awaited]
     private CommonTweenAnimations _baseOtherAnimations = null!;
 
     [Authored(Required = true)]
@@ -43,9 +44,11 @@ public sealed partial class RoomObject : Component
     private FurnitureParent _shelfParent = null!;
 
     [Authored(Required = true)]
+    [Awaited]
     private TweenAnimation _rotateAnimation = null!;
 
     [Authored(Required = true)]
+    [Awaited]
     private TweenAnimation _scaleAnimation = null!;
 
     private Dictionary<int, FurnitureData> _furnitureDataDictionary = [];

@@ -1,3 +1,4 @@
+using CommonUtility;
 using Snug.Engine.Audio;
 using Snug.Engine.Content;
 using Snug.Engine.Templates;
@@ -30,6 +31,7 @@ internal sealed class ContentValidator
     private readonly HashSet<(ComponentRecipe, string)> _missingPlaces = [];
     private readonly RequiredReferenceCheck _required;
     private readonly PanelCheck _panel;
+    private readonly PlayLimitCheck _limits;
 
     public ContentValidator(ContentStore store, ProblemList problems, string sceneFile)
     {
@@ -38,6 +40,7 @@ internal sealed class ContentValidator
         _sceneFile = sceneFile;
         _required = new RequiredReferenceCheck(store, problems);
         _panel = new PanelCheck(store, problems);
+        _limits = new PlayLimitCheck(store, problems);
     }
 
     public int StageCount { get; private set; }
@@ -53,6 +56,7 @@ internal sealed class ContentValidator
         CheckResults(scene, sceneRoot);
         CheckAnimationGroups(scene);
         CheckButtonSounds(scene, sceneRoot);
+        _limits.Check(scene);
 
         var mains = RecipeLookup.All(scene.Root, nameof(Main));
         if (mains.Count == 0)
@@ -63,6 +67,16 @@ internal sealed class ContentValidator
         foreach (var main in mains.Skip(1))
         {
             _problems.Add(LocationOf(main, sceneRoot), "the scene has more than one Main component");
+        }
+
+        // Main drives one of each: another copy would show without ever being set up, over the one that is, and
+        // take the taps meant for it.
+        foreach (var driven in (ReadOnlySpan<string>)[nameof(Title), nameof(Result), nameof(Selection), nameof(CharacterMessage), nameof(Room)])
+        {
+            foreach (var extra in RecipeLookup.All(scene.Root, driven).Skip(1))
+            {
+                _problems.Add(LocationOf(extra, sceneRoot), $"the scene has more than one {driven}: Main drives only one, and another would show without being set up and could take its taps");
+            }
         }
 
         if (mains.Count > 0)
@@ -281,6 +295,7 @@ internal sealed class ContentValidator
         }
 
         CheckAnimationGroups(room.RoomObject);
+        _limits.Check(room.RoomObject);
         return recipe;
     }
 
@@ -396,6 +411,11 @@ internal sealed class ContentValidator
                 }
 
                 CheckAnimationGroups(template);
+                _limits.Check(template);
+                foreach (var group in template.Root.Components.Where(r => r.Type.Name == nameof(CommonTweenAnimations)))
+                {
+                    _limits.CheckAwaited(group, $"the room waits for piece '{modelPath}' to leave with it", new ContentLocation(modelFile, JsonPaths.Root));
+                }
             }
         }
 
