@@ -2,6 +2,7 @@ using Snug.Desktop.Audio;
 using Snug.Desktop.Rendering;
 using Snug.Desktop.Running;
 using Snug.Desktop.Windowing;
+using Snug.Engine.Content;
 using Snug.Engine.Scene;
 
 namespace Snug.Desktop;
@@ -47,8 +48,20 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(contentFolder);
-        var fonts = InterfaceFont.Rasterise(contentFolder);
+        RaylibLog.ToStandardError();
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        (Task<FontAtlas> Regular, Task<FontAtlas> Bold) fonts;
+        try
+        {
+            fonts = InterfaceFont.Rasterise(contentFolder);
+        }
+        catch (ContentException)
+        {
+            // The world's load checks the fonts too, with everything else the content holds: its report says more.
+            loading.GetAwaiter().GetResult();
+            throw;
+        }
+
         var opened = GameWindow.Open(window);
         WorldRenderer? renderer = null;
         try

@@ -28,7 +28,8 @@ public sealed class WorldRenderer : IDisposable
     public UiScene Interface => _ui.Scene;
 
     /// <summary>Draws <paramref name="world"/> and presents it; with <paramref name="screenshotPath"/>, writes that frame there as a PNG too.</summary>
-    public void Draw(World world, string? screenshotPath = null)
+    /// <returns>False when the PNG asked for could not be written.</returns>
+    public bool Draw(World world, string? screenshotPath = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         _scene.Collect(world);
@@ -36,16 +37,18 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(_scene.Background.ToRaylib());
         _scene.Draw(world.Screen);
         _ui.Draw(world);
+        var written = true;
         if (screenshotPath is not null)
         {
             // Read the finished frame before it is swapped away.
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, screenshotPath);
+            written = Raylib.ExportImage(image, screenshotPath);
             Raylib.UnloadImage(image);
         }
 
         Raylib.EndDrawing();
+        return written;
     }
 
     /// <summary>Frees what the renderer uploaded; needs the window still open.</summary>

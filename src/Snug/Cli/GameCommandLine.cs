@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Snug.Game.Play;
 
 namespace Snug.Cli;
@@ -14,21 +15,24 @@ internal static class GameCommandLine
         ["result"] = PlayMoment.ContinueOffered,
     };
 
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the shared random generator, for a repeatable play" };
-    private static readonly Option<int> Width = Positive(new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 });
-    private static readonly Option<int> Height = Positive(new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 });
+    /// <summary>The widest and tallest window asked for: larger than any screen, and what a window system still takes.</summary>
+    public const int MaxWindowSide = 16_384;
+
+    private static readonly Option<int?> Seed = WholeNumber(new Option<int?>("--seed") { Description = "Seed of the shared random generator, for a repeatable play" }, int.MinValue, int.MaxValue);
+    private static readonly Option<int> Width = WholeNumber(new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 }, 1, MaxWindowSide);
+    private static readonly Option<int> Height = WholeNumber(new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 }, 1, MaxWindowSide);
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: frames step on a fixed delta as fast as they can" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays as a person would" };
-    private static readonly Option<int?> Frames = Positive(new Option<int?>("--frames") { Description = "Exit after N frames" });
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" };
-    private static readonly Option<int> ScreenshotFrame = Positive(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", DefaultValueFactory = _ => 1 });
-    private static readonly Option<PlayMoment?> ScreenshotOn = Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title, choosing (all set, finish showing) or result", HelpName = "MOMENT" });
+    private static readonly Option<int?> Frames = WholeNumber(new Option<int?>("--frames") { Description = "Exit after N frames" }, 1, int.MaxValue);
+    private static readonly Option<string?> Screenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" });
+    private static readonly Option<int> ScreenshotFrame = ShapesScreenshot(WholeNumber(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", DefaultValueFactory = _ => 1 }, 1, int.MaxValue), word => int.TryParse(word, CultureInfo.InvariantCulture, out var frame) && frame > 0);
+    private static readonly Option<PlayMoment?> ScreenshotOn = ShapesScreenshot(Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title, choosing (all set, finish showing) or result", HelpName = "MOMENT" }), ScreenshotMoments.ContainsKey);
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
-    private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
+    private static readonly Option<string?> Content = NotEmpty(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default under software OpenGL)" };
     private static readonly Option<bool> ForceMsaa = new("--msaa") { Description = "Draw with multisampling even under software OpenGL" };
-    private static readonly Argument<string?> ValidateFolder = new("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Argument<string?> ValidateFolder = NotEmpty(new Argument<string?>("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne });
 
     // Not for players: the budgets command times the shipped program's start with it, so it stays here, out of --help.
     private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit", Hidden = true };
@@ -78,19 +82,24 @@ internal static class GameCommandLine
         };
         root.Validators.Add(result =>
         {
-            if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
+            if (Value(result, Headless) && Value(result, Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; it cannot be used with --headless.");
             }
 
-            if (result.GetValue(ProbeStart) && (result.GetValue(Headless) || result.GetValue(Screenshot) is not null))
+            if (Value(result, ProbeStart) && (Value(result, Headless) || Value(result, Screenshot) is not null))
             {
                 result.AddError("--probe-start times the window's first frame; it cannot be used with --headless or --screenshot.");
             }
 
-            if (result.GetValue(NoMsaa) && result.GetValue(ForceMsaa))
+            if (Value(result, NoMsaa) && Value(result, ForceMsaa))
             {
                 result.AddError("--msaa and --no-msaa contradict each other.");
+            }
+
+            if (Value(result, Screenshot) is not null && Given(result, Frames) is { } frames && Given(result, ScreenshotFrame) is { } frame && frame > frames)
+            {
+                result.AddError(FormattableString.Invariant($"--screenshot-frame {frame} comes after the last frame --frames {frames} lets the game play, so no screenshot would be taken."));
             }
         });
         root.SetAction(parsed => play(ReadOptions(parsed)));
@@ -136,18 +145,112 @@ internal static class GameCommandLine
         return option;
     }
 
-    private static Option<T> Positive<T>(Option<T> option)
+    /// <summary>The value of <paramref name="option"/> for a check of the whole line; its default when it cannot be read, which its own message says.</summary>
+    private static T? Value<T>(System.CommandLine.Parsing.SymbolResult result, Option<T> option)
+    {
+        try
+        {
+            return result.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
+
+    /// <summary>The whole number written for <paramref name="option"/>, or null when none is, or one that cannot be read (its own message says so).</summary>
+    private static int? Given(System.CommandLine.Parsing.CommandResult result, Option option) =>
+        result.GetResult(option) is { Tokens: [var token] } && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    /// <summary>An option that only shapes the screenshot: given without one, it would be dropped without a word.</summary>
+    /// <remarks>A value the option refuses is left to its own message, which says more.</remarks>
+    private static Option<T> ShapesScreenshot<T>(Option<T> option, Func<string, bool> readable)
     {
         option.Validators.Add(result =>
         {
-            // A token that is no number at all is already reported by the parser.
-            if (result.Tokens.Count == 1
-                && int.TryParse(result.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
-                && number <= 0)
+            if (result.Tokens.Count == 1 && readable(result.Tokens[0].Value) && Value(result, Screenshot) is null)
             {
-                result.AddError($"{option.Name} needs a positive whole number, not {number}.");
+                result.AddError($"{option.Name} says when to take the screenshot; it needs --screenshot FILE too.");
             }
         });
         return option;
+    }
+
+    /// <summary>An option of a whole number from <paramref name="min"/> to <paramref name="max"/>, refused in words when it is not one.</summary>
+    private static Option<T> WholeNumber<T>(Option<T> option, int min, int max)
+    {
+        var range = min == 1 && max == int.MaxValue ? "a positive whole number"
+            : min == 1 ? FormattableString.Invariant($"a positive whole number up to {max}")
+            : FormattableString.Invariant($"a whole number from {min} to {max}");
+        option.CustomParser = result =>
+        {
+            var word = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            if (long.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max)
+            {
+                return (T)(object)(int)number;
+            }
+
+            result.AddError($"{option.Name} needs {range}, not {(word.Length == 0 ? "nothing" : $"'{word}'")}.");
+            return default!;
+        };
+        return option;
+    }
+
+    private static Option<string?> NotEmpty(Option<string?> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value))
+            {
+                result.AddError($"{option.Name} needs a folder, not an empty name.");
+            }
+        });
+        return option;
+    }
+
+    private static Argument<string?> NotEmpty(Argument<string?> argument)
+    {
+        argument.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value))
+            {
+                result.AddError("validate needs a content folder, not an empty name; leave it out to check the shipped content.");
+            }
+        });
+        return argument;
+    }
+
+    /// <summary>A screenshot file the program can write: a PNG's name, in a folder that is there.</summary>
+    private static Option<string?> ScreenshotFile(Option<string?> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path && ScreenshotProblem(path) is { } problem)
+            {
+                result.AddError($"{option.Name} {problem}");
+            }
+        });
+        return option;
+    }
+
+    private static string? ScreenshotProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return "needs a file name ending in .png, not an empty name.";
+        }
+
+        if (Directory.Exists(path))
+        {
+            return $"'{path}' is a folder; give the name of a file ending in .png.";
+        }
+
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"writes a PNG: '{path}' does not end in .png.";
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return folder is not null && !Directory.Exists(folder) ? $"'{path}' cannot be written: the folder '{folder}' does not exist." : null;
     }
 }

@@ -14,6 +14,28 @@ internal static class ChildProgram
     /// <summary>Runs the program <paramref name="assembly"/> with <paramref name="args"/>; an exit code of -1 means it was stopped after the time-out.</summary>
     public static (int ExitCode, string Log) Run(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 90)
     {
+        var run = RunSeparately(assembly, args, environment, timeoutSeconds);
+        return (run.ExitCode, run.Output + run.Error);
+    }
+
+    /// <summary>As <see cref="Run"/>, with standard output and standard error kept apart.</summary>
+    public static ChildRun RunSeparately(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 90)
+    {
+        using var process = Start(assembly, args, environment);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            return new ChildRun(-1, stdout.Result, $"{Path.GetFileName(assembly)} did not exit within {timeoutSeconds} seconds");
+        }
+
+        return new ChildRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the program with its standard output and error redirected, for a test to read and to signal.</summary>
+    public static Process Start(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
@@ -26,15 +48,6 @@ internal static class ChildProgram
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, $"{Path.GetFileName(assembly)} did not exit within {timeoutSeconds} seconds");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return Process.Start(start)!;
     }
 }
