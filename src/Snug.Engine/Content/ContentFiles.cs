@@ -9,9 +9,8 @@ namespace Snug.Engine.Content;
 /// </summary>
 internal static class ContentFiles
 {
-    public static FileRead Read(string contentFolder, string path, string extension)
+    public static FileRead Read(LocatedFile located)
     {
-        var located = ResourcePath.Locate(contentFolder, path, extension);
         if (located.Problem is { } refused)
         {
             return FileRead.Refused(refused);

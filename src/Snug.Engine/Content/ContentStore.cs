@@ -48,6 +48,9 @@ public sealed class ContentStore : IResourceStore
     private readonly ConditionalWeakTable<Template, TreeShape> _shapes = [];
     private readonly ConditionalWeakTable<TemplateNode, ContentLocation> _nodeLocations = [];
 
+    // Where each path was found, links followed: a stage's set-up asks for the same files again and again.
+    private readonly ConcurrentDictionary<(string Path, string Extension), LocatedFile> _located = new();
+
     /// <summary>Creates a store over <paramref name="contentFolder"/> that knows the component types of <paramref name="types"/>.</summary>
     public ContentStore(string contentFolder, ComponentTypes? types = null)
     {
@@ -146,7 +149,7 @@ public sealed class ContentStore : IResourceStore
     {
         ResourcePath.Check(path);
         var file = FileName(path, FontExtension);
-        var read = ContentFiles.Read(ContentFolder, path, FontExtension);
+        var read = ContentFiles.Read(Locate(path, FontExtension));
         var problem = !read.Found ? $"no font at '{path}' ({file} does not exist)" : read.Problem ?? TrueTypeCheck.Problem(read.Bytes!);
         return problem is null
             ? new ContentResult<FontFile>(new FontFile(path, read.Bytes!), true, [])
@@ -346,7 +349,7 @@ public sealed class ContentStore : IResourceStore
     private Entry Load(string path, Type type)
     {
         var sink = new ProblemSink(FileName(path, JsonExtension));
-        var read = ContentFiles.Read(ContentFolder, path, JsonExtension);
+        var read = ContentFiles.Read(Locate(path, JsonExtension));
         if (!read.Found)
         {
             return new Entry(type, null, false, []);
@@ -410,7 +413,7 @@ public sealed class ContentStore : IResourceStore
     /// <summary>False, with the reason at <paramref name="jsonPath"/>, when a path written in content is refused.</summary>
     private bool Resolve(string path, string extension, ProblemSink sink, string jsonPath)
     {
-        if (ResourcePath.Locate(ContentFolder, path, extension).Problem is { } problem)
+        if (Locate(path, extension).Problem is { } problem)
         {
             sink.Report(jsonPath, problem);
             return false;
@@ -418,6 +421,9 @@ public sealed class ContentStore : IResourceStore
 
         return true;
     }
+
+    private LocatedFile Locate(string path, string extension) =>
+        _located.GetOrAdd((path, extension), static (key, folder) => ResourcePath.Locate(folder, key.Path, key.Extension), ContentFolder);
 
     /// <summary>True, with the reason at <paramref name="jsonPath"/>, when reading <paramref name="path"/> would nest files too deep.</summary>
     private bool TooDeep(string path, ProblemSink sink, string jsonPath)
@@ -439,7 +445,7 @@ public sealed class ContentStore : IResourceStore
         }
 
         ResourcePath.Check(path);
-        return _pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => PictureDecoder.Decode(p, ContentFiles.Read(ContentFolder, p, PictureExtension), FileName(p, PictureExtension))));
+        return _pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => PictureDecoder.Decode(p, ContentFiles.Read(Locate(p, PictureExtension)), FileName(p, PictureExtension))));
     }
 
     private static async Task<Picture?> DecodeAsync(Lazy<Picture?> load)

@@ -23,6 +23,12 @@ public static class ResourcePath
             return "A resource path is empty.";
         }
 
+        // A NUL or another control character can be written in JSON ("\u0000") but no file name holds it.
+        if (path.AsSpan().IndexOfAnyInRange('\0', '\u001F') >= 0 || path.Contains('\u007F', StringComparison.Ordinal))
+        {
+            return $"Resource path '{Printable(path)}' holds a control character, which no file name can have.";
+        }
+
         if (path.StartsWith('/') || path.StartsWith('\\') || path.Contains(':', StringComparison.Ordinal) || Path.IsPathRooted(path))
         {
             return $"Resource path '{path}' is absolute; paths are relative to the content folder.";
@@ -90,6 +96,9 @@ public static class ResourcePath
 
         return new LocatedFile(file, real, null);
     }
+
+    private static string Printable(string path) =>
+        string.Concat(path.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 
     private static string Shown(string root, string path) =>
         path.StartsWith(root, StringComparison.Ordinal) ? Path.GetRelativePath(root, path).Replace('\\', '/') : path;

@@ -25,17 +25,17 @@ public static class ContentCheck
             return new ContentReport(problems.Items, 0, 0);
         }
 
-        // The renderer's font library trusts a font file and would crash on a damaged one, long after this check.
-        foreach (var font in InterfaceFonts.All)
-        {
-            problems.AddRange(store.CheckFont(font).Problems);
-        }
-
         var scene = store.CheckTemplate(scenePath);
         if (!scene.Found)
         {
             problems.Add(new ContentProblem(sceneFile, JsonPaths.Root, $"there is no scene file ({sceneFile} is missing)"));
             return new ContentReport(problems.Items, 0, 0);
+        }
+
+        // The renderer's font library trusts a font file and would crash on a damaged one, long after this check.
+        foreach (var font in InterfaceFonts.All)
+        {
+            problems.AddRange(store.CheckFont(font).Problems);
         }
 
         problems.AddRange(scene.Problems);

@@ -19,6 +19,7 @@ internal sealed class PlayLimitCheck
     private readonly ProblemList _problems;
     private readonly HashSet<Template> _checked = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<ComponentRecipe> _awaited = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<FieldInfo, bool> _isAwaited = [];
 
     // What a rectangle's unwritten fields hold.
     private readonly RectTransform _unwritten = new();
@@ -159,13 +160,24 @@ internal sealed class PlayLimitCheck
     {
         foreach (var (field, value) in recipe.Fields)
         {
-            if (field.GetCustomAttribute<AwaitedAttribute>() is null || Referenced(value, field.FieldType) is not { } animation)
+            if (!IsAwaited(field) || Referenced(value, field.FieldType) is not { } animation)
             {
                 continue;
             }
 
             CheckAwaitedAnimation(animation, $"{recipe.Type.Name} on '{TemplatePaths.Shown(path, node)}' waits for it in {field.Name}", _store.LocationOf(recipe) ?? file);
         }
+    }
+
+    private bool IsAwaited(FieldInfo field)
+    {
+        if (!_isAwaited.TryGetValue(field, out var awaited))
+        {
+            awaited = field.IsDefined(typeof(AwaitedAttribute), inherit: false);
+            _isAwaited.Add(field, awaited);
+        }
+
+        return awaited;
     }
 
     private void CheckAwaitedAnimation(ComponentRecipe animation, string waiter, ContentLocation fallback)

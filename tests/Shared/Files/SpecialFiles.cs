@@ -72,6 +72,23 @@ internal static class SpecialFiles
         }
     }
 
+    /// <summary>Takes away what <see cref="Make"/> put at <paramref name="file"/>, links, pipes and folders alike.</summary>
+    public static void Remove(string file)
+    {
+        foreach (var path in new[] { file, file + ".other" })
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is not null || info.Exists)
+            {
+                info.Delete();
+            }
+            else if (Directory.Exists(path))
+            {
+                Directory.Delete(path, recursive: true);
+            }
+        }
+    }
+
     /// <summary>Makes a named pipe (FIFO) at <paramref name="file"/>.</summary>
     public static void MakeFifo(string file)
     {

@@ -15,6 +15,7 @@ public sealed class ResourcePathTests
     [InlineData("Rooms\\..\\x")]
     [InlineData("Rooms//Livingroom")]
     [InlineData("./Rooms")]
+    [InlineData("Rooms/Living\u0000room")]
     public void Paths_that_could_leave_the_content_folder_are_refused(string path)
     {
         Assert.Throws<ArgumentException>(() => ResourcePath.Check(path));

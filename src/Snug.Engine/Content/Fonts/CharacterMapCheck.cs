@@ -3,33 +3,40 @@ using System.Globalization;
 namespace Snug.Engine.Content.Fonts;
 
 /// <summary>
-/// The font's map from characters to glyphs, looked up for every character of the basic multilingual plane exactly
-/// as the renderer looks one up, each read bounded: no lookup may leave the map or name a glyph the font lacks.
+/// The font's map from characters to glyphs, as the renderer reads it: every place a lookup can read lies in the
+/// map, and every glyph it can give is one the font has (the renderer reads the glyph's width without a bound).
 /// </summary>
+/// <remarks>
+/// The places are bounded from the map's own header rather than looked up character by character: the renderer's
+/// binary search reaches no further segment than its header says, so every segment up to that one is checked whole.
+/// </remarks>
 internal static class CharacterMapCheck
 {
     private const int LastCharacter = 0xFFFF;
 
+    // Real maps cover each character once; this many more is a map whose ranges lie over one another.
+    private const long MostCharactersCovered = 2L * (LastCharacter + 1);
+
     public static void Run(FontBytes font, FontTable cmap, int glyphCount)
     {
-        var indexMap = ChooseMap(font, cmap);
-        var format = font.U16(cmap, indexMap);
-        Func<int, long> lookup = format switch
+        var map = ChooseMap(font, cmap);
+        var format = font.U16(cmap, map);
+        switch (format)
         {
-            0 => c => Format0(font, cmap, indexMap, c),
-            4 => Format4(font, cmap, indexMap),
-            6 => c => Format6(font, cmap, indexMap, c),
-            12 or 13 => Groups(font, cmap, indexMap, format),
-            _ => throw new FontDamage(string.Create(CultureInfo.InvariantCulture, $"its character map is of format {format}, which the renderer cannot read, so no letter would show")),
-        };
-
-        for (var c = 0; c <= LastCharacter; c++)
-        {
-            var glyph = lookup(c);
-            if (glyph >= glyphCount || glyph < 0)
-            {
-                throw new FontDamage(string.Create(CultureInfo.InvariantCulture, $"its character map sends U+{c:X4} to glyph {glyph}, and the font has only {glyphCount}"));
-            }
+            case 0:
+                Format0(font, cmap, map, glyphCount);
+                break;
+            case 4:
+                Format4(font, cmap, map, glyphCount);
+                break;
+            case 6:
+                Format6(font, cmap, map, glyphCount);
+                break;
+            case 12 or 13:
+                Groups(font, cmap, map, format, glyphCount);
+                break;
+            default:
+                throw new FontDamage(Invariant($"its character map is of format {format}, which the renderer cannot read, so no letter would show"));
         }
     }
 
@@ -52,20 +59,26 @@ internal static class CharacterMapCheck
         return indexMap >= 0 ? indexMap : throw new FontDamage("it has no Unicode character map, so no letter can be found in it");
     }
 
-    private static long Format0(FontBytes font, FontTable cmap, long map, int c)
+    private static void Format0(FontBytes font, FontTable cmap, long map, int glyphCount)
     {
         int bytes = font.U16(cmap, map + 2);
-        return c < bytes - 6 ? font.U8(cmap, map + 6 + c) : 0;
+        for (var c = 0; c < bytes - 6 && c <= LastCharacter; c++)
+        {
+            Glyph(c, font.U8(cmap, map + 6 + c), glyphCount);
+        }
     }
 
-    private static long Format6(FontBytes font, FontTable cmap, long map, int c)
+    private static void Format6(FontBytes font, FontTable cmap, long map, int glyphCount)
     {
-        uint first = font.U16(cmap, map + 6);
-        uint count = font.U16(cmap, map + 8);
-        return (uint)c >= first && (uint)c < first + count ? font.U16(cmap, map + 10 + ((c - first) * 2)) : 0;
+        int first = font.U16(cmap, map + 6);
+        int count = font.U16(cmap, map + 8);
+        for (var i = 0; i < count; i++)
+        {
+            Glyph(first + i, font.U16(cmap, map + 10 + (2L * i)), glyphCount);
+        }
     }
 
-    private static Func<int, long> Format4(FontBytes font, FontTable cmap, long map)
+    private static void Format4(FontBytes font, FontTable cmap, long map, int glyphCount)
     {
         var segments = font.U16(cmap, map + 6) >> 1;
         var searchRange = font.U16(cmap, map + 8) >> 1;
@@ -75,81 +88,83 @@ internal static class CharacterMapCheck
         // A binary search over at most 32,768 segments takes 15 halvings; more is a damaged header.
         if (entrySelector > 16)
         {
-            throw new FontDamage(string.Create(CultureInfo.InvariantCulture, $"its character map is damaged: its search takes {entrySelector} steps"));
+            throw new FontDamage(Invariant($"its character map is damaged: its search takes {entrySelector} steps"));
         }
 
-        var endCount = map + 14;
-        return c =>
+        // The furthest segment the search can land on: the shift, then every halving taken.
+        var furthest = rangeShift;
+        for (var step = 1; step <= entrySelector; step++)
         {
-            var search = endCount;
-            if (c >= font.U16(cmap, search + (rangeShift * 2)))
+            furthest += searchRange >> step;
+        }
+
+        if (segments == 0 || furthest >= segments)
+        {
+            throw new FontDamage(Invariant($"its character map is damaged: its search reaches segment {furthest} of {segments}"));
+        }
+
+        var ends = map + 14;
+        var starts = map + 16 + (2L * segments);
+        var deltas = map + 16 + (4L * segments);
+        var rangeOffsets = map + 16 + (6L * segments);
+        long covered = 0;
+        for (var segment = 0; segment < segments; segment++)
+        {
+            int end = font.U16(cmap, ends + (2L * segment));
+            int start = font.U16(cmap, starts + (2L * segment));
+            var delta = font.S16(cmap, deltas + (2L * segment));
+            var rangeOffset = font.U16(cmap, rangeOffsets + (2L * segment));
+            if (start > end)
             {
-                search += rangeShift * 2;
+                continue;
             }
 
-            search -= 2;
-            var range = searchRange;
-            for (var step = entrySelector; step > 0; step--)
+            covered += end - start + 1;
+            if (covered > MostCharactersCovered)
             {
-                range >>= 1;
-                if (c > font.U16(cmap, search + (range * 2)))
-                {
-                    search += range * 2;
-                }
+                throw new FontDamage("its character map is damaged: its ranges lie over one another");
             }
 
-            search += 2;
-            var item = (ushort)((search - endCount) >> 1);
-            var start = font.U16(cmap, map + 14 + (segments * 2) + 2 + (2 * item));
-            var last = font.U16(cmap, endCount + (2 * item));
-            if (c < start || c > last)
+            for (var c = start; c <= end; c++)
             {
-                return 0;
+                var glyph = rangeOffset == 0
+                    ? (ushort)(c + delta)
+                    : font.U16(cmap, rangeOffsets + (2L * segment) + rangeOffset + (2L * (c - start)));
+                Glyph(c, glyph, glyphCount);
             }
-
-            var offset = font.U16(cmap, map + 14 + (segments * 6) + 2 + (2 * item));
-            if (offset == 0)
-            {
-                return (ushort)(c + font.S16(cmap, map + 14 + (segments * 4) + 2 + (2 * item)));
-            }
-
-            return font.U16(cmap, offset + ((c - start) * 2) + map + 14 + (segments * 6) + 2 + (2 * item));
-        };
+        }
     }
 
-    private static Func<int, long> Groups(FontBytes font, FontTable cmap, long map, int format)
+    private static void Groups(FontBytes font, FontTable cmap, long map, int format, int glyphCount)
     {
         var groups = font.U32(cmap, map + 12);
         if (16 + (12L * groups) > cmap.End - map)
         {
-            throw new FontDamage(string.Create(CultureInfo.InvariantCulture, $"its character map is damaged: it lists {groups} groups, more than it holds"));
+            throw new FontDamage(Invariant($"its character map is damaged: it lists {groups} groups, more than it holds"));
         }
 
-        return c =>
+        for (long group = 0; group < groups; group++)
         {
-            long low = 0;
-            long high = groups;
-            while (low < high)
+            long startChar = font.U32(cmap, map + 16 + (group * 12));
+            long endChar = Math.Min(font.U32(cmap, map + 16 + (group * 12) + 4), LastCharacter);
+            long startGlyph = font.U32(cmap, map + 16 + (group * 12) + 8);
+            if (startChar > endChar)
             {
-                var mid = low + ((high - low) >> 1);
-                var startChar = font.U32(cmap, map + 16 + (mid * 12));
-                var endChar = font.U32(cmap, map + 16 + (mid * 12) + 4);
-                if ((uint)c < startChar)
-                {
-                    high = mid;
-                }
-                else if ((uint)c > endChar)
-                {
-                    low = mid + 1;
-                }
-                else
-                {
-                    long startGlyph = font.U32(cmap, map + 16 + (mid * 12) + 8);
-                    return format == 12 ? startGlyph + c - startChar : startGlyph;
-                }
+                continue;
             }
 
-            return 0;
-        };
+            // Glyphs rise with the characters of a group (format 12) or are one for all (13): its last is its largest.
+            Glyph(endChar, format == 12 ? startGlyph + endChar - startChar : startGlyph, glyphCount);
+        }
     }
+
+    private static void Glyph(long character, long glyph, int glyphCount)
+    {
+        if (glyph >= glyphCount)
+        {
+            throw new FontDamage(Invariant($"its character map sends U+{character:X4} to glyph {glyph}, and the font has only {glyphCount}"));
+        }
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
