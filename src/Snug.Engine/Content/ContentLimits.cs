@@ -15,6 +15,12 @@ public static class ContentLimits
     /// <summary>Objects in one template or scene, placed templates included; the game's scene has 166 and its largest room 70.</summary>
     public const int MaxObjects = 20_000;
 
+    /// <summary>
+    /// The largest size of a number with a fraction (a length, a time, a rate, a colour): a million, beyond every
+    /// one the game needs (the largest is 16,384) and below what would throw objects and timings out of reach.
+    /// </summary>
+    public const double MaxMagnitude = 1_000_000;
+
     /// <summary>Pixels along either side of a picture: what any renderer the game runs on can upload.</summary>
     public const int MaxPictureSide = 8192;
 

@@ -81,6 +81,7 @@ internal sealed class PlayLimitCheck
             case nameof(TweenAnimation):
                 CheckSeconds(recipe, TweenAnimation.Fields.Duration, "a duration", at);
                 CheckSeconds(recipe, TweenAnimation.Fields.Delay, "a delay", at);
+                CheckScaleTween(recipe, at);
                 break;
             case nameof(CommonTweenAnimations):
                 var settings = RecipeLookup.List(recipe, CommonTweenAnimations.Fields.AnimationSettings) ?? [];
@@ -144,6 +145,25 @@ internal sealed class PlayLimitCheck
 
     private static Vector2 Vector(ComponentRecipe recipe, string field, Vector2 unwritten) =>
         RecipeLookup.Field(recipe, field) is ConstantValue { Value: Vector2 value } ? value : unwritten;
+
+    /// <summary>A scale tween that ends, or starts, inside out: as an object's own negative scale.</summary>
+    private void CheckScaleTween(ComponentRecipe recipe, ContentLocation at)
+    {
+        if (RecipeLookup.Field(recipe, TweenAnimation.Fields.TweenType) is not ConstantValue { Value: TweenAnimation.TweenType.Scale })
+        {
+            return;
+        }
+
+        var relative = RecipeLookup.Field(recipe, TweenAnimation.Fields.IsSetRelative) is ConstantValue { Value: true };
+        var setsInitial = RecipeLookup.Field(recipe, TweenAnimation.Fields.IsSetInitialScale) is ConstantValue { Value: true };
+        foreach (var (field, applies) in (ReadOnlySpan<(string, bool)>)[(TweenAnimation.Fields.EndValue, !relative), (TweenAnimation.Fields.InitialSetLocalScale, setsInitial)])
+        {
+            if (applies && RecipeLookup.Field(recipe, field) is ConstantValue { Value: Vector3 scale } && (scale.X < 0 || scale.Y < 0 || scale.Z < 0))
+            {
+                _problems.Add(at.Property(field), Invariant($"a scale of ({scale.X}, {scale.Y}, {scale.Z}): a negative scale would draw the object inside out, and no tap would find it"));
+            }
+        }
+    }
 
     private void CheckSeconds(ComponentRecipe recipe, string field, string what, ContentLocation at) =>
         CheckSeconds(Float(RecipeLookup.Field(recipe, field)), what, at.Property(field));

@@ -65,13 +65,14 @@ public sealed class LoaderMutationTests
                 LoadOutcome? game = null;
                 long? framesToResult = null;
                 var failures = 0;
+                string? firstFailure = null;
                 if (error is null && i % WholeGameEvery == 0)
                 {
                     (var whole, error, var session) = MutantLoader.LoadGame(copy.Folder);
                     game = whole;
                     if (session is not null)
                     {
-                        (framesToResult, failures) = MutantLoader.PlayToResult(session);
+                        (framesToResult, failures, firstFailure) = MutantLoader.PlayToResult(session);
                     }
                 }
 
@@ -81,7 +82,7 @@ public sealed class LoaderMutationTests
                 }
 
                 copy.WriteBytes(mutant.File, kept);
-                results.Add(new Result(mutant, outcome, game, framesToResult, failures, error));
+                results.Add(new Result(mutant, outcome, game, framesToResult, failures, firstFailure, error));
             }
         }))
         .ToList();
@@ -133,6 +134,10 @@ public sealed class LoaderMutationTests
         var played = games.Where(r => r.Game == LoadOutcome.Loaded).ToList();
         var reached = played.Where(r => r.FramesToResult is not null).Select(r => r.FramesToResult!.Value).ToList();
         _output.WriteLine(string.Create(c, $"  played to a result: {reached.Count} of {played.Count}, frames {(reached.Count > 0 ? $"{reached.Min()} to {reached.Max()}" : "none")}, {played.Count(r => r.Failures > 0)} with failures reported in play"));
+        foreach (var stuck in played.Where(r => r.FramesToResult is null || r.Failures > 0).Take(20))
+        {
+            _output.WriteLine(string.Create(c, $"    {(stuck.FramesToResult is null ? "no result" : "failures")}: {stuck.Mutant}; {stuck.FirstFailure}"));
+        }
     }
 
     private static string Kind(Mutant mutant) =>
@@ -146,5 +151,5 @@ public sealed class LoaderMutationTests
     private static int FromEnvironment(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    private sealed record Result(Mutant Mutant, LoadOutcome File, LoadOutcome? Game, long? FramesToResult, int Failures, Exception? Error);
+    private sealed record Result(Mutant Mutant, LoadOutcome File, LoadOutcome? Game, long? FramesToResult, int Failures, string? FirstFailure, Exception? Error);
 }

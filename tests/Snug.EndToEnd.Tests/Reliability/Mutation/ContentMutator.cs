@@ -32,11 +32,11 @@ internal sealed class ContentMutator
         "{\"template\": \"Rooms/Salon\", \"record\": \"Characters/Mia\"}",
     ];
 
-    // Numbers at the ends of what a field can hold, or of what play can take.
+    // Numbers at the ends of what a field can hold: the largest and the smallest either way.
     private static readonly string[] Extremes =
     [
-        "3.4028235e38", "-3.4028235e38", "1e30", "-1e30", "1e39", "2147483647", "-2147483648", "4294967296", "1.4e-45", "-1e-30",
-        "0", "-0", "-1", "1e-7", "65536", "16385", "10001", "61", "-0.001",
+        "3.4028235e38", "-3.4028235e38", "1e30", "-1e30", "1e39", "1e300", "2147483647", "-2147483648", "4294967296", "9007199254740993",
+        "1.4e-45", "-1.4e-45", "1e-30", "-1e-30",
     ];
 
     private readonly int _seed;

@@ -83,8 +83,8 @@ internal static class MutantLoader
         }
     }
 
-    /// <summary>The bot plays a started game headless until its first result shows; the frames it took, or null when it never did.</summary>
-    public static (long? Frames, int Failures) PlayToResult(GameSession session)
+    /// <summary>The bot plays a started game headless until its first result shows; the frames it took, or null when it never did, and the failures reported.</summary>
+    public static (long? Frames, int Failures, string? FirstFailure) PlayToResult(GameSession session)
     {
         var bot = new AutoPlayer(session, 1);
         var host = new HeadlessHost(session.World);
@@ -95,12 +95,14 @@ internal static class MutantLoader
             host.Step();
             if (driver.IsShowing(PlayMoment.ContinueOffered))
             {
-                return (frame, session.World.Failures.Count);
+                return (frame, session.World.Failures.Count, FirstFailure(session));
             }
         }
 
-        return (null, session.World.Failures.Count);
+        return (null, session.World.Failures.Count, FirstFailure(session));
     }
+
+    private static string? FirstFailure(GameSession session) => session.World.Failures.Count > 0 ? $"{session.World.Failures.All[0].GetType().Name}: {session.World.Failures.All[0].Message}" : null;
 
     private static Type? RecordType(string path) =>
         path.StartsWith("Stages/", StringComparison.Ordinal) ? typeof(RoomData)
