@@ -19,14 +19,18 @@ internal sealed unsafe class FontAtlas
     private readonly int _size;
     private Image _atlas;
 
-    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image atlas)
+    private FontAtlas(byte[] file, GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image atlas)
     {
+        File = file;
         _glyphs = glyphs;
         _recs = recs;
         _count = count;
         _size = size;
         _atlas = atlas;
     }
+
+    /// <summary>The font file's bytes, from which text is rasterised again at the sizes it is drawn.</summary>
+    public byte[] File { get; }
 
     /// <summary>Rasterises <paramref name="codepoints"/> of <paramref name="font"/> at <paramref name="size"/> pixels.</summary>
     /// <remarks>The font library trusts the file: it must come checked, as <see cref="ContentStore.LoadFont"/> gives it.</remarks>
@@ -61,7 +65,7 @@ internal sealed unsafe class FontAtlas
 
         // Its mipmaps too: made here, on the processor, they cost the window's thread nothing.
         Raylib.ImageMipmaps(&atlas);
-        return new FontAtlas(glyphs, recs, codepoints.Length, size, atlas);
+        return new FontAtlas(bytes, glyphs, recs, codepoints.Length, size, atlas);
     }
 
     /// <summary>Uploads the atlas on the window's thread; the font owns the glyphs from then on (freed by UnloadFont).</summary>

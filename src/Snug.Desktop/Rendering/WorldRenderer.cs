@@ -51,6 +51,9 @@ public sealed class WorldRenderer : IDisposable
         return written;
     }
 
+    /// <summary>Frees the textures of the pictures drawn so far: a world made from reloaded content has pictures of its own.</summary>
+    public void ForgetPictures() => _ui.ForgetPictures();
+
     /// <summary>Frees what the renderer uploaded; needs the window still open.</summary>
     public void Dispose()
     {

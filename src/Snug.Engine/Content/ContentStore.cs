@@ -47,6 +47,7 @@ public sealed class ContentStore : IResourceStore
     private readonly ConditionalWeakTable<object, string> _recordPaths = [];
     private readonly ConditionalWeakTable<Template, TreeShape> _shapes = [];
     private readonly ConditionalWeakTable<TemplateNode, ContentLocation> _nodeLocations = [];
+    private readonly ConditionalWeakTable<TemplateNode, ContentProblem> _incomplete = [];
 
     // Where each path was found, links followed: a stage's set-up asks for the same files again and again.
     private readonly ConcurrentDictionary<(string Path, string Extension), LocatedFile> _located = new();
@@ -195,6 +196,17 @@ public sealed class ContentStore : IResourceStore
     /// <summary>The resource path a shared record was loaded from, or null for an object that is not one.</summary>
     public string? PathOf(object record) => _recordPaths.TryGetValue(record, out var path) ? path : null;
 
+    /// <summary>
+    /// The problem that left <paramref name="node"/> short of what its file wrote for it (an unknown key or
+    /// component, a template that could not be placed), or null when it was read whole.
+    /// </summary>
+    /// <remarks>What is missing below such an object, or on it, follows from that problem and is no problem of its own.</remarks>
+    public ContentProblem? IncompleteBecause(TemplateNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        return _incomplete.TryGetValue(node, out var cause) ? cause : null;
+    }
+
     /// <summary>The file name of a resource path, relative to the content folder ("Rooms/Livingroom.json").</summary>
     public static string FileName(string path, string extension) => path + extension;
 
@@ -216,6 +228,16 @@ public sealed class ContentStore : IResourceStore
         if (_nodeLocations.TryGetValue(from, out var at))
         {
             _nodeLocations.AddOrUpdate(to, at);
+        }
+    }
+
+    internal void MarkIncomplete(TemplateNode node, ContentProblem cause) => _incomplete.TryAdd(node, cause);
+
+    internal void CopyIncomplete(TemplateNode from, TemplateNode to)
+    {
+        if (_incomplete.TryGetValue(from, out var cause))
+        {
+            _incomplete.AddOrUpdate(to, cause);
         }
     }
 

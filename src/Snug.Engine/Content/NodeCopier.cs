@@ -29,6 +29,7 @@ internal sealed class NodeCopier
         };
         _map.Add(node, copy);
         _store.CopyLocation(node, copy);
+        _store.CopyIncomplete(node, copy);
         foreach (var child in node.Children)
         {
             copy.Children.Add(CopyTree(child));

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
@@ -6,7 +7,7 @@ using Snug.Game.Flow;
 
 namespace Snug.Game.SelectionPanel;
 
-/// <summary>One tab of the strip: a background and an icon, recoloured when the tab is selected.</summary>
+/// <summary>One tab of the strip: a background and an icon, recoloured when the tab is selected, and a mark shown only then.</summary>
 public sealed class Tab : Component
 {
     [Authored(Required = true)]
@@ -16,8 +17,12 @@ public sealed class Tab : Component
     private Image _background = null!;
 
     /// <summary>The furniture type this tab stands for.</summary>
-    [Authored]
+    [Authored(Required = true)]
+    [AllowedValues(FurnitureData.Type.Table, FurnitureData.Type.Chair, FurnitureData.Type.Shelf)]
     public FurnitureData.Type FurnitureType;
+
+    [Authored(Optional = true)]
+    private Transform? _selectedMark;
 
     private Action<Tab>? _clickTabAction;
 
@@ -39,6 +44,7 @@ public sealed class Tab : Component
     {
         _background.Color = SelectColor;
         _icon.Color = Color.White;
+        _selectedMark?.SceneObject.SetActive(true);
     }
 
     /// <summary>Unselected colours.</summary>
@@ -46,6 +52,7 @@ public sealed class Tab : Component
     {
         _background.Color = UnselectColor;
         _icon.Color = UnselectIconColor;
+        _selectedMark?.SceneObject.SetActive(false);
     }
 
     /// <summary>The names content writes this component's authored fields under.</summary>
@@ -56,5 +63,8 @@ public sealed class Tab : Component
 
         /// <summary>The tab's background, recoloured when the tab is selected.</summary>
         public const string Background = nameof(_background);
+
+        /// <summary>What shows the tab is selected besides its colours: shown by selecting, hidden by unselecting.</summary>
+        public const string SelectedMark = nameof(_selectedMark);
     }
 }

@@ -46,7 +46,7 @@ public sealed class PlayLimitTests
         ["a room completion of the longest wait"] = (f => Completion(f, "\"_duration\": 2.5, \"_loops\": 4"), null, null),
         ["a room completion just over the longest wait"] = (f => Completion(f, "\"_duration\": 2.5, \"_loops\": 4, \"_delay\": 0.01"), "$.components.TweenAnimation", "plays for 10.01 seconds (start, delay and 4 loop(s) of 2.5 s), but the game waits for it to end (RoomObject on 'Room' waits for it in _rotateAnimation): at most 10 seconds"),
         ["a room completion that loops for ever"] = (f => Completion(f, "\"_duration\": 0.5, \"_loops\": -1"), "$.components.TweenAnimation._loops", "loops for ever (-1), but the game waits for this animation to end (RoomObject on 'Room' waits for it in _rotateAnimation), so play would stop there"),
-        ["a piece that leaves too slowly"] = (f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": { "_animationSettings": [{ "StartTime": 6, "Animation": { "ref": "Body" } }] } }, "children": [{ "name": "Body", "components": { "TweenAnimation": { "_duration": 4.5 } } }] }"""), "$.children[0].components.TweenAnimation", "plays for 10.5 seconds"),
+        ["a piece that leaves too slowly"] = (f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": { "_animationSettings": [{ "StartTime": 6, "Animation": { "ref": "Body" } }] } }, "children": [{ "name": "Body", "components": { "TweenAnimation": { "_duration": 4.5 }, "MeshPart": {} } }] }"""), "$.children[0].components.TweenAnimation", "plays for 10.5 seconds"),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
