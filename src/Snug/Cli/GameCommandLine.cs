@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Snug.Engine.Resources;
 using Snug.Game.Flow;
 using Snug.Game.Play;
 using Snug.Game.Previews;
@@ -44,7 +45,7 @@ internal static class GameCommandLine
     private static readonly Option<string?> Result = OneOf(new Option<string?>("--result") { Description = "Play the stage on to a good or a bad result", HelpName = "good|bad" }, "good", "bad");
     private static readonly Option<int?> Card = WholeNumber(new Option<int?>("--card") { Description = "With --result: show card K of that result (from 1) instead of one drawn at random", HelpName = "K" }, 1, int.MaxValue);
     private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when one of its files changes and play the stage again (or say why the change is refused)" };
-    private static readonly Argument<string> ShowPath = new("resource-path") { Description = "The model or picture, by resource path: relative to the content folder, without extension" };
+    private static readonly Argument<string> ShowPath = InsideTheFolder(new Argument<string>("resource-path") { Description = "The model or picture, by resource path: relative to the content folder, without extension" });
     private static readonly Option<string?> ShowContent = NotEmpty(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<string?> ShowScreenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write what is shown to a PNG at FILE and exit", HelpName = "FILE" });
     private static readonly Argument<string?> ValidateFolder = NotEmpty(new Argument<string?>("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne });
@@ -302,6 +303,19 @@ internal static class GameCommandLine
             if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value))
             {
                 result.AddError("validate needs a content folder, not an empty name; leave it out to check the shipped content.");
+            }
+        });
+        return argument;
+    }
+
+    /// <summary>A resource path written to stay in the content folder: the loader refuses any other, and the user is told here.</summary>
+    private static Argument<string> InsideTheFolder(Argument<string> argument)
+    {
+        argument.Validators.Add(result =>
+        {
+            if (ResourcePath.ShapeProblem(result.GetValueOrDefault<string?>()) is { } problem)
+            {
+                result.AddError($"show {argument.Name}: {problem}");
             }
         });
         return argument;

@@ -26,6 +26,9 @@ public sealed class BadInputTests
         ["a screenshot into a missing folder"] = (null, c => ["--screenshot", Path.Combine(c, "missing", "shot.png")], 2, "cannot be written: the folder"),
         ["a screenshot onto a folder"] = (null, c => ["--screenshot", c], 2, "is a folder; give the name of a file ending in .png."),
         ["a screenshot without an extension"] = (null, c => ["--screenshot", Path.Combine(c, "shot")], 2, "writes a PNG"),
+        ["a model to show by an absolute path"] = (null, _ => ["show", "/etc/hostname"], 2, "show resource-path: Resource path '/etc/hostname' is absolute; paths are relative to the content folder."),
+        ["a model to show from outside the folder"] = (null, _ => ["show", "Furniture/../../x"], 2, "Resource path 'Furniture/../../x' leaves the content folder"),
+        ["a shown model's screenshot into a missing folder"] = (null, c => ["show", "Furniture/Chair/Model/201", "--screenshot", Path.Combine(c, "missing", "shot.png")], 2, "cannot be written: the folder"),
         ["a named pipe for the scene, headless"] = (c => SpecialFiles.Make("a named pipe", c, Path.Combine(c, "Scene.json"), c + "-outside"), c => ["--headless", "--content", c, "--frames", "10"], 1, "Scene.json $: the file is empty, or is no regular file"),
         ["a named pipe for the scene, validated"] = (c => SpecialFiles.Make("a named pipe", c, Path.Combine(c, "Scene.json"), c + "-outside"), c => ["validate", c], 1, "Scene.json $: the file is empty, or is no regular file"),
         ["a model linked out of the folder, headless"] = (c => SpecialFiles.Make("a link out of the folder by a relative path", c, Path.Combine(c, "Furniture/Table/Model/102.json"), c + "-outside"), c => ["--headless", "--content", c, "--frames", "10"], 1, "Furniture/Table/Model/102.json $: Resource path 'Furniture/Table/Model/102' leads out of the content folder"),
@@ -40,6 +43,8 @@ public sealed class BadInputTests
         ["a named pipe for the scene"] = (c => SpecialFiles.Make("a named pipe", c, Path.Combine(c, "Scene.json"), c + "-outside"), c => ["--mute", "--content", c, "--frames", "10"], 1, "Scene.json $: the file is empty, or is no regular file"),
         ["a picture linked out of the folder"] = (c => SpecialFiles.Make("a link out of the folder by an absolute path", c, Path.Combine(c, "Furniture/Chair/Image/203.png"), c + "-outside"), c => ["--mute", "--content", c, "--frames", "10"], 1, "Furniture/Chair/Image/203.png $: Resource path 'Furniture/Chair/Image/203' leads out of the content folder"),
         ["a screenshot that cannot be written"] = (null, _ => ["--mute", "--screenshot", "/proc/snug-shot.png", "--screenshot-frame", "2"], 1, "The screenshot could not be written to '/proc/snug-shot.png'."),
+        ["a shown model's screenshot that cannot be written"] = (null, _ => ["show", "Furniture/Chair/Model/201", "--screenshot", "/proc/snug-show.png"], 1, "The screenshot could not be written to '/proc/snug-show.png'."),
+        ["a shown picture that is a named pipe"] = (c => SpecialFiles.Make("a named pipe", c, Path.Combine(c, "Furniture/Chair/Image/201.png"), c + "-outside"), c => ["show", "Furniture/Chair/Image/201", "--content", c], 1, "Furniture/Chair/Image/201.png $: the file is empty, or is no regular file"),
         ["a screenshot of a moment the run ends before"] = (null, c => ["--mute", "--screenshot", Path.Combine(c, "shot.png"), "--screenshot-on", "result", "--frames", "30"], 1, "No screenshot was taken: --frames 30 ended the run before the game showed result (--screenshot-on)."),
     };
 
