@@ -35,6 +35,7 @@ internal sealed class ContentValidator
     private readonly PanelCheck _panel;
     private readonly PlayLimitCheck _limits;
     private readonly ButtonCheck _buttons;
+    private readonly ItemSlotCheck _slots;
 
     public ContentValidator(ContentStore store, ProblemList problems, string sceneFile)
     {
@@ -45,6 +46,7 @@ internal sealed class ContentValidator
         _panel = new PanelCheck(store, problems);
         _limits = new PlayLimitCheck(store, problems);
         _buttons = new ButtonCheck(store, problems);
+        _slots = new ItemSlotCheck(store, problems);
     }
 
     public int StageCount { get; private set; }
@@ -66,6 +68,7 @@ internal sealed class ContentValidator
         CheckButtonSounds(scene, sceneRoot);
         _limits.Check(scene);
         _buttons.Check(scene, sceneRoot);
+        _slots.Check(scene, sceneRoot);
 
         var mains = RecipeLookup.All(scene.Root, nameof(Main));
         if (mains.Count == 0 && isWhole)

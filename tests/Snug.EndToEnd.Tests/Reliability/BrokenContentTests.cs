@@ -92,6 +92,7 @@ public sealed class BrokenContentTests
         ["a negative scale on the title"] = c => c.EditJson("UI/Interface.json", j => Named(j, "Title")["scale"] = new JsonArray(-1, 1, 1)),
         ["2,147,483,647 particles"] = c => c.EditJson("Scene/Confetti.json", j => Components(Named(j, "Left"))[nameof(ParticleEffect)]![ParticleEffect.Fields.Count] = int.MaxValue),
         ["50,000,000 particles"] = c => c.EditJson("Scene/Confetti.json", j => Components(Named(j, "Right"))[nameof(ParticleEffect)]![ParticleEffect.Fields.Count] = 50_000_000),
+        ["an item slot over the tabs"] = c => c.EditJson("UI/ItemSlot.json", j => Components(j.AsObject())[nameof(RectTransform)]![RectTransform.Fields.Pivot] = new JsonArray(0.5, -1e-30)),
         ["a picture of 17,000 x 17,000 pixels"] = c => c.WriteBytes("Furniture/Table/Image/104.png", Resized(File.ReadAllBytes(c.PathOf("Furniture/Table/Image/104.png")), 17_000, 17_000)),
     };
 
@@ -149,6 +150,7 @@ public sealed class BrokenContentTests
         { "a negative scale on the title", "UI/Interface.json", "$.children[*].scale", "'UI/Title' has a negative scale (-1, 1, 1)" },
         { "2,147,483,647 particles", "Scene/Confetti.json", "$.children[*].components.ParticleEffect._count", "2,147,483,647 particles: an effect may have from 0 to 10,000" },
         { "50,000,000 particles", "Scene/Confetti.json", "$.children[*].components.ParticleEffect._count", "50,000,000 particles" },
+        { "an item slot over the tabs", "UI/ItemSlot.json", "$.components.RectTransform", "item slot 'UI/Selection/Contents/Page0/Item0' sticks out of its page 'UI/Selection/Contents/Page0' by 80 units at the top" },
         { "a picture of 17,000 x 17,000 pixels", "Furniture/Table/Image/104.png", "$", "a picture of 17,000 x 17,000 pixels: a side may have at most 8,192 pixels" },
     };
 

@@ -12,8 +12,8 @@ public sealed class LoaderMutationTests
     private static readonly int Seed = FromEnvironment("SNUG_MUTATION_SEED", 20_251_222);
     private static readonly int Mutants = FromEnvironment("SNUG_MUTATION_MUTANTS", 10_000);
 
-    // Every this many mutants also goes through the whole start of the game: the check and the scene copied in; each
-    // that starts is then played by the bot to its first result.
+    // Every mutant whose file loads, and every this many of the others, also goes through the whole start of the game:
+    // the check and the scene copied in; each that starts is then played by the bot to its first result.
     private const int WholeGameEvery = 20;
 
     // A valid 1 x 1 picture: the copies' pictures are shrunk to it so that a load decodes little, while every
@@ -66,7 +66,7 @@ public sealed class LoaderMutationTests
                 long? framesToResult = null;
                 var failures = 0;
                 string? firstFailure = null;
-                if (error is null && i % WholeGameEvery == 0)
+                if (error is null && (outcome == LoadOutcome.Loaded || i % WholeGameEvery == 0))
                 {
                     (var whole, error, var session) = MutantLoader.LoadGame(copy.Folder);
                     game = whole;
