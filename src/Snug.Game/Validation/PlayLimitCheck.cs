@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using CommonUtility;
 using Snug.Engine.Content;
 using Snug.Engine.Rendering;
 using Snug.Engine.Templates;
@@ -90,6 +91,15 @@ internal sealed class PlayLimitCheck
                     var startTime = Float(Setting(settings[i], nameof(CommonTweenAnimations.AnimationSetting.StartTime)));
                     var settingAt = at.Property(CommonTweenAnimations.Fields.AnimationSettings).Index(i).Property(nameof(CommonTweenAnimations.AnimationSetting.StartTime));
                     CheckSeconds(startTime, "a start time", settingAt);
+                }
+
+                break;
+            case nameof(VirtualCameraSelector):
+                // The list is indexed by the framing: one short, and the first change of framing to the missing one fails.
+                var shoots = Enum.GetNames<VirtualCameraSelector.CameraShootType>();
+                if (RecipeLookup.List(recipe, VirtualCameraSelector.Fields.VirtualCameraList) is { } cameras && cameras.Count != shoots.Length)
+                {
+                    _problems.Add(at.Property(VirtualCameraSelector.Fields.VirtualCameraList), Invariant($"{cameras.Count} camera(s): the list holds one camera for each framing, in this order: {string.Join(", ", shoots)}"));
                 }
 
                 break;

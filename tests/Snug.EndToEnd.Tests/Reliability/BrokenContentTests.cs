@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using CommonUtility;
 using Snug.Cli;
 using Snug.Engine.Rendering;
 using Snug.Engine.UI;
@@ -93,6 +94,12 @@ public sealed class BrokenContentTests
         ["2,147,483,647 particles"] = c => c.EditJson("Scene/Confetti.json", j => Components(Named(j, "Left"))[nameof(ParticleEffect)]![ParticleEffect.Fields.Count] = int.MaxValue),
         ["50,000,000 particles"] = c => c.EditJson("Scene/Confetti.json", j => Components(Named(j, "Right"))[nameof(ParticleEffect)]![ParticleEffect.Fields.Count] = 50_000_000),
         ["an item slot over the tabs"] = c => c.EditJson("UI/ItemSlot.json", j => Components(j.AsObject())[nameof(RectTransform)]![RectTransform.Fields.Pivot] = new JsonArray(0.5, -1e-30)),
+        ["a camera list one short"] = c => c.EditJson("Scene/Cameras.json", j => Components(j.AsObject())[nameof(VirtualCameraSelector)]![VirtualCameraSelector.Fields.VirtualCameraList]!.AsArray().RemoveAt(0)),
+        ["a camera list one too long"] = c => c.EditJson("Scene/Cameras.json", j =>
+        {
+            var cameras = Components(j.AsObject())[nameof(VirtualCameraSelector)]![VirtualCameraSelector.Fields.VirtualCameraList]!.AsArray();
+            cameras.Add(cameras[0]!.DeepClone());
+        }),
         ["a picture of 17,000 x 17,000 pixels"] = c => c.WriteBytes("Furniture/Table/Image/104.png", Resized(File.ReadAllBytes(c.PathOf("Furniture/Table/Image/104.png")), 17_000, 17_000)),
     };
 
@@ -151,6 +158,8 @@ public sealed class BrokenContentTests
         { "2,147,483,647 particles", "Scene/Confetti.json", "$.children[*].components.ParticleEffect._count", "2,147,483,647 particles: an effect may have from 0 to 10,000" },
         { "50,000,000 particles", "Scene/Confetti.json", "$.children[*].components.ParticleEffect._count", "50,000,000 particles" },
         { "an item slot over the tabs", "UI/ItemSlot.json", "$.components.RectTransform", "item slot 'UI/Selection/Contents/Page0/Item0' sticks out of its page 'UI/Selection/Contents/Page0' by 80 units at the top" },
+        { "a camera list one short", "Scene.json", "$.objects[*].overrides['.'].VirtualCameraSelector._virtualCameraList", "3 camera(s): the list holds one camera for each framing, in this order: Standby, Table, Chair, Shelf" },
+        { "a camera list one too long", "Scene.json", "$.objects[*].overrides['.'].VirtualCameraSelector._virtualCameraList", "5 camera(s)" },
         { "a picture of 17,000 x 17,000 pixels", "Furniture/Table/Image/104.png", "$", "a picture of 17,000 x 17,000 pixels: a side may have at most 8,192 pixels" },
     };
 
