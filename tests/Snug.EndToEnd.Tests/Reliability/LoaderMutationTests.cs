@@ -35,6 +35,7 @@ public sealed class LoaderMutationTests
         var json = files.Where(f => f.EndsWith(".json", StringComparison.Ordinal)).ToArray();
         var pictures = files.Where(f => f.EndsWith(".png", StringComparison.Ordinal)).ToArray();
         var fonts = files.Where(f => f.EndsWith(".ttf", StringComparison.Ordinal)).ToArray();
+        var stages = StagesOf(json);
         var mutator = new ContentMutator(Seed);
         var results = new ConcurrentBag<Result>();
 
@@ -66,9 +67,10 @@ public sealed class LoaderMutationTests
                 long? framesToResult = null;
                 var failures = 0;
                 string? firstFailure = null;
+                var stage = StageOf(mutant.File, stages);
                 if (error is null && (outcome == LoadOutcome.Loaded || i % WholeGameEvery == 0))
                 {
-                    (var whole, error, var session) = MutantLoader.LoadGame(copy.Folder);
+                    (var whole, error, var session) = MutantLoader.LoadGame(copy.Folder, stage);
                     game = whole;
                     if (session is not null)
                     {
@@ -82,7 +84,7 @@ public sealed class LoaderMutationTests
                 }
 
                 copy.WriteBytes(mutant.File, kept);
-                results.Add(new Result(mutant, outcome, game, framesToResult, failures, firstFailure, error));
+                results.Add(new Result(mutant, outcome, game, stage, framesToResult, failures, firstFailure, error));
             }
         }))
         .ToList();
@@ -103,6 +105,33 @@ public sealed class LoaderMutationTests
         // Content the check lets through may not stop play: the bot reaches a result on every game that starts.
         var locked = all.Where(r => r.Game == LoadOutcome.Loaded && r.FramesToResult is null).Select(r => r.Mutant.ToString());
         Assert.Empty(locked);
+    }
+
+    /// <summary>Each stage's record file and text, in the order the scene plays them.</summary>
+    private static List<(string File, string Text)> StagesOf(string[] json)
+    {
+        var scene = File.ReadAllText(Path.Combine(ShippedContent.Folder, "Scene.json"));
+        return [.. json.Where(f => f.StartsWith("Stages/", StringComparison.Ordinal))
+            .Select(f => (File: f, At: scene.IndexOf($"\"{f[..^".json".Length]}\"", StringComparison.Ordinal)))
+            .Where(s => s.At >= 0)
+            .OrderBy(s => s.At)
+            .Select(s => (s.File, File.ReadAllText(Path.Combine(ShippedContent.Folder, s.File))))];
+    }
+
+    /// <summary>
+    /// The first stage that uses <paramref name="file"/> (its record, its room, its character, a piece it offers), so
+    /// that the bot plays where the mutant is; the first stage for the files every stage uses.
+    /// </summary>
+    private static int StageOf(string file, List<(string File, string Text)> stages)
+    {
+        var path = file[..file.LastIndexOf('.')];
+        if (path.Split('/') is ["Furniture", var type, "Model" or "Image", var id])
+        {
+            path = $"Furniture/{type}/Data/{id}";
+        }
+
+        var stage = stages.FindIndex(s => s.File == file || s.Text.Contains($"\"{path}\"", StringComparison.Ordinal));
+        return Math.Max(0, stage);
     }
 
     private static Mutant Mutate(ContentMutator mutator, int index, string file) =>
@@ -134,6 +163,7 @@ public sealed class LoaderMutationTests
         var played = games.Where(r => r.Game == LoadOutcome.Loaded).ToList();
         var reached = played.Where(r => r.FramesToResult is not null).Select(r => r.FramesToResult!.Value).ToList();
         _output.WriteLine(string.Create(c, $"  played to a result: {reached.Count} of {played.Count}, frames {(reached.Count > 0 ? $"{reached.Min()} to {reached.Max()}" : "none")}, {played.Count(r => r.Failures > 0)} with failures reported in play"));
+        _output.WriteLine(string.Create(c, $"  played from stage: {string.Join(", ", played.GroupBy(r => r.Stage).OrderBy(g => g.Key).Select(g => $"{g.Key}: {g.Count()}"))}"));
         foreach (var stuck in played.Where(r => r.FramesToResult is null || r.Failures > 0).Take(20))
         {
             _output.WriteLine(string.Create(c, $"    {(stuck.FramesToResult is null ? "no result" : "failures")}: {stuck.Mutant}; {stuck.FirstFailure}"));
@@ -151,5 +181,5 @@ public sealed class LoaderMutationTests
     private static int FromEnvironment(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    private sealed record Result(Mutant Mutant, LoadOutcome File, LoadOutcome? Game, long? FramesToResult, int Failures, string? FirstFailure, Exception? Error);
+    private sealed record Result(Mutant Mutant, LoadOutcome File, LoadOutcome? Game, int Stage, long? FramesToResult, int Failures, string? FirstFailure, Exception? Error);
 }

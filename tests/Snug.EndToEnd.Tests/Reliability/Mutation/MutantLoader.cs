@@ -4,6 +4,7 @@ using Snug.Engine.Hosting;
 using Snug.Engine.Scene;
 using Snug.Game.Flow;
 using Snug.Game.Play;
+using Snug.Game.Previews;
 namespace Snug.EndToEnd.Tests.Reliability.Mutation;
 
 /// <summary>Loads a mutated file the way the game does, and says whether the outcome is one the game handles.</summary>
@@ -60,12 +61,15 @@ internal static class MutantLoader
         }
     }
 
-    /// <summary>The whole game from the folder, as at start: the check, then the scene copied in; the session when it started.</summary>
-    public static (LoadOutcome Outcome, Exception? Error, GameSession? Session) LoadGame(string folder)
+    /// <summary>
+    /// The whole game from the folder, as at start: the check, then the scene copied in, with stage
+    /// <paramref name="stage"/> first; the session when it started.
+    /// </summary>
+    public static (LoadOutcome Outcome, Exception? Error, GameSession? Session) LoadGame(string folder, int stage)
     {
         try
         {
-            return (LoadOutcome.Loaded, null, GameSession.Load(folder, 1));
+            return (LoadOutcome.Loaded, null, GameSession.Load(folder, 1, preview: stage == 0 ? null : new Preview { Stage = stage }));
         }
         catch (ContentCheckException e)
         {
