@@ -22,7 +22,7 @@ public sealed class ItemSlotTests
     public void A_slot_must_lie_inside_its_page(string name, string layout, string? says)
     {
         _ = name;
-        using var folder = Sound();
+        using var folder = GameFolder.OneStage();
         var edit = JsonNode.Parse(layout)!.AsObject();
         var file = Path.Combine(folder.Root, "Scene.json");
         var scene = JsonNode.Parse(File.ReadAllText(file))!;
@@ -44,27 +44,6 @@ public sealed class ItemSlotTests
 
         File.WriteAllText(file, scene.ToJsonString());
 
-        var problems = folder.Check().Problems;
-
-        if (says is null)
-        {
-            Assert.Empty(problems);
-            return;
-        }
-
-        var problem = Assert.Single(problems);
-        Assert.Equal(SlotRect, problem.JsonPath);
-        Assert.Contains(says, problem.Problem, StringComparison.Ordinal);
-    }
-
-    private static GameFolder Sound()
-    {
-        var folder = new GameFolder();
-        var table = folder.Furniture("Table", 3);
-        var chair = folder.Furniture("Chair", 12, style: "Salon");
-        var shelf = folder.Furniture("Shelf", -5, style: "ReadingRoom");
-        folder.Stage("First", table, chair, shelf);
-        folder.WriteScene();
-        return folder;
+        folder.AssertOnly(SlotRect, says);
     }
 }

@@ -56,20 +56,10 @@ public sealed class PlayLimitTests
     public void A_value_at_a_limit_plays_and_one_beyond_is_refused_where_it_is_written(string name)
     {
         var (edit, jsonPath, says) = Cases[name];
-        using var folder = Sound();
+        using var folder = GameFolder.OneStage();
         edit(folder);
 
-        var problems = folder.Check().Problems;
-
-        if (says is null)
-        {
-            Assert.Empty(problems);
-            return;
-        }
-
-        var problem = Assert.Single(problems);
-        Assert.Equal(jsonPath, problem.JsonPath);
-        Assert.Contains(says, problem.Problem, StringComparison.Ordinal);
+        folder.AssertOnly(jsonPath, says);
     }
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
@@ -110,16 +100,5 @@ public sealed class PlayLimitTests
         Assert.Contains(Written, text, StringComparison.Ordinal);
         File.WriteAllText(file, text.Replace(Written, $"\"TweenAnimation\": {{ {fields} }},", StringComparison.Ordinal));
         Assert.Contains(RoomObject.Fields.RotateAnimation, text, StringComparison.Ordinal);
-    }
-
-    private static GameFolder Sound()
-    {
-        var folder = new GameFolder();
-        var table = folder.Furniture("Table", 3);
-        var chair = folder.Furniture("Chair", 12, style: "Salon");
-        var shelf = folder.Furniture("Shelf", -5, style: "ReadingRoom");
-        folder.Stage("First", table, chair, shelf);
-        folder.WriteScene();
-        return folder;
     }
 }
