@@ -44,6 +44,7 @@ public sealed class DesktopHost : IDisposable
     /// A font that cannot be read is thrown here before the window opens; a failure of the load (broken content) once
     /// the window is closed again.
     /// </remarks>
+    /// <exception cref="WindowUnavailableException">The window cannot open on this machine.</exception>
     public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
     {
         ArgumentNullException.ThrowIfNull(window);
@@ -70,7 +71,7 @@ public sealed class DesktopHost : IDisposable
             renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
             var world = loading.GetAwaiter().GetResult();
             world.Screen = opened.Size;
-            var sounds = SoundBank.Open(world, mute);
+            var sounds = SoundBank.Open(world, mute, Console.Error);
             return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
         }
         catch

@@ -35,7 +35,9 @@ public sealed class WorldRenderer : IDisposable
         _scene.Collect(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_scene.Background.ToRaylib());
+        CanvasFrame.Clip(new CanvasScaler(world.Screen, Canvas.DefaultDesignSize));
         _scene.Draw(world.Screen);
+        CanvasFrame.Unclip();
         _ui.Draw(world);
         var written = true;
         if (screenshotPath is not null)
