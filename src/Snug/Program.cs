@@ -1,4 +1,5 @@
 using Snug.Cli;
+using Snug.Desktop.Windowing;
 using Snug.Engine.Content;
 using Snug.Game.Flow;
 using Snug.Game.Previews;
@@ -19,7 +20,7 @@ public static class Program
             var content = options.ContentFolder ?? GameContent.FindShippedFolder();
             return options.Headless
                 ? HeadlessPlay.Run(options, content, Console.Out)
-                : GamePlay.Run(options, content, Console.Out);
+                : GamePlay.Run(options, content, Console.Out, Console.Error);
         }
         catch (ContentCheckException failure)
         {
@@ -37,6 +38,11 @@ public static class Program
             Console.Error.WriteLine(failure.Message);
             Console.Error.WriteLine("The game cannot start: the content could not be read.");
             return 1;
+        }
+        catch (WindowUnavailableException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return WindowUnavailableException.ExitCode;
         }
         catch (PreviewException failure)
         {
