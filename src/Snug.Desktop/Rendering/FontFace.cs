@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Snug.Engine.Resources;
 
 namespace Snug.Desktop.Rendering;
 
@@ -62,8 +63,8 @@ internal sealed class FontFace : IDisposable
         return advance;
     }
 
-    /// <summary>Rasterises the font file at <paramref name="path"/> for <see cref="FontFace(FontMeasures, GlyphPages)"/>; needs no window.</summary>
-    public static FontMeasures Rasterise(string path) => FontMeasures.Rasterise(path, MeasureSize, Codepoints());
+    /// <summary>Rasterises <paramref name="font"/> for <see cref="FontFace(FontMeasures, GlyphPages)"/>; needs no window.</summary>
+    public static FontMeasures Rasterise(FontFile font) => FontMeasures.Rasterise(font, MeasureSize, Codepoints());
 
     /// <summary>The glyphs at <paramref name="pixelSize"/> pixels (at most <see cref="LargestSize"/>), rasterised as they are first drawn.</summary>
     public SizedGlyphs At(int pixelSize)
