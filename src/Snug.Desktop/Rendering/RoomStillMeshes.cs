@@ -129,6 +129,12 @@ internal sealed unsafe class RoomStillMeshes : IDisposable
         }
 
         Raylib.UploadMesh(ref mesh, false);
+
+        // Nothing reads a merged mesh back, so only the uploaded copy is kept.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        mesh.Vertices = null;
+        mesh.Normals = null;
         return mesh;
     }
 }
