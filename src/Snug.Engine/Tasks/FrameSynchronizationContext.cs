@@ -6,7 +6,10 @@ namespace Snug.Engine.Tasks;
 /// <summary>
 /// The single-threaded synchronisation context of a <see cref="World"/>'s frame loop.
 /// </summary>
-/// <remarks>Work posted from any thread runs in order at the next update step of the frame loop.</remarks>
+/// <remarks>
+/// Work posted from any thread runs in order at the next update step of the frame loop. Work that throws is
+/// reported to the world's unobserved failures, and the rest of the posted work and of the frame runs.
+/// </remarks>
 public sealed class FrameSynchronizationContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
@@ -45,7 +48,14 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
         var count = _queue.Count;
         for (var i = 0; i < count && _queue.TryDequeue(out var item); i++)
         {
-            item.Callback(item.State);
+            try
+            {
+                item.Callback(item.State);
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                World.Failures.Report(error);
+            }
         }
     }
 }

@@ -65,6 +65,8 @@ public sealed class GeometryTests
     [InlineData(1f, float.PositiveInfinity)]
     [InlineData(float.PositiveInfinity, 1f)]
     [InlineData(1e8f, 1f)]
+    [InlineData(3.0000002f, 1.1920929E-07f)] // half the float spacing at the radius: ties round back on the way
+    [InlineData(1.0000001f, 5.9604645E-08f)]
     public void An_interval_that_would_never_end_the_grid_is_refused(float radius, float interval)
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => Utility.GetCoordinatesInCircle(radius, interval));
