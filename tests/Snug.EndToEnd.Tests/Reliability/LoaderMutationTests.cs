@@ -21,6 +21,7 @@ public sealed class LoaderMutationTests
 
     public LoaderMutationTests(ITestOutputHelper output) => _output = output;
 
+    [Trait("Category", "Long")]
     [Fact]
     public void Ten_thousand_mutated_files_load_or_are_refused_with_content_problems_and_nothing_else()
     {

@@ -11,6 +11,7 @@ public sealed class MonkeyTests
 
     public MonkeyTests(ITestOutputHelper output) => _output = output;
 
+    [Trait("Category", "Long")]
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
