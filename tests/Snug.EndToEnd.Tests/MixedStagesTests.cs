@@ -1,7 +1,7 @@
+using CommonUtility;
 using Snug.Game.Flow;
 using Snug.Game.Play;
 using Snug.Game.SelectionPanel;
-using CommonUtility;
 using static Snug.Game.Flow.FurnitureData.Type;
 
 namespace Snug.EndToEnd.Tests;
