@@ -51,6 +51,11 @@ internal sealed class Sight(Player player)
     public bool IsBubbleVisible => Character.SceneObject.ActiveInHierarchy
         && Field<TweenAnimation>(Character, CharacterMessage.Fields.SpeechBubbleAnimation).Transform.LocalScale.X > Visible;
 
+    /// <summary>How far the speech bubble has grown: 0 closed, 1 open.</summary>
+    public float BubbleScale => Character.SceneObject.ActiveInHierarchy
+        ? Field<TweenAnimation>(Character, CharacterMessage.Fields.SpeechBubbleAnimation).Transform.LocalScale.X
+        : 0f;
+
     /// <summary>The speech bubble's text.</summary>
     public string BubbleText => Field<TextLabel>(Character, CharacterMessage.Fields.Text).Text;
 
@@ -86,6 +91,23 @@ internal sealed class Sight(Player player)
     /// <summary>The room's world position.</summary>
     public Vector3 RoomPosition => player.Room.Transform.WorldPosition;
 
+    /// <summary>The sizes of the current room's accessories, as one value.</summary>
+    public string AccessoryPose => AccessoryPoseOf(player.Room);
+
+    /// <summary>The sizes of <paramref name="room"/>'s accessories, as one value; still readable once the room is gone.</summary>
+    public static string AccessoryPoseOf(RoomObject room) =>
+        string.Join(' ', Members(Field<CommonTweenAnimations>(room, RoomObject.Fields.BaseOtherAnimations)).Select(Size));
+
+    /// <summary>The sizes of the pieces placed in <paramref name="room"/>, as one value; still readable once the room is gone.</summary>
+    public static string PlacedPoseOf(RoomObject room) =>
+        string.Join(' ', room.PlacedFurniture.Values.Where(id => id >= 0).SelectMany(id => Members(room.CreatedFurniture[id])).Select(Size));
+
+    /// <summary>The turn of the current room's completion.</summary>
+    public Vector3 CompletionTurn => Field<TweenAnimation>(player.Room, RoomObject.Fields.RotateAnimation).Transform.LocalEulerAngles;
+
+    /// <summary>The swell of the current room's completion.</summary>
+    public Vector3 CompletionSwell => Field<TweenAnimation>(player.Room, RoomObject.Fields.ScaleAnimation).Transform.LocalScale;
+
     /// <summary>The furniture place of <paramref name="type"/> in the current room.</summary>
     public FurnitureParent PlaceOf(FurnitureData.Type type) => Field<FurnitureParent>(player.Room, type switch
     {
@@ -114,6 +136,9 @@ internal sealed class Sight(Player player)
     public IReadOnlyDictionary<int, float> ShownPieceScales => player.Room.CreatedFurniture
         .Where(p => p.Value.SceneObject.ActiveInHierarchy)
         .ToDictionary(p => p.Key, p => Members(p.Value).Min(m => m.Transform.LocalScale.X));
+
+    // To the thousandth, as the eye sees it: a snap back to the initial state may differ from a tween's end in the last bit.
+    private static string Size(TweenAnimation member) => member.Transform.LocalScale.X.ToString("F3", System.Globalization.CultureInfo.InvariantCulture);
 
     public static T Field<T>(object owner, string field) =>
         (T)AuthoredFields.Get(owner.GetType(), field).GetValue(owner)!;
