@@ -1,3 +1,4 @@
+using System.Numerics;
 using CommonUtility;
 using Snug.Game.Play;
 using Snug.Game.SelectionPanel;
@@ -40,6 +41,8 @@ public sealed class SequenceTimingTests
             [
                 "panel takes no taps at 0",
                 "overview live at 60", // 1000 ms
+                "view halfway back at 90", // a linear blend of 1 s
+                "view back at 120",
                 "finish button starts to come at 150", // the camera's 1000 ms, then 500 ms
                 "panel takes taps 0 after the finish button has come",
                 "finish offered 0 after the finish button has come",
@@ -119,11 +122,14 @@ public sealed class SequenceTimingTests
                     .Watch("overview", () => sight.LiveCamera == sight.CameraOf(VirtualCameraSelector.CameraShootType.Standby))
                     .Watch("finish", () => player.Find(ScenePaths.FinishButton).Transform.LocalPosition)
                     .Watch("offered", () => player.Main.IsFinishAvailable)
+                    .Watch("view", () => sight.ViewPosition)
                     .Run(() => player.Driver.Tap(last), 400);
                 observed =
                 [
                     $"panel takes no taps at {line.Starts("touch")}",
                     $"overview live at {line.Holds("overview")}",
+                    $"view halfway back at {(Near(line.At<Vector3>("view", 90), Vector3.Lerp(line.At<Vector3>("view", 59), Overview(sight), 0.5f)) ? 90 : -1)}",
+                    $"view back at {line.Stops("view")}",
                     $"finish button starts to come at {line.Starts("finish")}",
                     $"panel takes taps {line.Stops("touch") - line.Stops("finish")} after the finish button has come",
                     $"finish offered {line.Holds("offered") - line.Stops("finish")} after the finish button has come",
@@ -180,6 +186,10 @@ public sealed class SequenceTimingTests
         Assert.Equal(expected, observed);
         Assert.Equal(0, player.World.Failures.Count);
     }
+
+    private static Vector3 Overview(Sight sight) => sight.CameraOf(VirtualCameraSelector.CameraShootType.Standby).ComputeState().Position;
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
 
     private static void PlaceAll(Player player)
     {

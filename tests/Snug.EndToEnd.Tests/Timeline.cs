@@ -70,6 +70,9 @@ internal sealed class Timeline
         throw new InvalidOperationException($"{name} never changed.");
     }
 
+    /// <summary>The value of <paramref name="name"/> at the end of <paramref name="frame"/>.</summary>
+    public T At<T>(string name, int frame) => (T)_values[name][frame + 1];
+
     /// <summary>The first frame in which <paramref name="name"/> (a flag) is true.</summary>
     public int Holds(string name)
     {
