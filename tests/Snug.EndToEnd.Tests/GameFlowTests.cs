@@ -169,6 +169,29 @@ public sealed class GameFlowTests
         Assert.Equal(101, player.Room.PlacedFurniture[Table]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_quick_second_tap_on_an_item_leaves_its_piece_where_it_belongs(int framesBetween)
+    {
+        var player = new Player(stages: ThreeStages);
+        player.Start();
+        player.Tap(ScenePaths.Tab(Table));
+        var piece = player.Room.CreatedFurniture[101];
+        var rest = piece.SceneObject.GetComponentsInChildren<Snug.Game.Animation.TweenAnimation>(includeInactive: true)
+            .ToDictionary(a => a, a => (a.Transform.LocalPosition, a.Transform.LocalScale));
+        var item = player.Find(ScenePaths.Pages).GetComponentsInChildren<Item>().Single(i => i.Id == 101).SceneObject;
+
+        player.Driver.Tap(item);
+        player.Host.Step(framesBetween);
+        player.Driver.Tap(item);
+        player.Host.StepSeconds(2f);
+
+        Assert.All(rest, r => Assert.Equal(r.Value.LocalPosition, r.Key.Transform.LocalPosition));
+        Assert.All(rest, r => Assert.Equal(Vector3.One, r.Key.Transform.LocalScale));
+        Assert.Equal(101, player.Room.PlacedFurniture[Table]);
+    }
+
     [Fact]
     public void Continue_removes_every_piece_of_the_outgoing_room_and_destroys_it()
     {
@@ -275,6 +298,61 @@ public sealed class GameFlowTests
         Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("result ", StringComparison.Ordinal));
         Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("stage ", StringComparison.Ordinal));
         Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("finish")]
+    [InlineData("continue")]
+    public void A_button_called_twice_in_a_frame_plays_frame_for_frame_as_once(string button)
+    {
+        var once = Play(1);
+        var twice = Play(2);
+
+        Assert.Equal(once, twice);
+
+        List<string> Play(int calls)
+        {
+            var player = new Player(stages: ThreeStages);
+            using var inWorld = player.Enter();
+            Action press = button switch
+            {
+                "start" => player.Main.ReceiveClickStart,
+                "finish" => player.Main.OnClickFinishButton,
+                _ => player.Main.ReceiveClickContinue,
+            };
+            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
+            if (button != "start")
+            {
+                player.Start();
+                TapItem(player, 101);
+                TapItem(player, 201);
+                TapItem(player, 301);
+                player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.FinishOffered), 600);
+            }
+
+            if (button == "continue")
+            {
+                player.Tap(ScenePaths.FinishButton);
+                player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+            }
+
+            for (var i = 0; i < calls; i++)
+            {
+                press();
+            }
+
+            // What runs, frame by frame: tweens, waits, the stage, and the play log's events.
+            var frames = new List<string>();
+            for (var frame = 0; frame < 60 * 8; frame++)
+            {
+                player.Host.Step();
+                frames.Add($"{player.World.Tweens.ActiveCount} {player.World.Scheduler.PendingCount} {player.Main.CurrentStage} {player.World.Log.Entries.Count(e => e.Message.Split(' ')[0] is "stage" or "placed" or "result")}");
+            }
+
+            Assert.Equal(0, player.World.Failures.Count);
+            return frames;
+        }
     }
 
     private static RoomObject PlayStage(Player player, int table, int chair, int shelf, bool waitForTitle = true)
