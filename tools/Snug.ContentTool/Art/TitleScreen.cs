@@ -36,6 +36,6 @@ internal static class TitleScreen
         start.Stretch("Label").Label("Start", 46f, "#FFFFFF", bold: true);
 
         title.Rect("Hint", new Vector2(900f, 30f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))
-            .Label("Click to tap  ·  F11 full screen  ·  Esc to quit", 20f, "#B9A390");
+            .Label("Click to choose  ·  F11 full screen  ·  Esc to quit", 22f, SoftInk);
     }
 }
