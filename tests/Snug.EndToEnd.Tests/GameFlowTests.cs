@@ -132,6 +132,53 @@ public sealed class GameFlowTests
         Assert.Equal(104, player.Room.PlacedFurniture[Table]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(70)]
+    [InlineData(130)]
+    [InlineData(160)]
+    public void Finish_tapped_while_a_changed_piece_is_being_taken_in_judges_once_and_brings_nothing_back(int framesAfterChange)
+    {
+        // The change of piece runs the all-set sequence again; finish still shows from the first time round.
+        var player = new Player(stages: ThreeStages);
+        var sight = new Sight(player);
+        player.Start();
+        TapItem(player, 101);
+        TapItem(player, 201);
+        TapItem(player, 301);
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.FinishOffered), 600);
+        var finish = player.Find(ScenePaths.FinishButton);
+        var shownAt = finish.Transform.LocalPosition;
+        TapItem(player, 104);
+        player.Host.Step(framesAfterChange - 1);
+
+        using (player.Enter())
+        {
+            player.Main.OnClickFinishButton();
+        }
+
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+        player.Host.StepSeconds(3f);
+
+        Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("result ", StringComparison.Ordinal));
+        Assert.False(player.Driver.IsPanelTakingTaps);
+        Assert.False(sight.IsPanelOnScreen);
+        Assert.False(player.Main.IsFinishAvailable);
+        Assert.NotEqual(shownAt, finish.Transform.LocalPosition);
+        Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Fact]
+    public void Scene_start_starts_the_attribution_service_before_it_sets_up_the_first_stage()
+    {
+        var player = new Player(stages: ThreeStages);
+        var lines = player.World.Log.Entries.Select(e => e.Message).ToList();
+
+        var started = lines.FindIndex(l => l.StartsWith("attribution sdk: Start", StringComparison.Ordinal));
+        var stage = lines.FindIndex(l => l.StartsWith("stage 0 ", StringComparison.Ordinal));
+        Assert.InRange(started, 0, stage - 1);
+    }
+
     [Fact]
     public void A_stage_with_two_types_is_complete_when_those_two_places_hold_a_piece()
     {

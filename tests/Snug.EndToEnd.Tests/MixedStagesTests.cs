@@ -41,6 +41,7 @@ public sealed class MixedStagesTests
         // The first room, played wrong.
         Assert.Equal(0.6f, sight.LightIntensity);
         player.Start();
+        LookAtTheRisenPanel(player, sight, Table, Chair, Shelf);
         player.Host.StepUntil(() => sight.IsBubbleOpen, 120);
         Assert.Equal(living.MessageList[0], sight.BubbleText);
         Assert.Same(living.NeutralIcon, sight.FacePicture);
@@ -78,6 +79,7 @@ public sealed class MixedStagesTests
         Assert.Equal(0.9f, sight.LightIntensity);
         Assert.Same(reading.NeutralIcon, sight.FacePicture);
         player.Start();
+        LookAtTheRisenPanel(player, sight, Shelf, Chair);
         player.Host.StepUntil(() => sight.IsBubbleOpen, 120);
         Assert.Equal(reading.MessageList[0], sight.BubbleText);
         Assert.False(player.Find(ScenePaths.Tab(Table)).ActiveInHierarchy);
@@ -99,13 +101,26 @@ public sealed class MixedStagesTests
     {
         player.Tap(ScenePaths.Tab(type));
         Assert.True(sight.IsRingShown(type));
-        Assert.Same(sight.CameraOf(ShotOf[type]), sight.LiveCamera);
+        Assert.Same(sight.RoomCameraOf(type), sight.LiveCamera);
+        Assert.Same(sight.RoomCameraOf(type), sight.CameraOf(ShotOf[type]));
 
         var item = player.Driver.OpenPage(type)!.GetComponentsInChildren<Item>().Single(i => i.Id == id);
         player.Tap(item.SceneObject);
         Assert.False(sight.IsRingShown(type));
         Assert.False(sight.IsPinShown(type));
         Assert.Equal(id, player.Room.PlacedFurniture[type]);
+        var record = player.Main.CurrentStageData.FurnitureDataList.Single(d => d.Id == id);
+        Assert.Equal($"placed {type} {id} {record.StageType}", player.World.Log.Entries.Last(e => e.Message.StartsWith("placed ", StringComparison.Ordinal)).Message);
+    }
+
+    /// <summary>At the panel's rise: the placeholder page, and over every place in play its pin, bobbing.</summary>
+    private static void LookAtTheRisenPanel(Player player, Sight sight, params FurnitureData.Type[] places)
+    {
+        Assert.True(player.Driver.IsShowing(PlayMoment.PanelRisen));
+        var before = places.Select(sight.MarkPosition).ToList();
+        player.Host.Step(10);
+        Assert.All(places, p => Assert.True(sight.IsPinShown(p)));
+        Assert.All(places.Zip(before), p => Assert.NotEqual(p.Second, sight.MarkPosition(p.First)));
     }
 
     /// <summary>Taps finish and watches the judging through to the result.</summary>
@@ -121,7 +136,9 @@ public sealed class MixedStagesTests
         // From the frame of the tap, nothing on the panel can be tapped.
         Assert.False(player.Driver.IsPanelTakingTaps);
         Assert.False(player.CanTap(item));
-        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+        var reaction = sight.FaceReactionPose;
+        var reacted = false;
+        player.Host.StepUntil(() => (reacted |= sight.FaceReactionPose != reaction) && player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
         Assert.False(sight.IsPanelOnScreen);
         Assert.False(sight.IsBubbleVisible);
         Assert.Equal(plays.Select(p => p + 1), sight.ConfettiPlays);

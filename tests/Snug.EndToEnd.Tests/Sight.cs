@@ -72,6 +72,21 @@ internal sealed class Sight(Player player)
     public VirtualCamera CameraOf(VirtualCameraSelector.CameraShootType shot) =>
         Field<VirtualCamera?[]>(Cameras, VirtualCameraSelector.Fields.VirtualCameraList)[(int)shot]!;
 
+    /// <summary>The current room's own camera for the place of <paramref name="type"/>.</summary>
+    public VirtualCamera RoomCameraOf(FurnitureData.Type type) => type switch
+    {
+        FurnitureData.Type.Table => player.Room.TableVirtualCamera,
+        FurnitureData.Type.Chair => player.Room.ChairVirtualCamera,
+        _ => player.Room.ShelfCamera,
+    };
+
+    /// <summary>Where the mark over the place of <paramref name="type"/> stands.</summary>
+    public Vector3 MarkPosition(FurnitureData.Type type) =>
+        Field<TweenAnimation>(PlaceOf(type), FurnitureParent.Fields.Mark).Transform.LocalPosition;
+
+    /// <summary>The sizes of the face's reaction, as one value.</summary>
+    public string FaceReactionPose => string.Join(' ', Members(Field<CommonTweenAnimations>(Character, CharacterMessage.Fields.SwitchEmotionAnimations)).Select(Size));
+
     /// <summary>The panel's height on the canvas.</summary>
     public float PanelY => Panel.Transform.LocalPosition.Y;
 

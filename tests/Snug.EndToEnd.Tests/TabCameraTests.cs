@@ -10,18 +10,34 @@ namespace Snug.EndToEnd.Tests;
 public sealed class TabCameraTests
 {
     [Theory]
-    [InlineData(FurnitureData.Type.Table, Table)]
-    [InlineData(FurnitureData.Type.Chair, Chair)]
-    [InlineData(FurnitureData.Type.Shelf, Shelf)]
-    public void A_tab_blends_the_view_to_its_place_linearly_in_one_second(FurnitureData.Type tab, VirtualCameraSelector.CameraShootType shot)
+    [InlineData(FurnitureData.Type.Table, Table, 0)]
+    [InlineData(FurnitureData.Type.Chair, Chair, 0)]
+    [InlineData(FurnitureData.Type.Shelf, Shelf, 0)]
+    [InlineData(FurnitureData.Type.Chair, Chair, 1)]
+    public void A_tab_blends_the_view_to_its_place_linearly_in_one_second(FurnitureData.Type tab, VirtualCameraSelector.CameraShootType shot, int stage)
     {
-        var player = new Player(stages: s => [Player.Stage(s, "Livingroom", 101, 201, 301)]);
+        var player = new Player(stages: s => [Player.Stage(s, "Livingroom", 101, 201, 301), Player.Stage(s, "Salon", 107, 207, 307)]);
         var sight = new Sight(player);
+        if (stage == 1)
+        {
+            // The next room's own cameras, not the first room's, which has gone.
+            player.Start();
+            foreach (var (type, id) in new[] { (FurnitureData.Type.Table, 101), (FurnitureData.Type.Chair, 201), (FurnitureData.Type.Shelf, 301) })
+            {
+                player.Tap(ScenePaths.Tab(type));
+                player.Tap(player.Driver.OpenPage(type)!.GetComponentsInChildren<Snug.Game.SelectionPanel.Item>().Single(i => i.Id == id).SceneObject);
+            }
+
+            player.Finish();
+            player.Continue();
+        }
+
         player.Start();
         var tabButton = player.Find(ScenePaths.Tab(tab));
         player.Host.StepUntil(() => player.Driver.IsReadyToTap(tabButton), 600);
         Assert.Same(sight.CameraOf(Standby), sight.LiveCamera);
         var from = sight.ViewPosition;
+        Assert.Same(sight.RoomCameraOf(tab), sight.CameraOf(shot));
         var to = sight.CameraOf(shot).ComputeState().Position;
 
         player.Driver.Tap(tabButton);
@@ -32,7 +48,7 @@ public sealed class TabCameraTests
             path.Add(sight.ViewPosition);
         }
 
-        Assert.Same(sight.CameraOf(shot), sight.LiveCamera);
+        Assert.Same(sight.RoomCameraOf(tab), sight.LiveCamera);
         foreach (var frame in new[] { 0, 15, 30, 45, 59 })
         {
             AssertNear(Vector3.Lerp(from, to, frame / 60f), path[frame], frame);
