@@ -12,7 +12,7 @@ namespace Snug.Desktop.Audio;
 internal sealed unsafe class SoundBank : IDisposable
 {
     private readonly Dictionary<SoundCue, Sound> _sounds = [];
-    private readonly World? _world;
+    private World? _world;
 
     private SoundBank(World? world)
     {
@@ -34,6 +34,20 @@ internal sealed unsafe class SoundBank : IDisposable
         return new SoundBank(Raylib.IsAudioDeviceReady() ? world : null);
     }
 
+    /// <summary>Plays the cues of <paramref name="world"/> from now on, in place of those of the world before; silent stays silent.</summary>
+    public void Follow(World world)
+    {
+        if (_world is null)
+        {
+            return;
+        }
+
+        _world.Sounds.Played -= Play;
+        Unload();
+        _world = world;
+        world.Sounds.Played += Play;
+    }
+
     public void Dispose()
     {
         if (_world is null)
@@ -42,13 +56,18 @@ internal sealed unsafe class SoundBank : IDisposable
         }
 
         _world.Sounds.Played -= Play;
+        Unload();
+        Raylib.CloseAudioDevice();
+    }
+
+    private void Unload()
+    {
         foreach (var sound in _sounds.Values)
         {
             Raylib.UnloadSound(sound);
         }
 
         _sounds.Clear();
-        Raylib.CloseAudioDevice();
     }
 
     private void Play(SoundCue cue)

@@ -6,12 +6,13 @@ using Snug.Engine.Content;
 namespace Snug.Engine.Templates;
 
 /// <summary>
-/// The <see cref="AuthoredAttribute.Required"/> fields of a type, and the gaps that an authored recipe or a built
-/// object leaves in them.
+/// The required fields of a type (see <see cref="AuthoredAttribute"/>: references unless optional, values when
+/// marked), and the gaps that an authored recipe or a built object leaves in them.
 /// </summary>
 public static class RequiredFields
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceCache = new();
 
     /// <summary>The required authored fields of <paramref name="type"/>, base types included.</summary>
     public static IReadOnlyList<FieldInfo> Of(Type type)
@@ -20,11 +21,32 @@ public static class RequiredFields
         return Cache.GetOrAdd(type, static t => [.. AuthoredFields.Of(t).Values.Where(IsRequired)]);
     }
 
-    /// <summary>True when <paramref name="field"/> is authored and marked required.</summary>
+    /// <summary>True when <paramref name="field"/> is authored and required, by default or by its mark.</summary>
     public static bool IsRequired(FieldInfo field)
     {
         ArgumentNullException.ThrowIfNull(field);
-        return field.GetCustomAttribute<AuthoredAttribute>()?.Required == true;
+        var mark = field.GetCustomAttribute<AuthoredAttribute>();
+        return mark is not null && !mark.Optional && (mark.Required || IsReference(field.FieldType));
+    }
+
+    /// <summary>
+    /// True for a field type that refers to something else: a component, an object, a transform, a template, a
+    /// picture, a record or plain object, or a list of those. Other types are values.
+    /// </summary>
+    public static bool IsReference(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (Nullable.GetUnderlyingType(type) is not null || type.IsValueType || type == typeof(string))
+        {
+            return false;
+        }
+
+        if (ListValue.ElementType(type) is { } element)
+        {
+            return IsReference(element);
+        }
+
+        return MapValue.KeyAndValueTypes(type) is null && !typeof(Delegate).IsAssignableFrom(type);
     }
 
     /// <summary>Every gap <paramref name="recipe"/> leaves, the required fields of the plain objects written inside it included.</summary>
@@ -40,8 +62,8 @@ public static class RequiredFields
     public static RequiredGap? FirstIn(object instance)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        var fields = Of(instance.GetType());
-        for (var i = 0; i < fields.Count; i++)
+        var fields = ReferencesOf(instance.GetType());
+        for (var i = 0; i < fields.Length; i++)
         {
             if (GapOf(instance, fields[i]) is { } gap)
             {
@@ -57,7 +79,7 @@ public static class RequiredFields
     {
         ArgumentNullException.ThrowIfNull(instance);
         var gaps = new List<RequiredGap>();
-        foreach (var field in Of(instance.GetType()))
+        foreach (var field in ReferencesOf(instance.GetType()))
         {
             if (GapOf(instance, field) is { } gap)
             {
@@ -67,6 +89,10 @@ public static class RequiredFields
 
         return gaps;
     }
+
+    // A built object cannot tell a value written from its default: only its references are judged.
+    private static FieldInfo[] ReferencesOf(Type type) =>
+        ReferenceCache.GetOrAdd(type, static t => [.. Of(t).Where(f => IsReference(f.FieldType))]);
 
     private static RequiredGap? GapOf(object instance, FieldInfo field)
     {
@@ -97,7 +123,18 @@ public static class RequiredFields
         foreach (var field in Of(type))
         {
             var path = JsonPaths.Property(at, field.Name);
-            switch (Written(fields, field))
+            var written = Written(fields, field);
+            if (!IsReference(field.FieldType))
+            {
+                if (written is null)
+                {
+                    gaps.Add(new RequiredGap(path, field, RequiredGapKind.Missing));
+                }
+
+                continue;
+            }
+
+            switch (written)
             {
                 case null or ConstantValue { Value: null }:
                     gaps.Add(new RequiredGap(path, field, RequiredGapKind.Missing));

@@ -13,7 +13,8 @@ namespace Snug.Game.Animation;
 /// </remarks>
 public sealed class CommonTweenAnimations : Component
 {
-    [Authored]
+    // An empty group plays nothing and completes at once.
+    [Authored(Optional = true)]
     private List<AnimationSetting>? _animationSettings;
 
     // Counts the calls of Ready; an entry waiting for its start time plays only if none came in between.

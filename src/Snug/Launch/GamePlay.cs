@@ -9,7 +9,7 @@ internal static class GamePlay
 {
     public static int Run(PlayOptions options, string contentFolder, TextWriter output)
     {
-        var setup = new GameSetup(options);
+        using var setup = new GameSetup(options);
         using var host = DesktopHost.Start(options.Window, options.Mute, setup, contentFolder);
         IRunMode mode = options switch
         {
