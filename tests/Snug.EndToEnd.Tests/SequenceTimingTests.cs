@@ -41,7 +41,9 @@ public sealed class SequenceTimingTests
             [
                 "panel takes no taps at 0",
                 "overview live at 60", // 1000 ms
-                "view halfway back at 90", // a linear blend of 1 s
+                "view a quarter back at 75", // a linear blend of 1 s: an eased one is also halfway at 90
+                "view halfway back at 90",
+                "view three quarters back at 105",
                 "view back at 120",
                 "finish button starts to come at 150", // the camera's 1000 ms, then 500 ms
                 "panel takes taps 0 after the finish button has come",
@@ -128,7 +130,9 @@ public sealed class SequenceTimingTests
                 [
                     $"panel takes no taps at {line.Starts("touch")}",
                     $"overview live at {line.Holds("overview")}",
-                    $"view halfway back at {(Near(line.At<Vector3>("view", 90), Vector3.Lerp(line.At<Vector3>("view", 59), Overview(sight), 0.5f)) ? 90 : -1)}",
+                    $"view a quarter back at {BackAt(line, sight, 75, 0.25f)}",
+                    $"view halfway back at {BackAt(line, sight, 90, 0.5f)}",
+                    $"view three quarters back at {BackAt(line, sight, 105, 0.75f)}",
                     $"view back at {line.Stops("view")}",
                     $"finish button starts to come at {line.Starts("finish")}",
                     $"panel takes taps {line.Stops("touch") - line.Stops("finish")} after the finish button has come",
@@ -186,6 +190,10 @@ public sealed class SequenceTimingTests
         Assert.Equal(expected, observed);
         Assert.Equal(0, player.World.Failures.Count);
     }
+
+    // The frame when the view stands that share of the way from where it was before the blend to the overview, else -1.
+    private static int BackAt(Timeline line, Sight sight, int frame, float share) =>
+        Near(line.At<Vector3>("view", frame), Vector3.Lerp(line.At<Vector3>("view", 59), Overview(sight), share)) ? frame : -1;
 
     private static Vector3 Overview(Sight sight) => sight.CameraOf(VirtualCameraSelector.CameraShootType.Standby).ComputeState().Position;
 
