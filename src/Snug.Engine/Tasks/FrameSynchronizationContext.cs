@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using Snug.Engine.Scene;
 
 namespace Snug.Engine.Tasks;
@@ -34,9 +35,28 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
             return;
         }
 
+        // The sender learns of a failure as with a direct call; left unset, the wait would never end.
+        ExceptionDispatchInfo? failure = null;
         using var done = new ManualResetEventSlim();
-        Post(_ => { d(state); done.Set(); }, null);
+        Post(
+            _ =>
+            {
+                try
+                {
+                    d(state);
+                }
+                catch (Exception error) when (error is not OutOfMemoryException)
+                {
+                    failure = ExceptionDispatchInfo.Capture(error);
+                }
+                finally
+                {
+                    done.Set();
+                }
+            },
+            null);
         done.Wait();
+        failure?.Throw();
     }
 
     /// <inheritdoc />
