@@ -84,7 +84,8 @@ public sealed class FrameSynchronizationContextTests
                 {
                     _thrown = error;
                 }
-            }) { IsBackground = true };
+            })
+            { IsBackground = true };
 
         public bool IsSending => _thread.IsAlive;
 
