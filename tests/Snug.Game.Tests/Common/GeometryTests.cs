@@ -67,9 +67,11 @@ public sealed class GeometryTests
     [InlineData(1e8f, 1f)]
     [InlineData(3.0000002f, 1.1920929E-07f)] // half the float spacing at the radius: ties round back on the way
     [InlineData(1.0000001f, 5.9604645E-08f)]
-    public void An_interval_that_would_never_end_the_grid_is_refused(float radius, float interval)
+    public async Task An_interval_that_would_never_end_the_grid_is_refused(float radius, float interval)
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Utility.GetCoordinatesInCircle(radius, interval));
+        // Aside and bounded: an interval let through walks for ever, and the run should fail, not hang.
+        var grid = Task.Run(() => Utility.GetCoordinatesInCircle(radius, interval));
+        var error = await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() => grid.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Equal("interval", error.ParamName);
     }
 }
