@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; silent when <paramref name="mute"/>.</summary>
     /// <remarks>A failure of the load (broken content) is thrown here, once the window is closed again.</remarks>
+    /// <exception cref="WindowUnavailableException">The window cannot open on this machine.</exception>
     public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
     {
         ArgumentNullException.ThrowIfNull(window);
@@ -54,7 +55,7 @@ public sealed class DesktopHost : IDisposable
             renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
             var world = loading.GetAwaiter().GetResult();
             world.Screen = opened.Size;
-            var sounds = SoundBank.Open(world, mute);
+            var sounds = SoundBank.Open(world, mute, Console.Error);
             return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
         }
         catch

@@ -1,4 +1,5 @@
 using Snug.Cli;
+using Snug.Desktop.Windowing;
 using Snug.Engine.Content;
 using Snug.Game.Flow;
 using Snug.Game.Previews;
@@ -37,6 +38,11 @@ public static class Program
             Console.Error.WriteLine(failure.Message);
             Console.Error.WriteLine("The game cannot start: the content could not be read.");
             return 1;
+        }
+        catch (WindowUnavailableException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return WindowUnavailableException.ExitCode;
         }
         catch (PreviewException failure)
         {

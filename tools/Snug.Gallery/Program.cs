@@ -14,16 +14,27 @@ public static class Program
 {
     private static readonly ScreenSize[] Sizes = [new(1280, 720), new(800, 450)];
 
-    /// <summary>Entry point: <c>[gallery-folder] [content-folder]</c>; 2 for a command line it cannot read.</summary>
+    /// <summary>Entry point: <c>[gallery-folder] [content-folder]</c>; 2 for a command line it cannot read, 4 when no window can open.</summary>
     public static int Main(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var galleryFolder = new Argument<string?>("gallery-folder") { Description = "Where the pictures go (default: docs/gallery)", Arity = ArgumentArity.ZeroOrOne };
         var contentFolder = new Argument<string?>("content-folder") { Description = "The content folder (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
         var root = new RootCommand("Writes the gallery of the game's moments at 1280 x 720 and 800 x 450") { galleryFolder, contentFolder };
-        root.SetAction(parsed => Write(
-            Path.GetFullPath(parsed.GetValue(galleryFolder) ?? Path.Combine("docs", "gallery")),
-            Path.GetFullPath(parsed.GetValue(contentFolder) ?? GameContent.FindShippedFolder())));
+        root.SetAction(parsed =>
+        {
+            try
+            {
+                return Write(
+                    Path.GetFullPath(parsed.GetValue(galleryFolder) ?? Path.Combine("docs", "gallery")),
+                    Path.GetFullPath(parsed.GetValue(contentFolder) ?? GameContent.FindShippedFolder()));
+            }
+            catch (WindowUnavailableException failure)
+            {
+                Console.Error.WriteLine(failure.Message);
+                return WindowUnavailableException.ExitCode;
+            }
+        });
         var parsedArgs = root.Parse(args);
         if (parsedArgs.Errors.Count > 0)
         {

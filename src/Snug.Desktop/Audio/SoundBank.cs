@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Snug.Desktop.Native;
 using Snug.Engine.Audio;
 using Snug.Engine.Scene;
 
@@ -23,15 +24,27 @@ internal sealed unsafe class SoundBank : IDisposable
         }
     }
 
-    public static SoundBank Open(World world, bool mute)
+    /// <summary>Starts the sound device unless <paramref name="mute"/>; without one, says once on <paramref name="notices"/> that the game plays muted.</summary>
+    public static SoundBank Open(World world, bool mute, TextWriter notices)
     {
         if (mute)
         {
             return new SoundBank(null);
         }
 
-        Raylib.InitAudioDevice();
-        return new SoundBank(Raylib.IsAudioDeviceReady() ? world : null);
+        // Without a device the sound libraries explain at length, line after line; one line of ours says it.
+        using (QuietNativeOutput.Begin())
+        {
+            Raylib.InitAudioDevice();
+        }
+
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            notices.WriteLine("No sound device was found: the game plays muted.");
+            return new SoundBank(null);
+        }
+
+        return new SoundBank(world);
     }
 
     /// <summary>Plays the cues of <paramref name="world"/> from now on, in place of those of the world before; silent stays silent.</summary>

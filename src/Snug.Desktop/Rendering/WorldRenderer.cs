@@ -34,7 +34,9 @@ public sealed class WorldRenderer : IDisposable
         _scene.Collect(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_scene.Background.ToRaylib());
+        CanvasFrame.Clip(new CanvasScaler(world.Screen, Canvas.DefaultDesignSize));
         _scene.Draw(world.Screen);
+        CanvasFrame.Unclip();
         _ui.Draw(world);
         if (screenshotPath is not null)
         {

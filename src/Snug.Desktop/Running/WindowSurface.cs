@@ -5,7 +5,7 @@ using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Running;
 
-/// <summary>Frames in the window: its pointer and keys in, the world drawn out.</summary>
+/// <summary>Frames in the window: its presses and releases in, the world drawn out; F11 switches full screen.</summary>
 public sealed class WindowSurface : IFrameSurface
 {
     private readonly GameWindow _window;
@@ -33,8 +33,11 @@ public sealed class WindowSurface : IFrameSurface
     /// <inheritdoc />
     public void SampleInput(World world)
     {
-        _window.HandleWindowKeys();
-        _input.Sample(world);
+        var fullscreenPresses = _input.Sample(world, _window.CollectEvents());
+        for (var i = 0; i < fullscreenPresses; i++)
+        {
+            _window.ToggleFullscreen();
+        }
     }
 
     /// <inheritdoc />

@@ -19,15 +19,15 @@ internal static class GameCommandLine
         ["result"] = PlayMoment.ContinueOffered,
     };
 
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the shared random generator, for a repeatable play" };
-    private static readonly Option<int> Width = Positive(new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 });
-    private static readonly Option<int> Height = Positive(new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 });
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the shared random generator, for a repeatable play", HelpName = "N" };
+    private static readonly Option<int> Width = Positive(new Option<int>("--width") { Description = "Window width in pixels", HelpName = "N", DefaultValueFactory = _ => 1280 });
+    private static readonly Option<int> Height = Positive(new Option<int>("--height") { Description = "Window height in pixels", HelpName = "N", DefaultValueFactory = _ => 720 });
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: frames step on a fixed delta as fast as they can" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays as a person would" };
-    private static readonly Option<int?> Frames = Positive(new Option<int?>("--frames") { Description = "Exit after N frames" });
+    private static readonly Option<int?> Frames = Positive(new Option<int?>("--frames") { Description = "Exit after N frames", HelpName = "N" });
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" };
-    private static readonly Option<int> ScreenshotFrame = Positive(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", DefaultValueFactory = _ => 1 });
+    private static readonly Option<int> ScreenshotFrame = Positive(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", HelpName = "N", DefaultValueFactory = _ => 1 });
     private static readonly Option<PlayMoment?> ScreenshotOn = Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title-up (the title, start still coming), title (start offered), panel (risen, no tab open), page (a tab's page with its pictures), choosing (all set, finish showing) or result", HelpName = "MOMENT" });
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
     private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };

@@ -15,7 +15,7 @@ internal static class ShowCommand
     /// <summary>The window's side: a model or a furniture picture fills a square.</summary>
     private const int Side = 640;
 
-    /// <summary>Shows <paramref name="path"/> of <paramref name="contentFolder"/>; 0 when shown, 1 when there is nothing to show.</summary>
+    /// <summary>Shows <paramref name="path"/> of <paramref name="contentFolder"/>; 0 when shown, 1 when there is nothing to show, 4 when no window can open.</summary>
     public static int Run(string path, string? contentFolder, string? screenshot, TextWriter output, TextWriter error)
     {
         var folder = Path.GetFullPath(contentFolder ?? GameContent.FindShippedFolder());
@@ -44,6 +44,11 @@ internal static class ShowCommand
         {
             error.WriteLine(failure.Message);
             return 1;
+        }
+        catch (WindowUnavailableException failure)
+        {
+            error.WriteLine(failure.Message);
+            return WindowUnavailableException.ExitCode;
         }
     }
 }

@@ -14,13 +14,42 @@ internal static class ChildProgram
     /// <summary>Runs the program <paramref name="assembly"/> with <paramref name="args"/>; an exit code of -1 means it was stopped after the time-out.</summary>
     public static (int ExitCode, string Log) Run(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 90)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var (exitCode, output, errors) = RunApart(assembly, args, environment, timeoutSeconds: timeoutSeconds);
+        return (exitCode, output + errors);
+    }
+
+    /// <summary>
+    /// Runs the program <paramref name="assembly"/> with <paramref name="args"/>, with <paramref name="environment"/>
+    /// set and the variables of <paramref name="unset"/> taken away; what it wrote to standard output and to standard
+    /// error, apart. An exit code of -1 means it was stopped after the time-out.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunApart(
+        string assembly,
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment = null,
+        IEnumerable<string>? unset = null,
+        int timeoutSeconds = 90) =>
+        RunTool("dotnet", [assembly, .. args], environment, unset, timeoutSeconds);
+
+    /// <summary>Runs the command <paramref name="program"/> (found on the PATH) as <see cref="RunApart"/> runs ours.</summary>
+    public static (int ExitCode, string Output, string Errors) RunTool(
+        string program,
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment = null,
+        IEnumerable<string>? unset = null,
+        int timeoutSeconds = 90)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
         }
 
-        start.ArgumentList.Add(assembly);
+        foreach (var name in unset ?? [])
+        {
+            start.Environment.Remove(name);
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -32,9 +61,9 @@ internal static class ChildProgram
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
-            return (-1, $"{Path.GetFileName(assembly)} did not exit within {timeoutSeconds} seconds");
+            return (-1, string.Empty, $"{program} {string.Join(' ', start.ArgumentList)} did not exit within {timeoutSeconds} seconds");
         }
 
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Snug.Cli;
 using Snug.Game.Flow;
 using Snug.Game.Play;
@@ -90,6 +91,27 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_readme_s_table_names_every_option_and_command_of_help_and_nothing_else()
+    {
+        using var output = new StringWriter();
+        GameCommandLine.Run(["--help"], _ => 0, output, TextWriter.Null);
+        var lines = output.ToString().Split('\n');
+        var listed = lines.SkipWhile(line => !line.StartsWith("Options:", StringComparison.Ordinal)).Skip(1);
+        var help = Words(listed.Where(line => line.StartsWith("  ", StringComparison.Ordinal)).Select(line => line.Trim().Split(' ')[0]));
+        help.ExceptWith(["--help", "--version", "-?,", "-h,"]);
+
+        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var start = Array.FindIndex(readme, line => line.StartsWith("| option or command |", StringComparison.Ordinal));
+        Assert.True(start >= 0, "the README has no table of the command line");
+        var rows = readme.Skip(start + 2).TakeWhile(line => line.StartsWith('|')).Select(line => Regex.Split(line, @"(?<!\\)\|")[1]);
+        // A cell may name several options with their values ("--screenshot FILE --screenshot-frame N"), or a command.
+        var table = Words(rows.SelectMany(cell => Regex.Matches(cell, "`([^`]*)`")
+            .SelectMany(m => m.Groups[1].Value.Split(' ').Where((word, i) => word.StartsWith("--", StringComparison.Ordinal) || (i == 0 && char.IsLetter(word[0]))))));
+
+        Assert.Equal(help.Order(), table.Order());
+    }
+
+    [Fact]
     public void Options_reach_the_play()
     {
         PlayOptions? seen = null;
@@ -152,5 +174,20 @@ public sealed class CommandLineTests
 
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    private static HashSet<string> Words(IEnumerable<string> words) => new(words.Where(w => w.Length > 0), StringComparer.Ordinal);
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Snug.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("The tests do not run inside the repository.");
     }
 }
