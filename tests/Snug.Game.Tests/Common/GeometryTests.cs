@@ -19,9 +19,11 @@ public sealed class GeometryTests
     [MemberData(nameof(RouteCurvePoints))]
     public void The_route_curve_bends_towards_the_control_point_given_third(float t, Vector3 expected)
     {
-        var point = Utility.CalcRouteCurve(start: Vector3.Zero, end: new Vector3(2f, 0f, 0f), control: new Vector3(1f, 2f, 0f), t);
+        // Away from the origin, so that the curve's terms of the start count too.
+        var offset = new Vector3(3f, -1f, 4f);
+        var point = Utility.CalcRouteCurve(start: offset, end: new Vector3(2f, 0f, 0f) + offset, control: new Vector3(1f, 2f, 0f) + offset, t);
 
-        Assert.Equal(expected, point);
+        Assert.Equal(expected + offset, point);
     }
 
     [Fact]
