@@ -85,7 +85,8 @@ public sealed class CommonTweenAnimationsTests
         var animations = fixture.Group(fixture.World.CreateObject("group"), (0f, first), (0f, null));
         first.Transform.LocalPosition = new Vector3(5, 5, 5);
 
-        Assert.Throws<InvalidOperationException>(animations.Ready);
+        var error = Assert.Throws<InvalidOperationException>(animations.Ready);
+        Assert.Equal("An animation setting of 'group' names no animation.", error.Message);
         Assert.Equal(Vector3.Zero, first.Transform.LocalPosition);
     }
 
@@ -122,14 +123,23 @@ public sealed class CommonTweenAnimationsTests
         var member = fixture.Move(Up, on: fixture.World.CreateObject("member", group));
         var animations = fixture.Group(group, (0.1f, member));
         var empty = fixture.Group(fixture.World.CreateObject("empty"));
+
+        // A group authored without a list at all plays nothing, as an empty one does.
+        var unauthored = fixture.World.CreateObject("unauthored").AddComponent<CommonTweenAnimations>();
         group.SetActive(false);
         empty.SceneObject.SetActive(false);
+        unauthored.SceneObject.SetActive(false);
 
         var play = reverse ? animations.DisplayWithReverse() : animations.Display();
-        var emptyPlay = reverse ? empty.DisplayWithReverse() : empty.Display();
         Assert.Equal(expectedActive, group.ActiveSelf);
-        Assert.True(emptyPlay.IsCompletedSuccessfully);
-        Assert.Equal(expectedActive, empty.SceneObject.ActiveSelf);
+        foreach (var nothing in new[] { empty, unauthored })
+        {
+            nothing.Ready();
+            var nothingPlay = reverse ? nothing.DisplayWithReverse() : nothing.Display();
+            Assert.True(nothingPlay.IsCompletedSuccessfully);
+            Assert.Equal(expectedActive, nothing.SceneObject.ActiveSelf);
+        }
+
         fixture.StepUntilDone(play);
 
         Assert.True(play.IsCompletedSuccessfully);
