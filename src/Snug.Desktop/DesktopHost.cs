@@ -2,6 +2,7 @@ using Snug.Desktop.Audio;
 using Snug.Desktop.Rendering;
 using Snug.Desktop.Running;
 using Snug.Desktop.Windowing;
+using Snug.Engine.Content;
 using Snug.Engine.Scene;
 
 namespace Snug.Desktop;
@@ -39,15 +40,30 @@ public sealed class DesktopHost : IDisposable
     public World World => Runner.World;
 
     /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; silent when <paramref name="mute"/>.</summary>
-    /// <remarks>A failure of the load (broken content) is thrown here, once the window is closed again.</remarks>
+    /// <remarks>
+    /// A font that cannot be read is thrown here before the window opens; a failure of the load (broken content) once
+    /// the window is closed again.
+    /// </remarks>
     /// <exception cref="WindowUnavailableException">The window cannot open on this machine.</exception>
     public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
     {
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(contentFolder);
+        RaylibLog.ToStandardError();
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var fonts = InterfaceFont.Rasterise(contentFolder);
+        (Task<FontAtlas> Regular, Task<FontAtlas> Bold) fonts;
+        try
+        {
+            fonts = InterfaceFont.Rasterise(contentFolder);
+        }
+        catch (ContentException)
+        {
+            // The world's load checks the fonts too, with everything else the content holds: its report says more.
+            loading.GetAwaiter().GetResult();
+            throw;
+        }
+
         var opened = GameWindow.Open(window);
         WorldRenderer? renderer = null;
         try

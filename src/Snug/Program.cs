@@ -20,7 +20,7 @@ public static class Program
             var content = options.ContentFolder ?? GameContent.FindShippedFolder();
             return options.Headless
                 ? HeadlessPlay.Run(options, content, Console.Out)
-                : GamePlay.Run(options, content, Console.Out);
+                : GamePlay.Run(options, content, Console.Out, Console.Error);
         }
         catch (ContentCheckException failure)
         {

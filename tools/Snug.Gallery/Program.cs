@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Snug.Desktop;
 using Snug.Desktop.Windowing;
+using Snug.Engine.Content;
 using Snug.Engine.Scene;
 using Snug.Game.Flow;
 
@@ -54,17 +55,41 @@ public static class Program
         foreach (var size in Sizes)
         {
             var folder = Path.Combine(gallery, $"{size.Width}x{size.Height}");
-            Directory.CreateDirectory(folder);
-            var setup = new GallerySetup(size);
-            using var host = DesktopHost.Start(new WindowSettings { Width = size.Width, Height = size.Height }, mute: true, setup, content);
-            var mode = new GalleryMode(setup, folder);
-            if (host.Run(mode) != 0)
+            try
             {
-                Console.Error.WriteLine($"The gallery at {size.Width} x {size.Height} stopped before its last picture; {mode.Written.Count} were written.");
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The gallery cannot be written to {folder}: {e.Message}");
                 return 1;
             }
 
-            Console.WriteLine($"wrote {mode.Written.Count} pictures to {folder}");
+            var setup = new GallerySetup(size);
+            try
+            {
+                using var host = DesktopHost.Start(new WindowSettings { Width = size.Width, Height = size.Height }, mute: true, setup, content);
+                var mode = new GalleryMode(setup, folder);
+                if (host.Run(mode) != 0)
+                {
+                    Console.Error.WriteLine(mode.NotWritten is { } path
+                        ? $"The gallery's picture {path} could not be written; {mode.Written.Count} were."
+                        : $"The gallery at {size.Width} x {size.Height} stopped before its last picture; {mode.Written.Count} were written.");
+                    return 1;
+                }
+
+                Console.WriteLine($"wrote {mode.Written.Count} pictures to {folder}");
+            }
+            catch (ContentCheckException e)
+            {
+                e.Problems.ToList().ForEach(p => Console.Error.WriteLine(p));
+                return 1;
+            }
+            catch (ContentException e)
+            {
+                e.Problems.ToList().ForEach(p => Console.Error.WriteLine(p));
+                return 1;
+            }
         }
 
         return 0;

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snug.Desktop.Native;
 using Snug.Engine.Audio;
@@ -7,12 +6,16 @@ using Snug.Engine.Scene;
 namespace Snug.Desktop.Audio;
 
 /// <summary>
-/// Plays the cues a world asks for, each synthesised from its record the first time it is heard. Silent when there
-/// is no audio device or the player asked for quiet.
+/// Plays the cues a world asks for, each synthesised from its record the first time it is heard, through one
+/// <see cref="MixerStream"/>. Silent when there is no audio device or the player asked for quiet.
 /// </summary>
-internal sealed unsafe class SoundBank : IDisposable
+internal sealed class SoundBank : IDisposable
 {
-    private readonly Dictionary<SoundCue, Sound> _sounds = [];
+    // The cues of the world followed, by record; and every cue made so far, by what it sounds like, so that
+    // reloaded content finds the samples of a cue it did not change.
+    private readonly Dictionary<SoundCue, int> _cues = [];
+    private readonly List<(float NoteSeconds, float Volume, float[] Frequencies, int Index)> _made = [];
+    private readonly MixerStream? _stream;
     private World? _world;
 
     private SoundBank(World? world)
@@ -20,6 +23,7 @@ internal sealed unsafe class SoundBank : IDisposable
         _world = world;
         if (world is not null)
         {
+            _stream = new MixerStream();
             world.Sounds.Played += Play;
         }
     }
@@ -47,7 +51,10 @@ internal sealed unsafe class SoundBank : IDisposable
         return new SoundBank(world);
     }
 
-    /// <summary>Plays the cues of <paramref name="world"/> from now on, in place of those of the world before; silent stays silent.</summary>
+    /// <summary>
+    /// Plays the cues of <paramref name="world"/> from now on, in place of those of the world before; silent stays
+    /// silent. What still rings of the world before rings out.
+    /// </summary>
     public void Follow(World world)
     {
         if (_world is null)
@@ -56,7 +63,7 @@ internal sealed unsafe class SoundBank : IDisposable
         }
 
         _world.Sounds.Played -= Play;
-        Unload();
+        _cues.Clear();
         _world = world;
         world.Sounds.Played += Play;
     }
@@ -69,49 +76,34 @@ internal sealed unsafe class SoundBank : IDisposable
         }
 
         _world.Sounds.Played -= Play;
-        Unload();
+        _stream!.Dispose();
+        _cues.Clear();
         Raylib.CloseAudioDevice();
-    }
-
-    private void Unload()
-    {
-        foreach (var sound in _sounds.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
-        _sounds.Clear();
     }
 
     private void Play(SoundCue cue)
     {
-        if (!_sounds.TryGetValue(cue, out var sound))
+        if (!_cues.TryGetValue(cue, out var index))
         {
-            sound = Load(NoteSynthesis.Samples(cue));
-            _sounds.Add(cue, sound);
+            index = Made(cue);
+            _cues.Add(cue, index);
         }
 
-        Raylib.PlaySound(sound);
+        _stream!.Start(index);
     }
 
-    private static Sound Load(short[] samples)
+    private int Made(SoundCue cue)
     {
-        var handle = GCHandle.Alloc(samples, GCHandleType.Pinned);
-        try
+        foreach (var made in _made)
         {
-            var wave = new Wave
+            if (made.NoteSeconds == cue.NoteSeconds && made.Volume == cue.Volume && cue.Frequencies.SequenceEqual(made.Frequencies))
             {
-                SampleCount = (uint)samples.Length,
-                SampleRate = NoteSynthesis.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = (void*)handle.AddrOfPinnedObject(),
-            };
-            return Raylib.LoadSoundFromWave(wave);
+                return made.Index;
+            }
         }
-        finally
-        {
-            handle.Free();
-        }
+
+        var index = _stream!.Add(NoteSynthesis.Samples(cue));
+        _made.Add((cue.NoteSeconds, cue.Volume, [.. cue.Frequencies], index));
+        return index;
     }
 }

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Snug.Engine.Content;
+using Snug.Engine.Resources;
 
 namespace Snug.Desktop.Rendering;
 
@@ -30,12 +32,14 @@ internal sealed unsafe class FontAtlas
     /// <summary>The font file's bytes, from which text is rasterised again at the sizes it is drawn.</summary>
     public byte[] File { get; }
 
-    /// <summary>Rasterises <paramref name="codepoints"/> of the font file at <paramref name="path"/> at <paramref name="size"/> pixels.</summary>
-    /// <exception cref="FileNotFoundException">The file is missing or is no font.</exception>
-    public static FontAtlas Rasterise(string path, int size, int[] codepoints)
+    /// <summary>Rasterises <paramref name="codepoints"/> of <paramref name="font"/> at <paramref name="size"/> pixels.</summary>
+    /// <remarks>The font library trusts the file: it must come checked, as <see cref="ContentStore.LoadFont"/> gives it.</remarks>
+    /// <exception cref="ContentException">The font library cannot read the font.</exception>
+    public static FontAtlas Rasterise(FontFile font, int size, int[] codepoints)
     {
+        ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(codepoints);
-        var bytes = System.IO.File.ReadAllBytes(path);
+        var bytes = font.Bytes;
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* points = codepoints)
@@ -45,7 +49,7 @@ internal sealed unsafe class FontAtlas
 
         if (glyphs is null)
         {
-            throw new FileNotFoundException($"The font '{path}' could not be loaded.", path);
+            throw new ContentException(ContentStore.FileName(font.Path, ContentStore.FontExtension), JsonPaths.Root, "the font cannot be read by the font library");
         }
 
         Rectangle* recs = null;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Snug.Engine.Resources;
 
 namespace Snug.Desktop.Rendering;
 
@@ -63,8 +64,8 @@ internal sealed class FontFace : IDisposable
         return advance;
     }
 
-    /// <summary>Rasterises the font file at <paramref name="path"/> for <see cref="FontFace(FontAtlas, GlyphPages)"/>; needs no window.</summary>
-    public static FontAtlas Rasterise(string path) => FontAtlas.Rasterise(path, AtlasSize, Codepoints());
+    /// <summary>Rasterises <paramref name="font"/> for <see cref="FontFace(FontAtlas, GlyphPages)"/>; needs no window.</summary>
+    public static FontAtlas Rasterise(FontFile font) => FontAtlas.Rasterise(font, AtlasSize, Codepoints());
 
     /// <summary>The glyphs at <paramref name="pixelSize"/> pixels (at most <see cref="LargestSize"/>), rasterised as they are first drawn.</summary>
     public SizedGlyphs At(int pixelSize)

@@ -41,15 +41,14 @@ public sealed class WindowSurface : IFrameSurface
     }
 
     /// <inheritdoc />
-    public void Present(World world, FrameOutput output)
+    public bool Present(World world, FrameOutput output)
     {
         if (output.Draw)
         {
-            _renderer.Draw(world, output.ScreenshotPath);
+            return _renderer.Draw(world, output.ScreenshotPath);
         }
-        else
-        {
-            _window.PresentUndrawnFrame();
-        }
+
+        _window.PresentUndrawnFrame();
+        return true;
     }
 }

@@ -44,7 +44,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(WindowSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.ToStandardError();
         var msaa = settings.Msaa ?? !SoftwareOpenGl.IsLikely();
         OpenNative(settings, msaa);
         if (settings.Msaa is null && msaa && SoftwareOpenGl.IsSoftwareRenderer(SoftwareOpenGl.CurrentRenderer()))

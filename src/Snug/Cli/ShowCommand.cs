@@ -38,7 +38,16 @@ internal static class ShowCommand
 
             output.WriteLine($"showing {path}{(screenshot is null ? string.Empty : " in " + screenshot)}");
             // A model is shown as it appears when placed: the shot waits for its appearance to end.
-            return host.Run(screenshot is null ? new PlayMode() : new ScreenshotMode(screenshot, frame: (int)(Showcase.AppearanceSeconds * 60f) + 2));
+            var mode = screenshot is null ? (IRunMode)new PlayMode() : new ScreenshotMode(screenshot, frame: (int)(Showcase.AppearanceSeconds * 60f) + 2);
+            var code = host.Run(mode);
+            if (mode is ScreenshotMode { Written: false } shot)
+            {
+                error.WriteLine(shot.Taken
+                    ? $"The screenshot could not be written to '{screenshot}'."
+                    : $"No screenshot was taken: the window was closed before {path} had appeared.");
+            }
+
+            return code;
         }
         catch (Exception failure) when (failure is ContentException or ResourceNotFoundException or FileNotFoundException)
         {

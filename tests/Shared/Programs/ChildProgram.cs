@@ -18,6 +18,13 @@ internal static class ChildProgram
         return (exitCode, output + errors);
     }
 
+    /// <summary>As <see cref="Run"/>, with standard output and standard error kept apart.</summary>
+    public static ChildRun RunSeparately(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 90)
+    {
+        var (exitCode, output, errors) = RunApart(assembly, args, environment, timeoutSeconds: timeoutSeconds);
+        return new ChildRun(exitCode, output, errors);
+    }
+
     /// <summary>
     /// Runs the program <paramref name="assembly"/> with <paramref name="args"/>, with <paramref name="environment"/>
     /// set and the variables of <paramref name="unset"/> taken away; what it wrote to standard output and to standard
@@ -39,6 +46,24 @@ internal static class ChildProgram
         IEnumerable<string>? unset = null,
         int timeoutSeconds = 90)
     {
+        using var process = Process.Start(StartInfo(program, args, environment, unset))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, string.Empty, $"{program} {string.Join(' ', args)} did not exit within {timeoutSeconds} seconds");
+        }
+
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the program with its standard output and error redirected, for a test to read and to signal.</summary>
+    public static Process Start(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Process.Start(StartInfo("dotnet", [assembly, .. args], environment, null))!;
+
+    private static ProcessStartInfo StartInfo(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, IEnumerable<string>? unset)
+    {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
@@ -55,15 +80,6 @@ internal static class ChildProgram
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, string.Empty, $"{program} {string.Join(' ', start.ArgumentList)} did not exit within {timeoutSeconds} seconds");
-        }
-
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        return start;
     }
 }

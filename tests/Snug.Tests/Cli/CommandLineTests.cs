@@ -52,12 +52,49 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot-on", "tabs" }, "tabs")]
     [InlineData(new[] { "--screenshot-on", "Title" }, "Title")]
     [InlineData(new[] { "--screenshot", "a.png", "--screenshot-on", "dusk" }, "dusk")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number from -2147483648 to 2147483647, not '2147483648'.")]
+    [InlineData(new[] { "--width", "99999999" }, "--width needs a positive whole number up to 16384, not '99999999'.")]
+    [InlineData(new[] { "--height", "16385" }, "--height needs a positive whole number up to 16384")]
+    [InlineData(new[] { "--content", "" }, "--content needs a folder, not an empty name.")]
+    [InlineData(new[] { "validate", "" }, "validate needs a content folder, not an empty name")]
+    [InlineData(new[] { "--screenshot-on", "title" }, "--screenshot-on says when to take the screenshot; it needs --screenshot FILE too.")]
+    [InlineData(new[] { "--screenshot-frame", "30" }, "--screenshot-frame says when to take the screenshot; it needs --screenshot FILE too.")]
+    [InlineData(new[] { "--screenshot", "a.png", "--screenshot-frame", "50", "--frames", "10" }, "--screenshot-frame 50 comes after the last frame --frames 10 lets the game play")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name ending in .png, not an empty name.")]
+    [InlineData(new[] { "--screenshot", "shot" }, "--screenshot writes a PNG: 'shot' does not end in .png.")]
+    [InlineData(new[] { "--screenshot", "/" }, "--screenshot '/' is a folder; give the name of a file ending in .png.")]
+    [InlineData(new[] { "--screenshot", "no-such-folder-for-snug/shot.png" }, "--screenshot 'no-such-folder-for-snug/shot.png' cannot be written: the folder")]
+    [InlineData(new[] { "--headless", "--demo" }, "Unrecognized command or argument '--demo'.")]
     public void A_bad_command_line_is_refused_with_a_reason(string[] args, string expected)
     {
         var (options, errors) = GameCommandLine.Parse(args);
 
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
+
+        // Words for the person at the keyboard: no type names of the program's insides.
+        Assert.All(errors, e => Assert.DoesNotContain("System.", e, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Any_value_for_any_option_is_read_or_refused_in_words_never_with_an_exception()
+    {
+        string[] options = ["--seed", "--width", "--height", "--frames", "--screenshot", "--screenshot-frame", "--screenshot-on", "--content", "validate"];
+        string[] values = ["", " ", "0", "-1", "1", "2147483647", "2147483648", "-2147483649", "1e3", "7.5", "abc", "/", "a.png", "title", "--headless"];
+        string[][] company = [[], ["--screenshot", "a.png"], ["--screenshot", "a.png", "--frames", "2"], ["--headless"]];
+        foreach (var option in options)
+        {
+            foreach (var value in values)
+            {
+                foreach (var others in company)
+                {
+                    var (read, errors) = GameCommandLine.Parse([.. others, option, value]);
+
+                    Assert.True(read is not null || errors.Count > 0, $"{option} '{value}' was neither read nor refused");
+                    Assert.All(errors, e => Assert.DoesNotContain("System.", e, StringComparison.Ordinal));
+                }
+            }
+        }
     }
 
     [Fact]
@@ -161,7 +198,7 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--stage", "-1" }, "--stage needs a whole number from 0, not -1")]
+    [InlineData(new[] { "--stage", "-1" }, "--stage needs a whole number from 0, not '-1'.")]
     [InlineData(new[] { "--tab", "Bed" }, "--tab takes Table, Chair, Shelf, not 'Bed'")]
     [InlineData(new[] { "--pieces", "Sofa_3" }, "--pieces: 'Sofa_3' is no piece")]
     [InlineData(new[] { "--place", "Chair" }, "--place: 'Chair' is no piece")]
