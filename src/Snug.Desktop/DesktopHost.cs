@@ -33,6 +33,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The window.</summary>
     public GameWindow Window => _window;
 
+    /// <summary>What draws the world into the window.</summary>
+    public WorldRenderer Renderer => _renderer;
+
     /// <summary>Runs the world's frames.</summary>
     public FrameRunner Runner { get; }
 
@@ -52,7 +55,7 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(contentFolder);
         RaylibLog.ToStandardError();
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        (Task<FontAtlas> Regular, Task<FontAtlas> Bold) fonts;
+        (Task<FontMeasures> Regular, Task<FontMeasures> Bold) fonts;
         try
         {
             fonts = InterfaceFont.Rasterise(contentFolder);

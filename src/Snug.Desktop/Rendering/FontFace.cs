@@ -9,8 +9,8 @@ namespace Snug.Desktop.Rendering;
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    /// <summary>Pixel size of the glyphs in the atlas the measures come from.</summary>
-    public const int AtlasSize = 72;
+    /// <summary>Pixel size of the rasterisation the measures come from.</summary>
+    public const int MeasureSize = 72;
 
     /// <summary>The largest pixel size glyphs are rasterised at; larger text is drawn scaled from it.</summary>
     public const int LargestSize = 400;
@@ -21,19 +21,18 @@ internal sealed class FontFace : IDisposable
     private readonly byte[] _file;
     private readonly GlyphPages _pages;
 
-    /// <summary>Makes the font from its rasterised atlas, on the window's thread; its glyphs go into <paramref name="pages"/>.</summary>
-    public FontFace(FontAtlas atlas, GlyphPages pages)
+    /// <summary>Makes the font from its measures, on the window's thread; its glyphs go into <paramref name="pages"/>.</summary>
+    public FontFace(FontMeasures measures, GlyphPages pages)
     {
-        ArgumentNullException.ThrowIfNull(atlas);
-        _file = atlas.File;
+        ArgumentNullException.ThrowIfNull(measures);
+        _file = measures.File;
         _pages = pages;
-        Font = atlas.Upload();
-        if (Font.Texture.Id == 0 || Font.GlyphCount == 0)
+        Font = measures.Measures();
+        if (Font.GlyphCount == 0)
         {
-            throw new InvalidOperationException("A font's atlas could not be uploaded.");
+            throw new InvalidOperationException("A font has no glyphs.");
         }
 
-        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         for (var c = 0; c < _latinAdvance.Length; c++)
         {
             _latinAdvance[c] = MeasureAdvance(c);
@@ -64,8 +63,8 @@ internal sealed class FontFace : IDisposable
         return advance;
     }
 
-    /// <summary>Rasterises <paramref name="font"/> for <see cref="FontFace(FontAtlas, GlyphPages)"/>; needs no window.</summary>
-    public static FontAtlas Rasterise(FontFile font) => FontAtlas.Rasterise(font, AtlasSize, Codepoints());
+    /// <summary>Rasterises <paramref name="font"/> for <see cref="FontFace(FontMeasures, GlyphPages)"/>; needs no window.</summary>
+    public static FontMeasures Rasterise(FontFile font) => FontMeasures.Rasterise(font, MeasureSize, Codepoints());
 
     /// <summary>The glyphs at <paramref name="pixelSize"/> pixels (at most <see cref="LargestSize"/>), rasterised as they are first drawn.</summary>
     public SizedGlyphs At(int pixelSize)

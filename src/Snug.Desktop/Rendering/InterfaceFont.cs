@@ -8,7 +8,7 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
 {
     private readonly GlyphPages _pages = new();
 
-    public InterfaceFont(FontAtlas regular, FontAtlas bold)
+    public InterfaceFont(FontMeasures regular, FontMeasures bold)
     {
         Regular = new FontFace(regular, _pages);
         Bold = new FontFace(bold, _pages);
@@ -16,7 +16,7 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
 
     /// <summary>Reads and checks both weights, then starts rasterising them off the window's thread.</summary>
     /// <exception cref="ContentException">A font is missing, refused or damaged; nothing is started then.</exception>
-    public static (Task<FontAtlas> Regular, Task<FontAtlas> Bold) Rasterise(string contentFolder)
+    public static (Task<FontMeasures> Regular, Task<FontMeasures> Bold) Rasterise(string contentFolder)
     {
         // Checked here, on the caller's thread, before anything else starts: the font library trusts a font file,
         // and a damaged one would crash the program instead of failing.

@@ -5,28 +5,23 @@ using Snug.Engine.Resources;
 namespace Snug.Desktop.Rendering;
 
 /// <summary>
-/// A font's glyphs rasterised and packed into one picture in memory, as Raylib's own font loading does: the slow part
-/// of loading a font, which needs no OpenGL and so runs while the window opens.
+/// A font's glyphs rasterised once at a large size for their measures (advances, offsets and boxes): the slow part of
+/// loading a font, which needs no OpenGL and so runs while the window opens.
 /// </summary>
-internal sealed unsafe class FontAtlas
+internal sealed unsafe class FontMeasures
 {
-    /// <summary>Pixels kept clear around each glyph in the atlas (Raylib's default).</summary>
-    public const int Padding = 4;
-
     private readonly GlyphInfo* _glyphs;
     private readonly Rectangle* _recs;
     private readonly int _count;
     private readonly int _size;
-    private Image _atlas;
 
-    private FontAtlas(byte[] file, GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image atlas)
+    private FontMeasures(byte[] file, GlyphInfo* glyphs, Rectangle* recs, int count, int size)
     {
         File = file;
         _glyphs = glyphs;
         _recs = recs;
         _count = count;
         _size = size;
-        _atlas = atlas;
     }
 
     /// <summary>The font file's bytes, from which text is rasterised again at the sizes it is drawn.</summary>
@@ -35,7 +30,7 @@ internal sealed unsafe class FontAtlas
     /// <summary>Rasterises <paramref name="codepoints"/> of <paramref name="font"/> at <paramref name="size"/> pixels.</summary>
     /// <remarks>The font library trusts the file: it must come checked, as <see cref="ContentStore.LoadFont"/> gives it.</remarks>
     /// <exception cref="ContentException">The font library cannot read the font.</exception>
-    public static FontAtlas Rasterise(FontFile font, int size, int[] codepoints)
+    public static FontMeasures Rasterise(FontFile font, int size, int[] codepoints)
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(codepoints);
@@ -52,36 +47,29 @@ internal sealed unsafe class FontAtlas
             throw new ContentException(ContentStore.FileName(font.Path, ContentStore.FontExtension), JsonPaths.Root, "the font cannot be read by the font library");
         }
 
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-
-        // Text is drawn from the atlas only: the glyphs' own pictures, which Raylib keeps for drawing text into
-        // images on the processor, would hold a few megabytes for nothing.
+        // Text is drawn from glyphs rasterised at the size they are drawn, so these serve only as measures: their
+        // boxes are kept, their pictures freed, and no atlas is packed or uploaded (it held megabytes for nothing).
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
         for (var i = 0; i < codepoints.Length; i++)
         {
+            recs[i] = new Rectangle(0f, 0f, glyphs[i].Image.Width, glyphs[i].Image.Height);
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
 
-        // Its mipmaps too: made here, on the processor, they cost the window's thread nothing.
-        Raylib.ImageMipmaps(&atlas);
-        return new FontAtlas(bytes, glyphs, recs, codepoints.Length, size, atlas);
+        return new FontMeasures(bytes, glyphs, recs, codepoints.Length, size);
     }
 
-    /// <summary>Uploads the atlas on the window's thread; the font owns the glyphs from then on (freed by UnloadFont).</summary>
-    public Font Upload()
+    /// <summary>The font's measures, without a texture; the font owns the glyphs from then on (freed by UnloadFont).</summary>
+    public Font Measures()
     {
         var font = new Font
         {
             BaseSize = _size,
             GlyphCount = _count,
-            GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(_atlas),
             Recs = _recs,
             Glyphs = _glyphs,
         };
-        Raylib.UnloadImage(_atlas);
-        _atlas = default;
         return font;
     }
 }
