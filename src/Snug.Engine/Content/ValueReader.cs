@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -19,7 +20,7 @@ internal static class ValueReader
     private const string ComponentTag = "component";
 
     /// <summary>The authored fields written in <paramref name="json"/> for an object of <paramref name="type"/>; bad fields are reported and left out.</summary>
-    public static List<(FieldInfo Field, ITemplateValue Value)> ReadFields(JsonElement json, Type type, string path, ReadScope scope)
+    public static List<(FieldInfo Field, ITemplateValue Value)> ReadFields(JsonElement json, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, string path, ReadScope scope)
     {
         var fields = new List<(FieldInfo, ITemplateValue)>();
         if (json.ValueKind != JsonValueKind.Object)
@@ -116,30 +117,34 @@ internal static class ValueReader
 
         if (ListValue.ElementType(type) is { } elementType)
         {
-            return ReadList(json, elementType, path, scope);
+            return scope.Store.Types.Bound(elementType) is { } element
+                ? ReadList(json, element, path, scope)
+                : Fail(scope, path, $"fields of type {JsonShapes.Describe(type)} cannot be authored: {elementType.Name} is not registered with the content's types");
         }
 
         if (MapValue.KeyAndValueTypes(type) is { } map)
         {
-            return ReadMap(json, map.Key, map.Value, path, scope);
+            return scope.Store.Types.Map(type) is { } factory
+                ? ReadMap(json, map.Key, map.Value, factory, path, scope)
+                : Fail(scope, path, $"fields of type {JsonShapes.Describe(type)} cannot be authored: that map is not registered with the content's types");
         }
 
-        if (IsPlainObject(type))
+        if (scope.Store.Types.Bound(type)?.Constructible is { } recordType)
         {
             if (JsonShapes.IsTagged(json, RecordTag))
             {
-                return Tagged(json, RecordTag, type, path, scope) is { } recordPath
-                    && scope.Store.GetRecord(recordPath, type, scope.Sink, JsonPaths.Property(path, RecordTag)) is { } record
+                return Tagged(json, RecordTag, recordType, path, scope) is { } recordPath
+                    && scope.Store.GetRecord(recordPath, recordType, scope.Sink, JsonPaths.Property(path, RecordTag)) is { } record
                     ? new ConstantValue(record)
                     : null;
             }
 
             if (json.ValueKind != JsonValueKind.Object)
             {
-                return Fail(scope, path, $"expected {JsonShapes.Describe(type)}: an object of its fields or {{\"record\": \"path\"}}, found {JsonShapes.Describe(json.ValueKind)}");
+                return Fail(scope, path, $"expected {JsonShapes.Describe(recordType)}: an object of its fields or {{\"record\": \"path\"}}, found {JsonShapes.Describe(json.ValueKind)}");
             }
 
-            return new NestedObjectValue(type, ReadFields(json, type, path, scope));
+            return new NestedObjectValue(recordType, ReadFields(json, recordType, path, scope));
         }
 
         return Fail(scope, path, $"fields of type {type.Name} cannot be authored");
@@ -351,8 +356,9 @@ internal static class ValueReader
         return new ObjectReference(node, index);
     }
 
-    private static ListValue? ReadList(JsonElement json, Type elementType, string path, ReadScope scope)
+    private static ListValue? ReadList(JsonElement json, BoundType element, string path, ReadScope scope)
     {
+        var elementType = element.Type;
         if (json.ValueKind != JsonValueKind.Array)
         {
             return Fail<ListValue>(scope, path, $"expected an array (a list of {elementType.Name}), found {JsonShapes.Describe(json.ValueKind)}");
@@ -370,10 +376,10 @@ internal static class ValueReader
             i++;
         }
 
-        return new ListValue(items);
+        return new ListValue(items) { Element = element };
     }
 
-    private static MapValue? ReadMap(JsonElement json, Type keyType, Type valueType, string path, ReadScope scope)
+    private static MapValue? ReadMap(JsonElement json, Type keyType, Type valueType, MapFactory factory, string path, ReadScope scope)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -404,7 +410,7 @@ internal static class ValueReader
             }
         }
 
-        return new MapValue(entries);
+        return new MapValue(entries) { Factory = factory };
     }
 
     private static object? ReadKey(string text, Type keyType)
@@ -434,10 +440,6 @@ internal static class ValueReader
 
         return null;
     }
-
-    private static bool IsPlainObject(Type type) =>
-        !type.IsAbstract && !type.IsInterface && !typeof(Delegate).IsAssignableFrom(type) && type != typeof(object)
-        && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null);
 
     /// <summary>The path in <c>{"tag": "path"}</c>, or null after reporting; <paramref name="extras"/> are further keys allowed.</summary>
     private static string? Tagged(JsonElement json, string tag, Type type, string path, ReadScope scope, params string[] extras)
