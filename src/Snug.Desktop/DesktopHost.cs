@@ -37,7 +37,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The world shown.</summary>
     public World World => Runner.World;
 
-    /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; silent when <paramref name="mute"/>.</summary>
+    /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; its sound off when <paramref name="mute"/>.</summary>
     /// <remarks>A failure of the load (broken content) is thrown here, once the window is closed again.</remarks>
     public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
     {
@@ -47,13 +47,19 @@ public sealed class DesktopHost : IDisposable
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var fonts = InterfaceFont.Rasterise(contentFolder);
         var opened = GameWindow.Open(window);
+        opened.SetIcon(Path.Combine(contentFolder, "UI", "AppIcon.png"));
         WorldRenderer? renderer = null;
         try
         {
             renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
             var world = loading.GetAwaiter().GetResult();
             world.Screen = opened.Size;
-            var sounds = SoundBank.Open(world, mute);
+            if (mute)
+            {
+                world.Sounds.Enabled = false;
+            }
+
+            var sounds = SoundBank.Open(world);
             return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
         }
         catch

@@ -16,9 +16,10 @@ public static class Program
         try
         {
             var content = options.ContentFolder ?? GameContent.FindShippedFolder();
+            Console.Out.WriteLine(GameVersion.LogLine);
             return options.Headless
                 ? HeadlessPlay.Run(options, content, Console.Out)
-                : GamePlay.Run(options, content, Console.Out);
+                : GamePlay.Run(options, content, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
         }
         catch (ContentCheckException failure)
         {

@@ -82,6 +82,9 @@ public static partial class Program
             written++;
         }
 
+        Pictures.AppIcon.Draw().Save(Path.Combine(content, Pictures.AppIcon.Path + ".png"));
+        written++;
+
         Console.WriteLine($"wrote {written} files under {content}");
         return 0;
     }

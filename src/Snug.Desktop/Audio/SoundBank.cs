@@ -7,41 +7,38 @@ namespace Snug.Desktop.Audio;
 
 /// <summary>
 /// Plays the cues a world asks for, each synthesised from its record the first time it is heard. Silent when there
-/// is no audio device or the player asked for quiet.
+/// is no audio device or the world's sound is off; a world that starts silent opens the device only once its sound
+/// is switched on.
 /// </summary>
 internal sealed unsafe class SoundBank : IDisposable
 {
     private readonly Dictionary<SoundCue, Sound> _sounds = [];
-    private readonly World? _world;
+    private readonly World _world;
+    private bool _deviceTried;
+    private bool _deviceReady;
 
-    private SoundBank(World? world)
+    private SoundBank(World world)
     {
         _world = world;
-        if (world is not null)
+        world.Sounds.Played += Play;
+        world.Sounds.EnabledChanged += OnEnabledChanged;
+        if (world.Sounds.Enabled)
         {
-            world.Sounds.Played += Play;
+            OpenDevice();
         }
     }
 
-    public static SoundBank Open(World world, bool mute)
-    {
-        if (mute)
-        {
-            return new SoundBank(null);
-        }
-
-        Raylib.InitAudioDevice();
-        return new SoundBank(Raylib.IsAudioDeviceReady() ? world : null);
-    }
+    public static SoundBank Open(World world) => new(world);
 
     public void Dispose()
     {
-        if (_world is null)
+        _world.Sounds.Played -= Play;
+        _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        if (!_deviceReady)
         {
             return;
         }
 
-        _world.Sounds.Played -= Play;
         foreach (var sound in _sounds.Values)
         {
             Raylib.UnloadSound(sound);
@@ -49,10 +46,36 @@ internal sealed unsafe class SoundBank : IDisposable
 
         _sounds.Clear();
         Raylib.CloseAudioDevice();
+        _deviceReady = false;
+    }
+
+    private void OnEnabledChanged(bool enabled)
+    {
+        if (enabled)
+        {
+            OpenDevice();
+        }
+    }
+
+    private void OpenDevice()
+    {
+        if (_deviceTried)
+        {
+            return;
+        }
+
+        _deviceTried = true;
+        Raylib.InitAudioDevice();
+        _deviceReady = Raylib.IsAudioDeviceReady();
     }
 
     private void Play(SoundCue cue)
     {
+        if (!_deviceReady)
+        {
+            return;
+        }
+
         if (!_sounds.TryGetValue(cue, out var sound))
         {
             sound = Load(NoteSynthesis.Samples(cue));

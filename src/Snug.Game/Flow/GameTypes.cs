@@ -23,7 +23,7 @@ public static class GameTypes
             .Register<VirtualCameraSelector>()
             .Register<Room>().Register<RoomObject>().Register<FurnitureParent>()
             .Register<Selection>().Register<Tabs>().Register<Tab>().Register<Contents>().Register<Content>().Register<Item>()
-            .Register<Title>().Register<Result>().Register<ScoreResult>().Register<GoodAndBadResult>().Register<CharacterMessage>()
+            .Register<Title>().Register<SoundSwitch>().Register<Result>().Register<ScoreResult>().Register<GoodAndBadResult>().Register<CharacterMessage>()
             .RegisterRecord<RoomData>().RegisterRecord<FurnitureData>().RegisterRecord<CharacterMessageData>()
             .RegisterRecord<CommonTweenAnimations.AnimationSetting>();
     }

@@ -17,14 +17,14 @@ internal static class GameCommandLine
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the shared random generator, for a repeatable play" };
     private static readonly Option<int> Width = Positive(new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 });
     private static readonly Option<int> Height = Positive(new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 });
-    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it); --fullscreen false starts in a window. Without it, as last time" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: frames step on a fixed delta as fast as they can" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays as a person would" };
     private static readonly Option<int?> Frames = Positive(new Option<int?>("--frames") { Description = "Exit after N frames" });
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" };
     private static readonly Option<int> ScreenshotFrame = Positive(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", DefaultValueFactory = _ => 1 });
     private static readonly Option<PlayMoment?> ScreenshotOn = Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title, choosing (all set, finish showing) or result", HelpName = "MOMENT" });
-    private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
+    private static readonly Option<bool> Mute = new("--mute") { Description = "No sound for this run (M toggles it); --mute false plays with sound. Without it, as last time" };
     private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default under software OpenGL)" };
     private static readonly Option<bool> ForceMsaa = new("--msaa") { Description = "Draw with multisampling even under software OpenGL" };
@@ -106,14 +106,14 @@ internal static class GameCommandLine
         Seed = parsed.GetValue(Seed),
         Width = parsed.GetValue(Width),
         Height = parsed.GetValue(Height),
-        Fullscreen = parsed.GetValue(Fullscreen),
+        Fullscreen = parsed.GetResult(Fullscreen) is null or { Implicit: true } ? null : parsed.GetValue(Fullscreen),
         Headless = parsed.GetValue(Headless),
         Autoplay = parsed.GetValue(Autoplay),
         Frames = parsed.GetValue(Frames),
         ScreenshotPath = parsed.GetValue(Screenshot),
         ScreenshotFrame = parsed.GetValue(ScreenshotFrame),
         ScreenshotOn = parsed.GetValue(ScreenshotOn),
-        Mute = parsed.GetValue(Mute),
+        Mute = parsed.GetResult(Mute) is null or { Implicit: true } ? null : parsed.GetValue(Mute),
         ContentFolder = parsed.GetValue(Content),
         Msaa = parsed.GetValue(NoMsaa) ? false : parsed.GetValue(ForceMsaa) ? true : null,
         ProbeStart = parsed.GetValue(ProbeStart),

@@ -31,8 +31,8 @@ public sealed record PlayOptions
     /// <summary>Seed of the shared random generator; null draws one.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Start in full screen.</summary>
-    public bool Fullscreen { get; init; }
+    /// <summary>Start in full screen, or in a window; null for the player's remembered choice.</summary>
+    public bool? Fullscreen { get; init; }
 
     /// <summary>Run without a window, stepping a fixed delta as fast as possible.</summary>
     public bool Headless { get; init; }
@@ -40,8 +40,8 @@ public sealed record PlayOptions
     /// <summary>Let the bot play.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>No sound.</summary>
-    public bool Mute { get; init; }
+    /// <summary>No sound for this run, or sound; null for the player's remembered choice.</summary>
+    public bool? Mute { get; init; }
 
     /// <summary>The content folder; null finds the shipped one.</summary>
     public string? ContentFolder { get; init; }
@@ -53,5 +53,5 @@ public sealed record PlayOptions
     public bool ProbeStart { get; init; }
 
     /// <summary>The window these options ask for.</summary>
-    public WindowSettings Window => new() { Width = Width, Height = Height, Fullscreen = Fullscreen, Msaa = Msaa };
+    public WindowSettings Window => new() { Width = Width, Height = Height, Fullscreen = Fullscreen == true, Msaa = Msaa };
 }
