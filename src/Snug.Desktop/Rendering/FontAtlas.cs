@@ -17,8 +17,9 @@ internal sealed unsafe class FontAtlas
     private readonly int _size;
     private Image _atlas;
 
-    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image atlas)
+    private FontAtlas(byte[] file, GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image atlas)
     {
+        File = file;
         _glyphs = glyphs;
         _recs = recs;
         _count = count;
@@ -26,12 +27,15 @@ internal sealed unsafe class FontAtlas
         _atlas = atlas;
     }
 
+    /// <summary>The font file's bytes, from which text is rasterised again at the sizes it is drawn.</summary>
+    public byte[] File { get; }
+
     /// <summary>Rasterises <paramref name="codepoints"/> of the font file at <paramref name="path"/> at <paramref name="size"/> pixels.</summary>
     /// <exception cref="FileNotFoundException">The file is missing or is no font.</exception>
     public static FontAtlas Rasterise(string path, int size, int[] codepoints)
     {
         ArgumentNullException.ThrowIfNull(codepoints);
-        var bytes = File.ReadAllBytes(path);
+        var bytes = System.IO.File.ReadAllBytes(path);
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* points = codepoints)
@@ -57,7 +61,7 @@ internal sealed unsafe class FontAtlas
 
         // Its mipmaps too: made here, on the processor, they cost the window's thread nothing.
         Raylib.ImageMipmaps(&atlas);
-        return new FontAtlas(glyphs, recs, codepoints.Length, size, atlas);
+        return new FontAtlas(bytes, glyphs, recs, codepoints.Length, size, atlas);
     }
 
     /// <summary>Uploads the atlas on the window's thread; the font owns the glyphs from then on (freed by UnloadFont).</summary>

@@ -2,19 +2,30 @@ using Raylib_cs;
 
 namespace Snug.Desktop.Rendering;
 
-/// <summary>One weight of the interface font, loaded large with smooth filtering so it stays crisp at any scale.</summary>
+/// <summary>
+/// One weight of the interface font: its measures, taken from one large rasterisation, and its glyphs rasterised
+/// again at each pixel size text is drawn at, so that text is crisp at every window size.
+/// </summary>
 internal sealed class FontFace : IDisposable
 {
-    /// <summary>Pixel size of the glyphs in the atlas; text is drawn scaled from it.</summary>
+    /// <summary>Pixel size of the glyphs in the atlas the measures come from.</summary>
     public const int AtlasSize = 72;
+
+    /// <summary>The largest pixel size glyphs are rasterised at; larger text is drawn scaled from it.</summary>
+    public const int LargestSize = 400;
 
     private readonly float[] _latinAdvance = new float[256];
     private readonly Dictionary<int, float> _otherAdvance = [];
+    private readonly Dictionary<int, SizedGlyphs> _sized = [];
+    private readonly byte[] _file;
+    private readonly GlyphPages _pages;
 
-    /// <summary>Makes the font from its rasterised atlas, on the window's thread.</summary>
-    public FontFace(FontAtlas atlas)
+    /// <summary>Makes the font from its rasterised atlas, on the window's thread; its glyphs go into <paramref name="pages"/>.</summary>
+    public FontFace(FontAtlas atlas, GlyphPages pages)
     {
         ArgumentNullException.ThrowIfNull(atlas);
+        _file = atlas.File;
+        _pages = pages;
         Font = atlas.Upload();
         if (Font.Texture.Id == 0 || Font.GlyphCount == 0)
         {
@@ -52,10 +63,38 @@ internal sealed class FontFace : IDisposable
         return advance;
     }
 
-    /// <summary>Rasterises the font file at <paramref name="path"/> for <see cref="FontFace(FontAtlas)"/>; needs no window.</summary>
+    /// <summary>Rasterises the font file at <paramref name="path"/> for <see cref="FontFace(FontAtlas, GlyphPages)"/>; needs no window.</summary>
     public static FontAtlas Rasterise(string path) => FontAtlas.Rasterise(path, AtlasSize, Codepoints());
 
-    public void Dispose() => Raylib.UnloadFont(Font);
+    /// <summary>The glyphs at <paramref name="pixelSize"/> pixels (at most <see cref="LargestSize"/>), rasterised as they are first drawn.</summary>
+    public SizedGlyphs At(int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, LargestSize);
+        if (!_sized.TryGetValue(pixelSize, out var glyphs))
+        {
+            glyphs = new SizedGlyphs(_file, pixelSize, _pages);
+            _sized[pixelSize] = glyphs;
+        }
+
+        return glyphs;
+    }
+
+    /// <summary>Frees the glyphs of every size; a window of another size draws at sizes of its own.</summary>
+    public void ForgetSizes()
+    {
+        foreach (var glyphs in _sized.Values)
+        {
+            glyphs.Dispose();
+        }
+
+        _sized.Clear();
+    }
+
+    public void Dispose()
+    {
+        ForgetSizes();
+        Raylib.UnloadFont(Font);
+    }
 
     private unsafe (GlyphInfo Info, Rectangle Rec) Glyph(int codepoint)
     {

@@ -5,10 +5,12 @@ namespace Snug.Desktop.Rendering;
 /// <summary>The interface's font in its two weights, and the measures text layout needs.</summary>
 internal sealed class InterfaceFont : IFontMetrics, IDisposable
 {
+    private readonly GlyphPages _pages = new();
+
     public InterfaceFont(FontAtlas regular, FontAtlas bold)
     {
-        Regular = new FontFace(regular);
-        Bold = new FontFace(bold);
+        Regular = new FontFace(regular, _pages);
+        Bold = new FontFace(bold, _pages);
     }
 
     /// <summary>Starts rasterising both weights off the window's thread.</summary>
@@ -26,9 +28,18 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
 
     public float Advance(int codepoint, bool bold) => (bold ? Bold : Regular).Advance(codepoint);
 
+    /// <summary>Forgets every glyph rasterised so far, of both weights: the window's scale has changed.</summary>
+    public void ForgetSizes()
+    {
+        Regular.ForgetSizes();
+        Bold.ForgetSizes();
+        _pages.Dispose();
+    }
+
     public void Dispose()
     {
         Regular.Dispose();
         Bold.Dispose();
+        _pages.Dispose();
     }
 }

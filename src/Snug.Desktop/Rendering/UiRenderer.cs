@@ -27,6 +27,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly InterfaceFont _font;
     private readonly PictureTextures _textures = new();
     private readonly LabelLayouts _layouts = new();
+    private float _glyphScale;
 
     public UiRenderer(InterfaceFont font) => _font = font;
 
@@ -97,7 +98,8 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        PushMatrix(FlipY * placement.LocalToCanvas * scaler.CanvasToWindowMatrix);
+        var toWindow = FlipY * placement.LocalToCanvas * scaler.CanvasToWindowMatrix;
+        PushMatrix(toWindow);
         var rect = new Rectangle(-placement.Pivot.X * size.X, -(1f - placement.Pivot.Y) * size.Y, size.X, size.Y);
         if (image is not null)
         {
@@ -106,7 +108,7 @@ internal sealed class UiRenderer : IDisposable
 
         if (label is not null)
         {
-            DrawLabel(label, rect);
+            DrawLabel(label, rect, scaler.Scale, toWindow);
         }
 
         Rlgl.PopMatrix();
@@ -195,14 +197,47 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, tint);
     }
 
-    private void DrawLabel(TextLabel label, Rectangle rect)
+    // Glyphs come rasterised at the size they take on the window (the canvas's scale, not a tween's), and each
+    // stands on whole pixels while its label is not turned, so that text is as sharp as the font allows.
+    private void DrawLabel(TextLabel label, Rectangle rect, float canvasScale, Matrix3x2 toWindow)
     {
+        if (canvasScale <= 0f)
+        {
+            return;
+        }
+
+        if (canvasScale != _glyphScale)
+        {
+            _font.ForgetSizes();
+            _glyphScale = canvasScale;
+        }
+
         var layout = _layouts.For(label, new Vector2(rect.Width, rect.Height), _font);
         var origin = new Vector2(rect.X, rect.Y);
+        var upright = toWindow.M12 == 0f && toWindow.M21 == 0f && toWindow.M11 != 0f && toWindow.M22 != 0f;
         foreach (ref readonly var glyph in layout.Glyphs)
         {
             var face = glyph.Bold ? _font.Bold : _font.Regular;
-            Raylib.DrawTextCodepoint(face.Font, glyph.Codepoint, origin + glyph.Position, glyph.Size, glyph.Color.ToRaylib());
+            var pixels = MathF.Max(1f, MathF.Round(glyph.Size * canvasScale));
+            var sprite = face.At((int)pixels).Get(glyph.Codepoint);
+            if (sprite.IsEmpty)
+            {
+                continue;
+            }
+
+            // Canvas units per texel; glyphs larger than the largest size rasterised are drawn scaled up from it.
+            var unit = glyph.Size / MathF.Min(pixels, FontFace.LargestSize);
+            var at = origin + glyph.Position + new Vector2(sprite.OffsetX * unit, sprite.OffsetY * unit);
+            if (upright)
+            {
+                at = new Vector2(
+                    (MathF.Round((toWindow.M11 * at.X) + toWindow.M31) - toWindow.M31) / toWindow.M11,
+                    (MathF.Round((toWindow.M22 * at.Y) + toWindow.M32) - toWindow.M32) / toWindow.M22);
+            }
+
+            var source = sprite.Source;
+            var target = new Rectangle(at.X, at.Y, source.Width * unit, source.Height * unit);
+            Raylib.DrawTexturePro(sprite.Texture, source, target, Vector2.Zero, 0f, glyph.Color.ToRaylib());
         }
     }
 }

@@ -1,3 +1,4 @@
+using Snug.Engine.Rendering;
 using Snug.Engine.Resources;
 using Snug.Engine.Templates;
 
@@ -29,4 +30,12 @@ public sealed class CharacterMessageData
     /// <summary>The messages, shown one after another.</summary>
     [Authored(Required = true)]
     public List<string> MessageList = [];
+
+    /// <summary>What the character likes, in a few words, kept in view while the player chooses; empty when not told.</summary>
+    [Authored]
+    public string Taste = string.Empty;
+
+    /// <summary>The colours of what the character likes, shown beside <see cref="Taste"/>.</summary>
+    [Authored]
+    public List<Color> TasteColors = [];
 }

@@ -40,6 +40,18 @@ public sealed class CharacterMessage : Component
     [Authored(Required = true)]
     private TextLabel _text = null!;
 
+    [Authored]
+    private Transform? _moreHint;
+
+    [Authored]
+    private TweenAnimation? _tasteAnimation;
+
+    [Authored]
+    private List<TextLabel> _tasteTexts = [];
+
+    [Authored]
+    private List<Image> _tasteSwatches = [];
+
     private List<string> _messageList = [];
     private int _currentMessageIndex;
 
@@ -58,10 +70,12 @@ public sealed class CharacterMessage : Component
         _sadIcon = characterMessageData.SadIcon;
         _icon.Picture = _neutralIcon;
         _messageList = characterMessageData.MessageList ?? [];
+        ShowTaste(characterMessageData);
         _iconMaskFadeAnimation.Ready();
         _iconFadeAnimation.Ready();
         _speechBubbleAnimation.Ready();
         _switchEmotionAnimations.Ready();
+        _tasteAnimation?.Ready();
         _currentMessageIndex = 0;
         HideCharacterIcon().Forget();
     }
@@ -71,11 +85,14 @@ public sealed class CharacterMessage : Component
     {
         _iconMaskFadeAnimation.Display().Forget();
         _iconFadeAnimation.Display().Forget();
+        _tasteAnimation?.Display().Forget();
     }
 
     /// <summary>Fades the mask back, then, once that has ended, the face.</summary>
     public async Task HideCharacterIcon()
     {
+        // The taste goes with the mask, without holding up the face's own fades.
+        _tasteAnimation?.DisplayWithReverse().Forget();
         await _iconMaskFadeAnimation.PlayWithReverse();
         await _iconFadeAnimation.PlayWithReverse();
     }
@@ -92,7 +109,7 @@ public sealed class CharacterMessage : Component
         }
 
         SceneObject.SetActive(true);
-        _text.Text = _messageList[_currentMessageIndex];
+        ShowMessage();
         await _speechBubbleAnimation.Display();
     }
 
@@ -109,7 +126,7 @@ public sealed class CharacterMessage : Component
             return;
         }
 
-        _text.Text = _messageList[_currentMessageIndex];
+        ShowMessage();
     }
 
     /// <summary>Shows one of the two good faces, or one of the two bad ones, each with equal chance.</summary>
@@ -124,6 +141,34 @@ public sealed class CharacterMessage : Component
     /// <summary>Plays the face's reaction to the result.</summary>
     /// <returns>Completes when the whole group has played.</returns>
     public async Task PlayResultIconAnimation() => await _switchEmotionAnimations.Display();
+
+    // The message at the current index, with the hint to tap on only while another message follows.
+    private void ShowMessage()
+    {
+        _text.Text = _messageList[_currentMessageIndex];
+        _moreHint?.SceneObject.SetActive(_currentMessageIndex < _messageList.Count - 1);
+    }
+
+    private void ShowTaste(CharacterMessageData data)
+    {
+        var taste = data.Taste ?? string.Empty;
+        foreach (var text in _tasteTexts)
+        {
+            text.Text = taste;
+        }
+
+        var colors = data.TasteColors ?? [];
+        for (var i = 0; i < _tasteSwatches.Count; i++)
+        {
+            var swatch = _tasteSwatches[i];
+            var shown = colors.Count > 0;
+            swatch.SceneObject.SetActive(shown);
+            if (shown)
+            {
+                swatch.Color = colors[i % colors.Count];
+            }
+        }
+    }
 
     /// <summary>The names content writes this component's authored fields under.</summary>
     public static class Fields
@@ -145,5 +190,17 @@ public sealed class CharacterMessage : Component
 
         /// <summary>The speech bubble's text.</summary>
         public const string Text = nameof(_text);
+
+        /// <summary>The hint to tap for the next message, shown only while one follows.</summary>
+        public const string MoreHint = nameof(_moreHint);
+
+        /// <summary>The showing and hiding of what the character likes, with the face.</summary>
+        public const string TasteAnimation = nameof(_tasteAnimation);
+
+        /// <summary>Labels that show what the character likes.</summary>
+        public const string TasteTexts = nameof(_tasteTexts);
+
+        /// <summary>Images coloured in the colours of what the character likes, in turn.</summary>
+        public const string TasteSwatches = nameof(_tasteSwatches);
     }
 }

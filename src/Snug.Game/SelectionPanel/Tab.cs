@@ -6,7 +6,7 @@ using Snug.Game.Flow;
 
 namespace Snug.Game.SelectionPanel;
 
-/// <summary>One tab of the strip: a background and an icon, recoloured when the tab is selected.</summary>
+/// <summary>One tab of the strip: a background and an icon, recoloured when the tab is selected, and a mark shown only then.</summary>
 public sealed class Tab : Component
 {
     [Authored(Required = true)]
@@ -18,6 +18,9 @@ public sealed class Tab : Component
     /// <summary>The furniture type this tab stands for.</summary>
     [Authored]
     public FurnitureData.Type FurnitureType;
+
+    [Authored]
+    private Transform? _selectedMark;
 
     private Action<Tab>? _clickTabAction;
 
@@ -39,6 +42,7 @@ public sealed class Tab : Component
     {
         _background.Color = SelectColor;
         _icon.Color = Color.White;
+        _selectedMark?.SceneObject.SetActive(true);
     }
 
     /// <summary>Unselected colours.</summary>
@@ -46,6 +50,7 @@ public sealed class Tab : Component
     {
         _background.Color = UnselectColor;
         _icon.Color = UnselectIconColor;
+        _selectedMark?.SceneObject.SetActive(false);
     }
 
     /// <summary>The names content writes this component's authored fields under.</summary>
@@ -56,5 +61,8 @@ public sealed class Tab : Component
 
         /// <summary>The tab's background, recoloured when the tab is selected.</summary>
         public const string Background = nameof(_background);
+
+        /// <summary>What shows the tab is selected besides its colours: shown by selecting, hidden by unselecting.</summary>
+        public const string SelectedMark = nameof(_selectedMark);
     }
 }

@@ -18,7 +18,7 @@ internal sealed class CharacterFixture
     public const float BubbleSeconds = 0.3f;
     public const float ReactionSeconds = 0.4f;
 
-    public CharacterFixture()
+    public CharacterFixture(bool withTaste = false)
     {
         var face = Fixture.Object("Face");
         var mask = Fixture.Object("Mask", face);
@@ -43,7 +43,29 @@ internal sealed class CharacterFixture
             .Set(CharacterMessage.Fields.SwitchEmotionAnimations, group)
             .Set(CharacterMessage.Fields.SpeechBubbleAnimation, Bubble)
             .Set(CharacterMessage.Fields.Text, Text));
+        if (!withTaste)
+        {
+            return;
+        }
+
+        Hint = Fixture.Object("Hint", bubble);
+        var card = Fixture.Object("TasteCard");
+        TasteCard = ScreenFixture.Scale(card, 0f, 1f, BubbleSeconds);
+        TasteTexts = [Fixture.Object("Text", card).AddComponent<TextLabel>(), Fixture.Object("OnTheResult").AddComponent<TextLabel>()];
+        Swatches = [.. Enumerable.Range(0, 3).Select(i => Fixture.Object("Swatch" + i, card).AddComponent<Image>())];
+        Snug.Engine.Templates.AuthoredFields.Get(typeof(CharacterMessage), CharacterMessage.Fields.MoreHint).SetValue(Character, Hint.Transform);
+        Snug.Engine.Templates.AuthoredFields.Get(typeof(CharacterMessage), CharacterMessage.Fields.TasteAnimation).SetValue(Character, TasteCard);
+        Snug.Engine.Templates.AuthoredFields.Get(typeof(CharacterMessage), CharacterMessage.Fields.TasteTexts).SetValue(Character, TasteTexts);
+        Snug.Engine.Templates.AuthoredFields.Get(typeof(CharacterMessage), CharacterMessage.Fields.TasteSwatches).SetValue(Character, Swatches);
     }
+
+    public SceneObject? Hint { get; }
+
+    public TweenAnimation? TasteCard { get; }
+
+    public List<TextLabel> TasteTexts { get; } = [];
+
+    public List<Image> Swatches { get; } = [];
 
     public ScreenFixture Fixture { get; } = new();
 

@@ -1,4 +1,5 @@
 using Snug.Engine.Randomness;
+using Snug.Engine.Rendering;
 using Snug.Engine.Resources;
 
 namespace Snug.Game.Tests.Screens;
@@ -97,6 +98,57 @@ public sealed class CharacterMessageTests
         character.DisplayNextMessage();
         Assert.False(f.BubbleObject.ActiveSelf);
         Assert.Equal(4, character.CurrentMessageIndex);
+    }
+
+    [Theory]
+    [InlineData(new[] { "one", "two", "three" }, new[] { true, true, false })]
+    [InlineData(new[] { "only" }, new[] { false })]
+    public void The_hint_to_tap_shows_only_while_another_message_follows(string[] messages, bool[] hinted)
+    {
+        var f = new CharacterFixture(withTaste: true);
+        using var inWorld = f.Enter();
+        f.Character.Initialize(CharacterFixture.Record(messages));
+        f.Fixture.StepUntilDone(f.Character.DisplaySpeechBubble());
+
+        for (var i = 0; i < messages.Length; i++)
+        {
+            Assert.Equal(messages[i], f.Text.Text);
+            Assert.Equal(hinted[i], f.Hint!.ActiveSelf);
+            f.Character.DisplayNextMessage();
+        }
+
+        Assert.False(f.BubbleObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_taste_is_told_on_every_taste_label_and_swatch_and_comes_and_goes_with_the_face()
+    {
+        var f = new CharacterFixture(withTaste: true);
+        using var inWorld = f.Enter();
+        var record = CharacterFixture.Record("hello");
+        record.Taste = "oak, teal";
+        var red = new Color(1f, 0f, 0f);
+        var green = new Color(0f, 1f, 0f);
+        record.TasteColors = [red, green];
+        f.Character.Initialize(record);
+
+        Assert.All(f.TasteTexts, t => Assert.Equal("oak, teal", t.Text));
+        Assert.Equal([red, green, red], f.Swatches.Select(s => s.Color));
+        Assert.Equal(0f, ScreenFixture.ScaleOf(f.TasteCard!));
+
+        f.Character.DisplayCharacterIcon();
+        f.Fixture.Host.StepSeconds(CharacterFixture.FadeSeconds);
+        Assert.Equal(1f, ScreenFixture.ScaleOf(f.TasteCard!));
+
+        var hide = f.Character.HideCharacterIcon();
+        f.Fixture.Host.StepSeconds(CharacterFixture.BubbleSeconds);
+        Assert.Equal(0f, ScreenFixture.ScaleOf(f.TasteCard!));
+        Assert.False(hide.IsCompleted);
+
+        // A character who tells no taste leaves the labels empty and hides the swatches.
+        f.Character.Initialize(CharacterFixture.Record("hello"));
+        Assert.All(f.TasteTexts, t => Assert.Equal(string.Empty, t.Text));
+        Assert.All(f.Swatches, s => Assert.False(s.SceneObject.ActiveSelf));
     }
 
     [Fact]

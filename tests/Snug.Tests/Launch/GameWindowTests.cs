@@ -30,13 +30,13 @@ public sealed class GameWindowTests
             Assert.True(changed > 0.2, $"the {shots[i].Name} screenshot differs from the {shots[i - 1].Name} in only {changed:P0} of its pixels");
         }
 
-        // While choosing, the panel's cream and its white cards fill the bottom of the window; the title and
-        // the result show their orange buttons.
-        var panel = Count(shots[1].Image, 100, 620, 1180, 700, c => Distance(c, (255, 248, 238)) < 30);
+        // While choosing, the panel's cream and its cards' deeper tone fill the bottom of the window; the title
+        // shows its orange button in the middle, the result its own under the card on the left.
+        var panel = Count(shots[1].Image, 100, 620, 1180, 700, c => Distance(c, (255, 248, 238)) < 30 || Distance(c, (239, 228, 213)) < 30);
         Assert.True(panel > 40_000, $"only {panel} panel-coloured pixels while choosing");
         var start = Count(shots[0].Image, 520, 490, 760, 570, c => Distance(c, (255, 159, 90)) < 60);
         Assert.True(start > 10_000, $"only {start} pixels of the start button");
-        var next = Count(shots[2].Image, 520, 500, 760, 560, c => Distance(c, (255, 159, 90)) < 60);
+        var next = Count(shots[2].Image, 190, 600, 430, 665, c => Distance(c, (255, 159, 90)) < 60);
         Assert.True(next > 8_000, $"only {next} pixels of the continue button");
     }
 

@@ -6,26 +6,24 @@ namespace Snug.ContentTool.Art;
 /// <summary>The three characters: their five faces and what they say.</summary>
 internal static class Characters
 {
-    private static readonly Dictionary<string, string[]> Messages = new()
+    // The first message says what the character loves; the taste card keeps it in view after the bubble has gone.
+    private static readonly Dictionary<string, (string[] Messages, string Taste, string[] Colors)> Words = new()
     {
-        ["Mia"] =
+        ["Mia"] = (
         [
-            "Hi! I'm Mia. My living room feels so empty...",
-            "I love warm oak and cosy teal. Can you help?",
-            "Pick a table, a chair and a shelf for me!",
-        ],
-        ["Theo"] =
+            "Hi, I'm Mia! I love warm oak, cosy teal and mustard.",
+            "My living room feels so empty... Pick a table, a chair and a shelf!",
+        ], "warm oak, teal, mustard", [Palette.Oak, Palette.Teal, Palette.Mustard]),
+        ["Theo"] = (
         [
-            "Ahem. Theo here. I need a proper reading room.",
-            "Dark walnut, old leather, and books. Lots of books.",
-            "Choose carefully. I'll be reading here for years.",
-        ],
-        ["Lulu"] =
+            "Theo here. I love dark walnut, old leather and brass.",
+            "Furnish my reading room: a table, a chair and a shelf.",
+        ], "dark walnut, leather, brass", [Palette.DarkWalnut, Palette.Burgundy, Palette.Brass]),
+        ["Lulu"] = (
         [
-            "Bonjour! I'm Lulu, and this is my salon.",
-            "Gold, marble and pink velvet, darling!",
-            "Make it elegant. Make it shine!",
-        ],
+            "Bonjour, I'm Lulu! I adore gold, marble and pink velvet.",
+            "Make my salon elegant: a table, a chair and a shelf!",
+        ], "gold, marble, pink velvet", [Palette.Gold, Palette.Marble, Palette.Blush]),
     };
 
     private static readonly (string Field, string Face)[] Faces =
@@ -45,13 +43,22 @@ internal static class Characters
             json[field] = new JsonObject { ["picture"] = $"Characters/{name}/{face}" };
         }
 
+        var (messages, taste, colors) = Words[name];
         var list = new JsonArray();
-        foreach (var message in Messages[name])
+        foreach (var message in messages)
         {
             list.Add(message);
         }
 
         json[nameof(CharacterMessageData.MessageList)] = list;
+        json[nameof(CharacterMessageData.Taste)] = taste;
+        var swatches = new JsonArray();
+        foreach (var color in colors)
+        {
+            swatches.Add(color);
+        }
+
+        json[nameof(CharacterMessageData.TasteColors)] = swatches;
         return json;
     }
 }

@@ -14,6 +14,13 @@ internal static class Panel
     public const float Width = 1236f;
     public const float Height = 236f;
     public const float SlotSpacing = 196f;
+    public const float TabWidth = 180f;
+
+    /// <summary>The blue of what is chosen: the selected tab's colour, framing the chosen tab and card.</summary>
+    public const string Chosen = "#4AC6E5";
+
+    /// <summary>The cards' own tone, a shade below the panel's, on which white pieces still read.</summary>
+    public const string CardTone = "#EFE4D5";
     private static readonly string[] Types = ["Table", "Chair", "Shelf"];
     private static readonly string[] TabLabels = ["Tables", "Chairs", "Shelves"];
 
@@ -29,24 +36,32 @@ internal static class Panel
             [Selection.Fields.GraphicRaycaster] = Node.Ref("UI/Selection", nameof(GraphicRaycaster)),
         });
 
-        var tabs = panel.Rect("Tabs", new Vector2(600f, 58f), new Vector2(30f, -8f), anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 0f));
+        var tabs = panel.Rect("Tabs", new Vector2(620f, 58f), new Vector2(30f, -8f), anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 0f));
         var tabRefs = new JsonArray();
         for (var i = 0; i < Types.Length; i++)
         {
             var name = Types[i] + "Tab";
             var path = $"UI/Selection/Tabs/{name}";
-            var tab = tabs.Rect(name, new Vector2(186f, 58f), new Vector2(i * 198f, 0f), anchor: Vector2.Zero, pivot: Vector2.Zero);
-            tab.Image("#CFCFCF", corner: 20f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -3f));
-            tab.Button(path, nameof(Tab), nameof(Tab.OnClickTab), 1.05f);
+
+            // The tab itself is a light button; its colours of state sit on the badge behind its icon, and a
+            // blue frame marks the chosen tab besides. It grows about its centre, clear of its neighbours.
+            var tab = tabs.Rect(name, new Vector2(TabWidth, 58f), new Vector2((i * (TabWidth + 22f)) + (TabWidth / 2f), 29f), anchor: Vector2.Zero);
+            tab.Image(Paper, corner: 20f, raycast: true, outline: "#E2D2BE", outlineWidth: 2f, shadow: Shadow, shadowOffset: new Vector2(0f, -3f));
+            tab.Button(path, nameof(Tab), nameof(Tab.OnClickTab), 1.03f);
             tab.Add(nameof(Tab), new JsonObject
             {
-                [Tab.Fields.Icon] = Node.Ref(path + "/Icon", nameof(Image)),
-                [Tab.Fields.Background] = Node.Ref(path, nameof(Image)),
+                [Tab.Fields.Icon] = Node.Ref(path + "/Badge/Icon", nameof(Image)),
+                [Tab.Fields.Background] = Node.Ref(path + "/Badge", nameof(Image)),
                 [nameof(Tab.FurnitureType)] = Types[i],
+                [Tab.Fields.SelectedMark] = Node.Ref(path + "/Selected"),
             });
-            tab.Rect("Icon", new Vector2(40f, 40f), new Vector2(38f, 0f), anchor: new Vector2(0f, 0.5f))
-                .Image("#FFFFFF", picture: "UI/Icons/" + Types[i], preserveAspect: true);
-            tab.Rect("Label", new Vector2(120f, 40f), new Vector2(64f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
+            var selected = tab.Stretch("Selected");
+            selected.Active = false;
+            selected.Image(Paper, corner: 20f, outline: Chosen, outlineWidth: 4f);
+            var badge = tab.Rect("Badge", new Vector2(44f, 44f), new Vector2(30f, 0f), anchor: new Vector2(0f, 0.5f));
+            badge.Image("#CFCFCF", picture: "UI/Icons/Circle");
+            badge.Rect("Icon", new Vector2(30f, 30f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/" + Types[i], preserveAspect: true);
+            tab.Rect("Label", new Vector2(120f, 40f), new Vector2(62f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
                 .Label(TabLabels[i], 25f, Ink, bold: true, alignment: "MiddleLeft", wrap: false);
             tabRefs.Add(Node.Ref(path, nameof(Tab)));
         }
@@ -96,13 +111,21 @@ internal static class Panel
         var item = new Node("Item").Rect("Item", new Vector2(184f, 190f), Vector2.Zero);
         item.Button(".", nameof(Item), nameof(Item.OnClickedItem), 1.04f);
         var card = item.Stretch("Card");
-        card.Image("#FFFFFF", corner: 22f, raycast: true, outline: "#EADCC8", outlineWidth: 2f, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
-        card.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 14f, 0f), 0.22f, "OutBack"));
-        card.Rect("Picture", new Vector2(160f, 140f), new Vector2(0f, 16f)).Image("#FFFFFF", preserveAspect: true);
-        card.Rect("Label", new Vector2(176f, 28f), new Vector2(0f, -76f)).Label(string.Empty, 18f, SoftInk, rich: true, wrap: false);
+        card.Image(CardTone, corner: 22f, raycast: true, outline: "#E2D2BE", outlineWidth: 2f, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+
+        // The chosen piece's card gets a blue frame and a tick, popping in; they shrink away when another is chosen.
+        var chosen = card.Stretch("Chosen");
+        chosen.Image(CardTone, corner: 22f, outline: Chosen, outlineWidth: 5f);
+        chosen.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.25f, "OutBack"));
+        var tick = chosen.Rect("Tick", new Vector2(40f, 40f), new Vector2(-6f, -6f), anchor: Vector2.One);
+        tick.Image(Chosen, picture: "UI/Icons/Circle");
+        tick.Rect("Check", new Vector2(26f, 26f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/Check", preserveAspect: true);
+
+        card.Rect("Picture", new Vector2(160f, 136f), new Vector2(0f, 18f)).Image("#FFFFFF", preserveAspect: true);
+        card.Rect("Label", new Vector2(176f, 30f), new Vector2(0f, -76f)).Label(string.Empty, 22f, Ink, rich: true, wrap: false);
         item.Add(nameof(Item), new JsonObject
         {
-            [Item.Fields.SelectAnimation] = Node.Ref("Card", nameof(TweenAnimation)),
+            [Item.Fields.SelectAnimation] = Node.Ref("Card/Chosen", nameof(TweenAnimation)),
             [Item.Fields.Text] = Node.Ref("Card/Label", nameof(TextLabel)),
             [Item.Fields.FurnitureImage] = Node.Ref("Card/Picture", nameof(Image)),
         });

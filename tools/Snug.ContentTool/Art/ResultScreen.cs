@@ -11,13 +11,36 @@ namespace Snug.ContentTool.Art;
 /// <summary>The result: two good and two bad presentations, the unused win, lose and score parts, and continue.</summary>
 internal static class ResultScreen
 {
+    // Every good card fits any good result, one matching piece or three; the bad cards read as a finished room and
+    // tell, without blame, what the owner loves (filled in from the stage's character).
     private static readonly (string Name, string Title, string Line, string Icon, string Tint, bool Good)[] Cards =
     [
-        ("Good1", "Lovely!", "They adore their new room.", "UI/Icons/Heart", "#E9778F", true),
-        ("Good2", "Perfect match!", "You have a real eye for style.", "UI/Icons/Star", "#F5B83D", true),
-        ("Bad1", "Hmm...", "Nothing here feels like their style.", "UI/Icons/Circle", "#8DA3B8", false),
-        ("Bad2", "Not quite!", "Try pieces that match the room.", "UI/Icons/Circle", "#A7A0C0", false),
+        ("Good1", "Lovely!", "They love their new room.", "UI/Icons/Heart", "#E9778F", true),
+        ("Good2", "A happy home!", "Their room feels just like them now.", "UI/Icons/Sparkle", "#F5B83D", true),
+        ("Bad1", "Room finished!", "A fresh look, if not quite their taste.", "UI/Icons/Home", "#8DA3B8", false),
+        ("Bad2", "All done!", "Cosy! Next time, try what they love.", "UI/Icons/Home", "#A7A0C0", false),
     ];
+
+    private static readonly Vector2 CardSize = new(560f, 250f);
+
+    // The card stands left of the room's pieces, so that the finished room stays in view beside it.
+    private static readonly Vector2 CardAt = new(-330f, -72f);
+
+    /// <summary>The swatches of the bad cards, coloured in what the owner loves.</summary>
+    public static IEnumerable<JsonObject> TasteSwatches()
+    {
+        foreach (var card in Cards.Where(c => !c.Good))
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                yield return Node.Ref($"UI/Result/GoodAndBad/{card.Name}/Taste/Swatch{i}", nameof(Image));
+            }
+        }
+    }
+
+    /// <summary>The labels of the bad cards that tell what the owner loves.</summary>
+    public static IEnumerable<JsonObject> TasteTexts() =>
+        Cards.Where(c => !c.Good).Select(c => Node.Ref($"UI/Result/GoodAndBad/{c.Name}/Taste/Text", nameof(TextLabel)));
 
     public static void Build(Node ui)
     {
@@ -29,26 +52,37 @@ internal static class ResultScreen
             [Result.Fields.ScoreResult] = Node.Ref("UI/Result/Score", nameof(ScoreResult)),
             [Result.Fields.GoodAndBadResult] = Node.Ref("UI/Result/GoodAndBad", nameof(GoodAndBadResult)),
         });
-        result.Stretch("Dim").Image("#3B2A2233", raycast: true);
+        result.Stretch("Dim").Image("#3B2A221F", raycast: true);
 
         var presentations = result.Stretch("GoodAndBad");
         var good = new JsonArray();
         var bad = new JsonArray();
         foreach (var (name, heading, line, icon, tint, isGood) in Cards)
         {
-            var card = presentations.Rect(name, new Vector2(640f, 300f), new Vector2(0f, 40f));
-            card.Image(Paper, corner: 40f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -8f));
+            var card = presentations.Rect(name, CardSize, CardAt);
+            card.Image(Paper, corner: 36f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -8f));
             card.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.5f, "OutBack"));
-            var badges = card.Rect("Badges", new Vector2(300f, 80f), new Vector2(0f, 140f));
-            for (var i = 0; i < 3; i++)
+            var badge = card.Rect("Badge", new Vector2(92f, 92f), new Vector2(0f, CardSize.Y / 2f));
+            badge.Image(tint, picture: "UI/Icons/Circle", shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+            badge.Rect("Icon", new Vector2(54f, 54f), Vector2.Zero).Image("#FFFFFF", picture: icon, preserveAspect: true);
+
+            card.Rect("Heading", new Vector2(520f, 74f), new Vector2(0f, isGood ? 18f : 40f)).Label(heading, 54f, isGood ? "#E0785A" : "#6F7F96", bold: true);
+            card.Rect("Line", new Vector2(520f, 40f), new Vector2(0f, isGood ? -50f : -18f)).Label(line, 26f, Ink);
+            if (!isGood)
             {
-                var size = i == 1 ? 84f : 64f;
-                badges.Rect("Badge" + i, new Vector2(size, size), new Vector2((i - 1) * 90f, i == 1 ? 8f : 0f))
-                    .Image(tint, picture: icon, preserveAspect: true);
+                var taste = card.Rect("Taste", new Vector2(500f, 44f), new Vector2(0f, -78f));
+                taste.Rect("Loves", new Vector2(110f, 34f), new Vector2(10f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
+                    .Label("They love", 21f, SoftInk, bold: true, alignment: "MiddleLeft", wrap: false);
+                for (var i = 0; i < 3; i++)
+                {
+                    taste.Rect("Swatch" + i, new Vector2(24f, 24f), new Vector2(124f + (i * 28f), 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
+                        .Image("#FFFFFF", corner: 12f, outline: "#5B463644", outlineWidth: 1.5f);
+                }
+
+                taste.Rect("Text", new Vector2(290f, 34f), new Vector2(214f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
+                    .Label(string.Empty, 21f, Ink, bold: true, alignment: "MiddleLeft", wrap: false);
             }
 
-            card.Rect("Heading", new Vector2(600f, 90f), new Vector2(0f, 30f)).Label(heading, 64f, isGood ? "#E0785A" : "#7B8BA0", bold: true);
-            card.Rect("Line", new Vector2(600f, 50f), new Vector2(0f, -50f)).Label(line, 28f, Ink);
             (isGood ? good : bad).Add(Node.Ref($"UI/Result/GoodAndBad/{name}", nameof(TweenAnimation)));
         }
 
@@ -71,7 +105,7 @@ internal static class ResultScreen
             [ScoreResult.Fields.ScoreShadowText] = Node.Ref("UI/Result/Score/Shadow", nameof(TextLabel)),
         });
 
-        var next = result.Rect("ContinueButton", new Vector2(320f, 92f), new Vector2(0f, -170f));
+        var next = result.Rect("ContinueButton", new Vector2(320f, 92f), CardAt + new Vector2(0f, -(CardSize.Y / 2f) - 76f));
         next.Image(Accent, corner: 46f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
         next.Button("UI/Result", nameof(Result), nameof(Result.OnClickedContinueButton), 1.07f);
         next.Stretch("Label").Label("Next room", 38f, "#FFFFFF", bold: true);

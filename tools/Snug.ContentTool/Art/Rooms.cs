@@ -14,17 +14,35 @@ internal static class Rooms
 {
     public static readonly RoomStyle Livingroom = new("Livingroom", "#F3E2CB", "#E6CDAE", "#C99E72", "#B88C60", Mustard, Cream, 0.8f, "Mia");
     public static readonly RoomStyle ReadingRoom = new("ReadingRoom", "#A9BFA4", "#8FA98B", "#8A5E3C", "#76502F", Burgundy, Parchment, 0.75f, "Theo");
-    public static readonly RoomStyle Salon = new("Salon", "#F5DCDC", "#EBC6C9", "#E9E2DA", "#D8CFC4", Blush, Lacquer, 0.8f, "Lulu");
+    public static readonly RoomStyle Salon = new("Salon", "#F5DCDC", "#EBC6C9", "#C9A99C", "#B08E82", Blush, Lacquer, 0.8f, "Lulu");
 
     public static IReadOnlyList<RoomStyle> All { get; } = [Livingroom, ReadingRoom, Salon];
 
-    // Places stand where the camera sees them all; the chair turns towards the table.
+    /// <summary>The vertical field of view of every camera of the game.</summary>
+    public const float FieldOfView = 34f;
+
+    // Half the floor's side, the walls' height and the planks across the floor.
+    private const float Half = 2.6f;
+    private const float WallHeight = 3.0f;
+    private const int Planks = 5;
+
+    // The places stand along the back wall, so that the overview sees them above the panel and right of the
+    // character; the chair turns to the table.
     public static readonly (string Type, Vector3 Position, float Yaw, float MarkHeight)[] Places =
     [
-        ("Table", new Vector3(0.9f, 0f, 0.1f), 0f, 1.55f),
-        ("Chair", new Vector3(-0.65f, 0f, -0.35f), -35f, 1.7f),
-        ("Shelf", new Vector3(-0.35f, 0f, 2.6f), 0f, 2.75f),
+        ("Table", new Vector3(0f, 0f, 1.25f), 0f, 1.55f),
+        ("Chair", new Vector3(1.3f, 0f, 0.8f), 35f, 1.7f),
+        ("Shelf", new Vector3(-1.35f, 0f, 2.15f), 0f, 2.45f),
     ];
+
+    // Where each close-up shows the largest piece of its type on the 1280 x 720 screen (y up): between the
+    // character and the finish button, above the panel's tabs.
+    private static readonly Dictionary<string, (Vector2 Centre, float Height, Vector3 Look)> CloseUps = new()
+    {
+        ["Table"] = (new Vector2(810f, 490f), 240f, Look(-42f, 28f)),
+        ["Chair"] = (new Vector2(810f, 505f), 300f, Look(-42f, 26f)),
+        ["Shelf"] = (new Vector2(810f, 510f), 370f, Look(-15f, 22f)),
+    };
 
     public static JsonObject Template(RoomStyle style)
     {
@@ -51,9 +69,9 @@ internal static class Rooms
             BuildPlace(pivot, type, position, yaw, markHeight);
             room[PlaceField(type)] = Node.Ref("Pivot/" + type, nameof(FurnitureParent));
             var camera = root.Child(type + "Camera");
-            var (eye, target) = PlaceCamera(type, position);
+            var (eye, target) = PlaceCamera(type, position, yaw);
             Cameras.Aim(camera, eye, target);
-            camera.Add(nameof(VirtualCamera), new JsonObject { [VirtualCamera.Fields.FieldOfView] = 34f });
+            camera.Add(nameof(VirtualCamera), new JsonObject { [VirtualCamera.Fields.FieldOfView] = FieldOfView });
         }
 
         room[nameof(RoomObject.TableVirtualCamera)] = Node.Ref("TableCamera", nameof(VirtualCamera));
@@ -70,40 +88,76 @@ internal static class Rooms
         _ => RoomObject.Fields.ShelfParent,
     };
 
-    // Each place camera frames its piece in the upper part of the screen, above the panel.
-    private static (Vector3 Eye, Vector3 Target) PlaceCamera(string type, Vector3 place)
+    /// <summary>The direction a camera looks along, turned <paramref name="yaw"/> degrees from +z and looking down <paramref name="pitch"/> degrees.</summary>
+    public static Vector3 Look(float yaw, float pitch)
     {
-        var (direction, distance, lift) = type switch
+        var y = yaw * MathF.PI / 180f;
+        var p = pitch * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(y) * MathF.Cos(p), -MathF.Sin(p), MathF.Cos(y) * MathF.Cos(p));
+    }
+
+    /// <summary>The corners of the room's floor and walls, as the overview must show them.</summary>
+    public static List<Vector3> ShellCorners()
+    {
+        var pivot = new Node("Pivot");
+        BuildShell(pivot, Livingroom);
+        return Cameras.Corners(pivot, Matrix4x4.Identity);
+    }
+
+    // Each close-up frames every piece of its type, standing in its place, into its part of the screen.
+    private static (Vector3 Eye, Vector3 Target) PlaceCamera(string type, Vector3 place, float yaw)
+    {
+        var toRoom = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(place);
+        var corners = new List<Vector3>();
+        foreach (var design in FurnitureModels.All.Where(d => d.Type == type))
         {
-            "Shelf" => (new Vector3(0.45f, 0.42f, -0.79f), 8.2f, -0.35f),
-            "Chair" => (new Vector3(0.62f, 0.5f, -0.6f), 6.2f, -0.75f),
-            _ => (new Vector3(0.55f, 0.5f, -0.67f), 6.4f, -0.8f),
-        };
-        var target = place + new Vector3(0f, lift, 0f);
-        return (target + (Vector3.Normalize(direction) * distance), target);
+            var body = new Node("Body");
+            design.Build(body);
+            corners.AddRange(Cameras.Corners(body, toRoom));
+        }
+
+        var (centre, height, look) = CloseUps[type];
+        return Cameras.Frame(corners, look, FieldOfView, centre, height);
     }
 
     private static void BuildShell(Node pivot, RoomStyle s)
     {
         var shell = pivot.Child("Shell");
-        shell.Soft(s.Floor, V(0, -0.12f, 0), V(6.2f, 0.24f, 6.2f), 0.04f);
-        for (var i = -2; i <= 2; i += 2)
+
+        // The floor is laid as planks of two close tones: seams drawn as thin lines break into dots at a distance.
+        var plank = 2f * Half / Planks;
+        for (var i = 0; i < Planks; i++)
         {
-            shell.Box(s.FloorAccent, V(i * 0.75f, 0.001f, 0), V(0.02f, 0.002f, 6.0f));
+            var x = -Half + (plank * (i + 0.5f));
+            shell.Box(i % 2 == 0 ? s.Floor : Mix(s.Floor, s.FloorAccent, 0.45f), V(x, -0.12f, 0), V(plank, 0.24f, 2f * Half));
         }
 
-        shell.Box(s.Wall, V(0, 1.6f, 3.0f), V(6.2f, 3.2f, 0.2f));
-        shell.Box(s.Wall, V(-3.0f, 1.6f, 0), V(0.2f, 3.2f, 6.2f));
-        shell.Box(s.WallTrim, V(0, 0.08f, 2.88f), V(6.0f, 0.16f, 0.05f));
-        shell.Box(s.WallTrim, V(-2.88f, 0.08f, 0), V(0.05f, 0.16f, 6.0f));
-        shell.Box(s.WallTrim, V(0, 3.22f, 3.0f), V(6.3f, 0.06f, 0.26f));
-        shell.Box(s.WallTrim, V(-3.0f, 3.22f, 0), V(0.26f, 0.06f, 6.3f));
+        var inner = Half - 0.2f;
+        shell.Box(s.Wall, V(0, WallHeight / 2f, Half - 0.1f), V(2f * Half, WallHeight, 0.2f));
+        shell.Box(s.Wall, V(-(Half - 0.1f), WallHeight / 2f, 0), V(0.2f, WallHeight, 2f * Half));
+        shell.Box(s.WallTrim, V(0, 0.08f, inner - 0.02f), V((2f * Half) - 0.2f, 0.16f, 0.05f));
+        shell.Box(s.WallTrim, V(-(inner - 0.02f), 0.08f, 0), V(0.05f, 0.16f, (2f * Half) - 0.2f));
+        shell.Box(s.WallTrim, V(0, WallHeight + 0.02f, Half - 0.1f), V((2f * Half) + 0.1f, 0.06f, 0.26f));
+        shell.Box(s.WallTrim, V(-(Half - 0.1f), WallHeight + 0.02f, 0), V(0.26f, 0.06f, (2f * Half) + 0.1f));
 
         // A window in the left wall with its sill and a soft sky.
-        shell.Box("#CFE6F0", V(-2.89f, 1.75f, 0.2f), V(0.02f, 1.2f, 1.5f));
-        shell.Box("#FFFFFF", V(-2.87f, 1.75f, 0.2f), V(0.03f, 1.24f, 0.05f));
-        shell.Box("#FFFFFF", V(-2.87f, 1.75f, 0.2f), V(0.03f, 0.05f, 1.54f));
-        shell.Box(s.WallTrim, V(-2.82f, 1.12f, 0.2f), V(0.16f, 0.05f, 1.7f));
+        shell.Box("#CFE6F0", V(-(inner - 0.01f), 1.65f, 0.1f), V(0.02f, 1.2f, 1.5f));
+        shell.Box("#FFFFFF", V(-(inner - 0.03f), 1.65f, 0.1f), V(0.03f, 1.24f, 0.05f));
+        shell.Box("#FFFFFF", V(-(inner - 0.03f), 1.65f, 0.1f), V(0.03f, 0.05f, 1.54f));
+        shell.Box(s.WallTrim, V(-(inner - 0.08f), 1.02f, 0.1f), V(0.16f, 0.05f, 1.7f));
+    }
+
+    // A colour a fraction t of the way from one "#RRGGBB" to another.
+    private static string Mix(string from, string to, float t)
+    {
+        static int Channel(string hex, int i) => Convert.ToInt32(hex.Substring(1 + (2 * i), 2), 16);
+        var mixed = new int[3];
+        for (var i = 0; i < 3; i++)
+        {
+            mixed[i] = (int)MathF.Round(Channel(from, i) + ((Channel(to, i) - Channel(from, i)) * t));
+        }
+
+        return $"#{mixed[0]:X2}{mixed[1]:X2}{mixed[2]:X2}";
     }
 
     private static List<(string Path, string Component, float StartTime)> BuildAccessories(Node group, RoomStyle s)
@@ -119,87 +173,87 @@ internal static class Rooms
             entries.Add(($"Pivot/Accessories/{name}", nameof(TweenAnimation), index++ * 0.09f));
         }
 
-        Pop("Rug", V(0.2f, 0.005f, 0.0f), r =>
+        Pop("Rug", V(0.55f, 0.005f, 0.95f), r =>
         {
-            r.Cyl(s.Rug, V(0, 0, 0), V(3.0f, 0.01f, 2.4f));
-            r.Ring(s.RugAccent, V(0, 0.008f, 0), V(2.6f, 0.005f, 2.0f));
+            r.Cyl(s.Rug, V(0, 0, 0), V(2.8f, 0.01f, 2.2f));
+            r.Ring(s.RugAccent, V(0, 0.01f, 0), V(2.4f, 0.006f, 1.8f));
         });
 
         switch (s.Style)
         {
             case "Livingroom":
-                Pop("Plant", V(2.3f, 0, 2.3f), p =>
+                Pop("Plant", V(1.9f, 0, 1.9f), p =>
                 {
                     p.Cyl(Terracotta, V(0, 0.22f, 0), V(0.45f, 0.44f, 0.45f));
                     p.Ball(Leaf, V(0, 0.75f, 0), V(0.8f, 0.7f, 0.8f));
                     p.Ball("#4E8E4A", V(0.15f, 1.05f, 0.1f), V(0.5f, 0.5f, 0.5f));
                 });
-                Pop("Lamp", V(-2.3f, 0, 2.3f), p =>
+                Pop("Lamp", V(-2.0f, 0, -0.4f), p =>
                 {
                     p.Cyl(Iron, V(0, 0.02f, 0), V(0.4f, 0.04f, 0.4f));
                     p.Cyl(Iron, V(0, 0.8f, 0), V(0.04f, 1.6f, 0.04f));
                     p.Cone(Cream, V(0, 1.7f, 0), V(0.5f, 0.4f, 0.5f));
                 });
-                Pop("Frames", V(1.2f, 2.0f, 2.88f), p =>
+                Pop("Frames", V(1.2f, 1.9f, 2.38f), p =>
                 {
                     p.Box(Oak, V(-0.4f, 0, 0), V(0.6f, 0.75f, 0.04f));
                     p.Box("#9CC7C4", V(-0.4f, 0, -0.025f), V(0.48f, 0.62f, 0.01f));
                     p.Box(Oak, V(0.35f, 0.15f, 0), V(0.45f, 0.45f, 0.04f));
                     p.Box(Mustard, V(0.35f, 0.15f, -0.025f), V(0.35f, 0.35f, 0.01f));
                 });
-                Pop("Cushion", V(2.3f, 0, -1.8f), p =>
+                Pop("Cushion", V(1.9f, 0, -1.5f), p =>
                 {
                     p.Soft(Teal, V(0, 0.15f, 0), V(0.6f, 0.3f, 0.6f), 0.6f);
                     p.Soft(Mustard, V(0.05f, 0.36f, 0), V(0.4f, 0.14f, 0.4f), 0.6f);
                 });
                 break;
             case "ReadingRoom":
-                Pop("Globe", V(2.2f, 0, 2.2f), p =>
+                Pop("Globe", V(1.85f, 0, 1.85f), p =>
                 {
                     p.Cyl(DarkWalnut, V(0, 0.35f, 0), V(0.08f, 0.7f, 0.08f));
                     p.Cone(DarkWalnut, V(0, 0.06f, 0), V(0.45f, 0.12f, 0.45f));
                     p.Ball("#3F7CA8", V(0, 0.95f, 0), V(0.5f, 0.5f, 0.5f));
                     p.Ring(Brass, V(0, 0.95f, 0), V(0.58f, 0.04f, 0.58f), V(90f, 0, 20f));
                 });
-                Pop("Map", V(1.1f, 2.0f, 2.88f), p =>
+                Pop("Map", V(1.1f, 1.9f, 2.38f), p =>
                 {
                     p.Box(DarkWalnut, V(0, 0, 0), V(1.3f, 0.9f, 0.04f));
                     p.Box(Parchment, V(0, 0, -0.025f), V(1.18f, 0.78f, 0.01f));
                     p.Box("#8FB3A0", V(-0.2f, 0.1f, -0.032f), V(0.35f, 0.25f, 0.005f));
                     p.Box("#C9A66B", V(0.25f, -0.1f, -0.032f), V(0.3f, 0.3f, 0.005f));
                 });
-                Pop("Stack", V(2.4f, 0, -1.9f), p =>
+                Pop("Stack", V(1.95f, 0, -1.55f), p =>
                 {
                     for (var i = 0; i < 5; i++)
                     {
                         p.Box(Books[i], V(0, 0.05f + (i * 0.09f), 0), V(0.5f - (i * 0.03f), 0.08f, 0.36f), i * 13f);
                     }
                 });
-                Pop("Clock", V(-2.88f, 2.4f, -1.6f), p =>
+                Pop("Clock", V(-2.38f, 2.3f, -1.3f), p =>
                 {
                     p.Cyl(Brass, V(0, 0, 0), V(0.5f, 0.05f, 0.5f), V(0, 0, 90f));
                     p.Cyl(Parchment, V(0.03f, 0, 0), V(0.42f, 0.03f, 0.42f), V(0, 0, 90f));
                 });
                 break;
             default:
-                Pop("Mirror", V(1.2f, 1.9f, 2.88f), p =>
+                Pop("Mirror", V(1.2f, 1.85f, 2.38f), p =>
                 {
                     p.Ring(Gold, V(0, 0, 0), V(1.0f, 0.12f, 1.3f), V(90f, 0, 0));
                     p.Cyl("#E6EEF2", V(0, 0, 0.01f), V(0.9f, 0.02f, 1.2f), V(90f, 0, 0));
                 });
-                Pop("Vase", V(2.3f, 0, 2.3f), p =>
+                Pop("Vase", V(1.9f, 0, 1.9f), p =>
                 {
                     p.Cyl(Gold, V(0, 0.25f, 0), V(0.3f, 0.5f, 0.3f));
                     p.Ball(Rose, V(-0.08f, 0.7f, 0), V(0.28f, 0.28f, 0.28f));
                     p.Ball(Lilac, V(0.1f, 0.75f, 0.05f), V(0.24f, 0.24f, 0.24f));
                     p.Ball(Lacquer, V(0, 0.85f, -0.06f), V(0.2f, 0.2f, 0.2f));
                 });
-                Pop("Panels", V(-2.88f, 1.7f, -1.7f), p =>
+                Pop("Panels", V(-2.38f, 1.6f, -1.3f), p =>
                 {
                     p.Box(Gold, V(0, 0, 0), V(0.03f, 1.5f, 1.0f));
                     p.Box("#F8E6E6", V(-0.02f, 0, 0), V(0.02f, 1.4f, 0.9f));
                 });
-                Pop("Pouf", V(2.3f, 0, -1.8f), p =>
+                Pop("Pouf", V(1.9f, 0, -1.5f), p =>
                 {
                     p.Cyl(Lilac, V(0, 0.17f, 0), V(0.55f, 0.34f, 0.55f));
                     p.Ring(Gold, V(0, 0.34f, 0), V(0.56f, 0.04f, 0.56f));
@@ -223,8 +277,10 @@ internal static class Rooms
 
         var selected = place.Child("SelectedMark");
         selected.Active = false;
-        selected.Ring("#4AC6E5", V(0, 0.02f, 0), V(1.7f, 0.04f, 1.7f));
-        selected.Flat("#BDEFFA", V(0, 0.012f, 0), V(1.5f, 1f, 1.5f));
+        // A disc inside its ring, both clear of the rug beneath; the shelf's is narrower and stands off its wall.
+        var (depth, ahead) = type == "Shelf" ? (1.05f, -0.3f) : (1.7f, 0f);
+        selected.Ring("#4AC6E5", V(0, 0.04f, ahead), V(1.8f, 0.04f, depth));
+        selected.Cyl("#BDEFFA", V(0, 0.03f, ahead), V(1.6f, 0.01f, depth - 0.2f));
 
         place.Add(nameof(FurnitureParent), new JsonObject
         {

@@ -28,8 +28,10 @@ internal static class SceneLayout
     public const string Go = "#5BBF7A";
     public const string Shadow = "#5B463633";
 
-    public static readonly Vector3 StandbyEye = new(8.2f, 8.6f, -9.8f);
-    public static readonly Vector3 StandbyTarget = new(0.2f, -1.9f, 0.4f);
+    // The overview shows the whole room, walls and floor, filling the screen's height: while choosing, the panel
+    // covers only the empty front of the floor, and once it has gone the finished room fills the screen.
+    private static readonly (Vector3 Eye, Vector3 Target) Standby =
+        Art.Cameras.Frame(Rooms.ShellCorners(), Rooms.Look(-42f, 34f), Rooms.FieldOfView, new Vector2(640f, 362f), 700f);
 
     public static JsonObject Scene()
     {
@@ -86,8 +88,8 @@ internal static class SceneLayout
     private static JsonObject Camera()
     {
         var camera = new Node("Camera");
-        Art.Cameras.Aim(camera, StandbyEye, StandbyTarget);
-        camera.Add(nameof(Snug.Engine.Rendering.Camera), new JsonObject { [CameraFields.FieldOfView] = 34f, [CameraFields.Background] = "#F6EADB" });
+        Art.Cameras.Aim(camera, Standby.Eye, Standby.Target);
+        camera.Add(nameof(Snug.Engine.Rendering.Camera), new JsonObject { [CameraFields.FieldOfView] = Rooms.FieldOfView, [CameraFields.Background] = "#F6EADB" });
         camera.Add(nameof(CameraBrain), new JsonObject { [CameraBrain.Fields.DefaultBlendTime] = 1f, [CameraBrain.Fields.DefaultBlendStyle] = "Linear" });
         return camera.ToJson();
     }
@@ -98,8 +100,8 @@ internal static class SceneLayout
         foreach (var name in new[] { "Standby", "TableSlot", "ChairSlot", "ShelfSlot" })
         {
             var camera = cameras.Child(name);
-            Art.Cameras.Aim(camera, StandbyEye, StandbyTarget);
-            camera.Add(nameof(VirtualCamera), new JsonObject { [VirtualCamera.Fields.FieldOfView] = 34f });
+            Art.Cameras.Aim(camera, Standby.Eye, Standby.Target);
+            camera.Add(nameof(VirtualCamera), new JsonObject { [VirtualCamera.Fields.FieldOfView] = Rooms.FieldOfView });
         }
 
         cameras.Add(nameof(VirtualCameraSelector), new JsonObject

@@ -83,8 +83,9 @@ internal static class Tables
         });
         yield return new("Table", 108, "Salon", "white oval table with gold legs", b =>
         {
+            // The gold rim is a disc of its own under the top, wider and lower, so that it shows as one band.
             b.Cyl(Lacquer, V(0, 0.7f, 0), V(1.3f, 0.07f, 0.8f));
-            b.Ring(Gold, V(0, 0.7f, 0), V(1.32f, 0.04f, 0.82f));
+            b.Cyl(Gold, V(0, 0.685f, 0), V(1.38f, 0.05f, 0.88f));
             foreach (var (x, z) in new[] { (-0.45f, -0.22f), (0.45f, -0.22f), (-0.45f, 0.22f), (0.45f, 0.22f) })
             {
                 b.Cone(Gold, V(x, 0.34f, z), V(0.07f, 0.68f, 0.07f), V(180f, 0f, 0f));

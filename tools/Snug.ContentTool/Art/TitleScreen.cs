@@ -37,7 +37,7 @@ internal static class TitleScreen
         start.Stretch("Label").Label("Start", 46f, "#FFFFFF", bold: true);
 
         title.Rect("Hint", new Vector2(900f, 30f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))
-            .Label("Click to tap  ·  M sound  ·  F11 full screen  ·  Esc to quit", 20f, "#B9A390");
+            .Label("Click to choose  ·  M sound  ·  F11 full screen  ·  Esc to quit", 22f, SoftInk);
 
         // The switch itself sits outside the title, so that the M key works in every part of play.
         var sound = title.Rect("SoundButton", new Vector2(64f, 64f), new Vector2(-52f, -52f), anchor: new Vector2(1f, 1f));

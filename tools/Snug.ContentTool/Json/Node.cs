@@ -15,6 +15,16 @@ internal sealed class Node
 
     public int ChildCount => _children.Count;
 
+    /// <summary>The children built as nodes here (placements of other files are left out).</summary>
+    public IEnumerable<Node> Children => _children.OfType<Node>();
+
+    /// <summary>True when the node has a component under <paramref name="componentKey"/>.</summary>
+    public bool Has(string componentKey) => _components.ContainsKey(componentKey);
+
+    /// <summary>From this node's space to its parent's, as the engine composes a transform.</summary>
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Snug.Engine.Scene.Transform.FromEuler(Rotation)) * Matrix4x4.CreateTranslation(Position);
+
     public Vector3 Position { get; set; }
 
     public Vector3 Rotation { get; set; }

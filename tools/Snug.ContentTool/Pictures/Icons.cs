@@ -16,8 +16,43 @@ internal static class Icons
         yield return ("UI/Icons/Star", Star());
         yield return ("UI/Icons/Heart", Heart());
         yield return ("UI/Icons/Circle", Circle());
+        yield return ("UI/Icons/Check", Check());
+        yield return ("UI/Icons/Home", Home());
+        yield return ("UI/Icons/Sparkle", Sparkle());
         yield return ("UI/Icons/SoundOn", Sound(on: true));
         yield return ("UI/Icons/SoundOff", Sound(on: false));
+    }
+
+    private static Painter Check()
+    {
+        var p = new Painter(128, 128);
+        p.Line(new Vector2(28f, 66f), new Vector2(54f, 92f), 18f, White);
+        p.Line(new Vector2(54f, 92f), new Vector2(102f, 38f), 18f, White);
+        return p;
+    }
+
+    private static Painter Home()
+    {
+        var p = new Painter(128, 128);
+        p.Polygon([new(64f, 14f), new(116f, 60f), new(12f, 60f)], White);
+        p.RoundRect(new Vector2(64f, 84f), new Vector2(38f, 30f), 6f, White);
+        p.RoundRect(new Vector2(94f, 30f), new Vector2(7f, 14f), 2f, White);
+        return p;
+    }
+
+    private static Painter Sparkle()
+    {
+        var p = new Painter(128, 128);
+        var points = new Vector2[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var r = i % 2 == 0 ? 60f : 16f;
+            var t = (-90f + (i * 45f)) * MathF.PI / 180f;
+            points[i] = new Vector2(64f + (MathF.Cos(t) * r), 64f + (MathF.Sin(t) * r));
+        }
+
+        p.Polygon(points, White);
+        return p;
     }
 
     /// <summary>A speaker with two waves when sound is on, with a cross when it is off.</summary>

@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace Snug.Desktop.Rendering;
+
+/// <summary>
+/// The pictures on the graphics card that every rasterised glyph of the interface is packed into, of both weights
+/// and every size, so that a frame's text draws from one or two of them.
+/// </summary>
+internal sealed class GlyphPages : IDisposable
+{
+    private const int PageSize = 1024;
+
+    private readonly List<Texture2D> _pages = [];
+    private int _x;
+    private int _y;
+    private int _rowHeight;
+
+    /// <summary>The next free place of <paramref name="width"/> by <paramref name="height"/> pixels, row by row, opening a page when the last is full.</summary>
+    public (Texture2D Page, int X, int Y) Place(int width, int height)
+    {
+        if (_pages.Count == 0 || _x + width > PageSize)
+        {
+            _x = 0;
+            _y += _rowHeight;
+            _rowHeight = 0;
+        }
+
+        if (_pages.Count == 0 || _y + height > PageSize)
+        {
+            _pages.Add(NewPage());
+            _x = 0;
+            _y = 0;
+            _rowHeight = 0;
+        }
+
+        var at = (_pages[^1], _x, _y);
+        _x += width;
+        _rowHeight = Math.Max(_rowHeight, height);
+        return at;
+    }
+
+    private static Texture2D NewPage()
+    {
+        var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
+        Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
+        var page = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+        return page;
+    }
+
+    /// <summary>Frees every page; the glyphs in them must be forgotten with them.</summary>
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+        {
+            Raylib.UnloadTexture(page);
+        }
+
+        _pages.Clear();
+        _x = 0;
+        _y = 0;
+        _rowHeight = 0;
+    }
+}
