@@ -61,7 +61,7 @@ public static partial class DesktopFigures
         var child = ChildProcess.Run(
             xvfb,
             ["-a", "-s", "-screen 0 1920x1080x24", self, Command, jit, r2r, ships, bench],
-            TimeSpan.FromMinutes(15));
+            TimeSpan.FromMinutes(25));
         if (child.ExitCode != 0)
         {
             progress.WriteLine(child.Errors);
