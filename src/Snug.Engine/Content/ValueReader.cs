@@ -147,7 +147,9 @@ internal static class ValueReader
             return new NestedObjectValue(recordType, ReadFields(json, recordType, path, scope));
         }
 
-        return Fail(scope, path, $"fields of type {type.Name} cannot be authored");
+        return Fail(scope, path, type.IsClass && !type.IsAbstract
+            ? $"fields of type {type.Name} cannot be authored: {type.Name} is not registered with the content's types"
+            : $"fields of type {type.Name} cannot be authored");
     }
 
     private static ITemplateValue? ReadEnum(JsonElement json, Type type, string path, ReadScope scope)
