@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
         _renderer = renderer;
         _sounds = sounds;
         Runner = runner;
+        Runner.WorldReplaced += Follow;
     }
 
     /// <summary>The window.</summary>
@@ -68,6 +69,14 @@ public sealed class DesktopHost : IDisposable
             opened.Dispose();
             throw;
         }
+    }
+
+    // A world made from reloaded content: the window's size, its sounds and its own pictures.
+    private void Follow(World world)
+    {
+        world.Screen = _window.Size;
+        _sounds.Follow(world);
+        _renderer.ForgetPictures();
     }
 
     /// <summary>Runs the world's frames as <paramref name="mode"/> says; its exit code.</summary>

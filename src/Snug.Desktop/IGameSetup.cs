@@ -12,4 +12,8 @@ public interface IGameSetup
     void BeforeStep(World world)
     {
     }
+
+    /// <summary>A world to run from this frame on in place of the one run so far (the content reloaded), or null.</summary>
+    /// <remarks>Asked at the start of every frame, outside any world.</remarks>
+    World? TakeNewWorld() => null;
 }

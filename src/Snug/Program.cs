@@ -1,6 +1,7 @@
 using Snug.Cli;
 using Snug.Engine.Content;
 using Snug.Game.Flow;
+using Snug.Game.Previews;
 using Snug.Launch;
 
 namespace Snug;
@@ -37,6 +38,12 @@ public static class Program
             Console.Error.WriteLine(failure.Message);
             Console.Error.WriteLine("The game cannot start: the content could not be read.");
             return 1;
+        }
+        catch (PreviewException failure)
+        {
+            // What a preview asks of the content is a command-line matter: said like any other bad option.
+            Console.Error.WriteLine(failure.Message);
+            return 2;
         }
         catch (DirectoryNotFoundException failure)
         {

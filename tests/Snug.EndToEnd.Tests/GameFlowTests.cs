@@ -39,7 +39,7 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void The_moments_of_play_follow_the_title_the_choosing_and_the_first_tab()
+    public void The_moments_of_play_follow_the_title_the_first_tab_its_page_and_the_choosing()
     {
         var player = new Player(stages: ThreeStages);
         var moments = Enum.GetValues<PlayMoment>();
@@ -54,12 +54,14 @@ public sealed class GameFlowTests
 
         player.Tap(ScenePaths.Tab(Chair));
         Assert.Empty(Showing());
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.PageOpen), 120);
+        Assert.Equal([PlayMoment.PageOpen], Showing());
 
         TapItem(player, 101);
         TapItem(player, 201);
         TapItem(player, 301);
         player.Host.StepUntil(() => player.Main.IsFinishAvailable, 600);
-        Assert.Equal([PlayMoment.FinishOffered], Showing());
+        Assert.Equal([PlayMoment.PageOpen, PlayMoment.FinishOffered], Showing());
 
         player.Tap(ScenePaths.FinishButton);
         player.Host.StepUntil(() => player.CanTap(ScenePaths.ContinueButton), 60 * 20);

@@ -1,7 +1,9 @@
 using Snug.Engine.Diagnostics;
+using Snug.Engine.Templates;
 using Snug.Engine.UI;
 using Snug.Game.Flow;
 using Snug.Game.Play;
+using Snug.Game.Rooms;
 using Snug.Game.Validation;
 using static Snug.Game.Flow.FurnitureData.Type;
 
@@ -22,18 +24,21 @@ public sealed class PlayThroughTests
     [InlineData(false)]
     public void Every_stage_plays_through_and_is_judged_by_the_style_of_what_was_placed(bool matching)
     {
+        // The stages, their order and their styles are the content's: every one, then the first again.
         var player = new Player();
+        var stages = (List<RoomData>)AuthoredFields.Get(typeof(Main), Main.Fields.RoomDataList).GetValue(player.Main)!;
         var styles = new List<FurnitureData.Stage>();
-        for (var stage = 0; stage < 4; stage++)
+        for (var stage = 0; stage <= stages.Count; stage++)
         {
-            Assert.Equal(stage % 3, player.Main.CurrentStage);
+            Assert.Equal(stage % stages.Count, player.Main.CurrentStage);
             Assert.True(player.Driver.IsShowing(PlayMoment.Title));
             player.Tap(ScenePaths.StartButton);
             Assert.False(player.Driver.IsShowing(PlayMoment.Title));
 
             var style = player.Room.StageType;
             styles.Add(style);
-            foreach (var type in Places)
+            var offered = Places.Where(t => player.Main.CurrentStageData.FurnitureDataList.Exists(d => d.FurnitureType == t)).ToList();
+            foreach (var type in offered)
             {
                 player.Choose(type, d => (d.StageType == style) == matching);
             }
@@ -43,7 +48,7 @@ public sealed class PlayThroughTests
             player.Host.StepUntil(() => player.CanTap(ScenePaths.ContinueButton), 60 * 20);
 
             var expected = matching ? "good" : "bad";
-            Assert.Contains(player.World.Log.Entries, e => e.Message == $"result {(matching ? 3 : 0)} {expected}");
+            Assert.Contains(player.World.Log.Entries, e => e.Message == $"result {(matching ? offered.Count : 0)} {expected}");
             var shown = player.Find(ScenePaths.ResultPresentations).Transform.Children
                 .Where(c => c.SceneObject.Name.StartsWith(matching ? "Good" : "Bad", StringComparison.Ordinal));
             player.Host.StepSeconds(1f);
@@ -56,9 +61,7 @@ public sealed class PlayThroughTests
             player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.Title), 60 * 10);
         }
 
-        Assert.Equal(
-            [FurnitureData.Stage.Livingroom, FurnitureData.Stage.ReadingRoom, FurnitureData.Stage.Salon, FurnitureData.Stage.Livingroom],
-            styles);
+        Assert.Equal(stages.Append(stages[0]).Select(StyleOf), styles);
         Assert.Equal(0, player.World.Failures.Count);
     }
 
@@ -100,4 +103,9 @@ public sealed class PlayThroughTests
         Assert.Equal(0, player.World.Failures.Count);
         Assert.DoesNotContain(player.World.Log.Entries, e => e.Level == LogLevel.Error);
     }
+
+    private static FurnitureData.Stage StyleOf(RoomData stage) =>
+        stage.RoomObject!.Root.Components.Single(r => r.Type == typeof(RoomObject)).Fields.Last(f => f.Field.Name == nameof(RoomObject.StageType)).Value is ConstantValue { Value: FurnitureData.Stage style }
+            ? style
+            : FurnitureData.Stage.None;
 }

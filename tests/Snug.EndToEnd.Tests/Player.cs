@@ -2,6 +2,7 @@ using Snug.Engine.Hosting;
 using Snug.Engine.Scene;
 using Snug.Game.Flow;
 using Snug.Game.Play;
+using Snug.Game.Previews;
 using Snug.Game.Rooms;
 using Snug.Game.SelectionPanel;
 namespace Snug.EndToEnd.Tests;
@@ -9,10 +10,13 @@ namespace Snug.EndToEnd.Tests;
 /// <summary>A scripted player of the shipped game: taps what it is told, and waits as a person would.</summary>
 internal sealed class Player
 {
-    /// <summary>Loads the shipped game; <paramref name="stages"/>, when given, replace its stage list before it starts.</summary>
-    public Player(int seed = 7, Func<GameSession, List<RoomData>>? stages = null, Action<GameSession>? beforeStart = null)
+    /// <summary>
+    /// Loads the shipped game (or the one in <paramref name="folder"/>, set for <paramref name="preview"/>);
+    /// <paramref name="stages"/>, when given, replace its stage list before it starts.
+    /// </summary>
+    public Player(int seed = 7, Func<GameSession, List<RoomData>>? stages = null, Action<GameSession>? beforeStart = null, Preview? preview = null, string? folder = null)
     {
-        Session = GameSession.Load(ShippedContent.Folder, seed);
+        Session = GameSession.Load(folder ?? ShippedContent.Folder, seed, preview: preview);
         if (stages is not null)
         {
             SetField(Session.Main, Main.Fields.RoomDataList, stages(Session));

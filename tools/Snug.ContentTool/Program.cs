@@ -1,108 +1,131 @@
-using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
+using System.CommandLine;
 using Snug.ContentTool.Art;
+using Snug.ContentTool.Generating;
+using Snug.ContentTool.Json;
+using Snug.ContentTool.Reference;
 using Snug.Game.Flow;
 
 namespace Snug.ContentTool;
 
 /// <summary>
-/// Writes the game's authored content that is easier to describe in code than by hand: furniture models
-/// and records, rooms, stages, characters and sound cues. Rerunning it writes the same files.
+/// Writes the content that is easier to describe in code than by hand: furniture models and records, rooms, the
+/// generated parts of the scene, sound cues, faces and icons. Rerunning it writes the same files. It never writes
+/// what authors write by hand (the scene file, stages, characters), nor any file without its mark.
 /// </summary>
-public static partial class Program
+public static class Program
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    /// <summary>The name every file this tool writes is marked with.</summary>
+    public const string Tool = "Snug.ContentTool";
 
-    /// <summary>Entry point: <c>generate [content-folder]</c>.</summary>
-    public static int Main(string[] args)
+    /// <summary>Entry point; 0 when done, 1 when it refused to overwrite a hand-written file, 2 for a command line it cannot read.</summary>
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the command line <paramref name="args"/>, writing to <paramref name="output"/> and <paramref name="error"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        if (args.Length == 0 || args[0] != "generate")
+        var folder = new Argument<string?>("content-folder") { Description = "The content folder to write into (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
+        var generate = new Command("generate", "Write the generated content: furniture models and records, rooms, the scene's parts, sounds, faces and icons") { folder };
+        generate.SetAction(parsed => Generate(parsed.GetValue(folder), output, error));
+
+        var into = new Option<string?>("--out") { Description = "Write the reference to FILE (docs/components.md) instead of the standard output", HelpName = "FILE" };
+        var components = new Command("components", "Print the reference of every component content may name: its fields, how each is written, its default, whether it is required") { into };
+        components.SetAction(parsed =>
         {
-            Console.Error.WriteLine("usage: Snug.ContentTool generate [content-folder]");
+            var markdown = ComponentReference.Markdown();
+            if (parsed.GetValue(into) is { } file)
+            {
+                File.WriteAllText(file, markdown);
+                output.WriteLine($"wrote {file}");
+            }
+            else
+            {
+                output.Write(markdown);
+            }
+
+            return 0;
+        });
+
+        var root = new RootCommand("Snug's content tool: writes the content that is described in code; files written by hand are never overwritten") { generate, components };
+        var parsedArgs = root.Parse(args);
+        if (parsedArgs.Errors.Count > 0)
+        {
+            foreach (var problem in parsedArgs.Errors)
+            {
+                error.WriteLine(problem.Message);
+            }
+
+            error.WriteLine();
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
             return 2;
         }
 
-        string content;
-        try
+        if (args.Length == 0)
         {
-            content = Path.GetFullPath(args.Length > 1 ? args[1] : GameContent.FindShippedFolder());
-        }
-        catch (DirectoryNotFoundException failure)
-        {
-            Console.Error.WriteLine(failure.Message + " Name the content folder to write.");
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
             return 2;
         }
 
-        var written = 0;
+        return parsedArgs.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>Every file the tool writes into <paramref name="content"/>, not yet written.</summary>
+    public static GeneratedFiles Describe(string content)
+    {
+        var files = new GeneratedFiles(content, Tool);
         foreach (var design in FurnitureModels.All)
         {
-            Write(content, $"Furniture/{design.Type}/Model/{design.Id}", FurnitureModels.Model(design));
-            Write(content, Stages.RecordPath(design), FurnitureModels.Record(design));
-            written += 2;
+            var source = $"tools/Snug.ContentTool/Art/{design.Type switch { "Table" => "Tables", "Chair" => "Chairs", _ => "Shelves" }}.cs";
+            files.Json(FurniturePaths.Model(Enum.Parse<FurnitureData.Type>(design.Type), design.Id), FurnitureModels.Model(design), source);
+            files.Json($"Furniture/{design.Type}/Data/{design.Id}", FurnitureModels.Record(design), source);
         }
 
-        for (var i = 0; i < Rooms.All.Count; i++)
+        foreach (var style in Rooms.All)
         {
-            var style = Rooms.All[i];
-            Write(content, "Rooms/" + style.Style, Rooms.Template(style));
-            Write(content, "Stages/" + style.Style, Stages.Record(i, style));
-            Write(content, "Characters/" + style.Character, Characters.Record(style.Character));
-            written += 3;
+            files.Json("Rooms/" + style.Style, Rooms.Template(style), "tools/Snug.ContentTool/Art/Rooms.cs");
         }
 
         foreach (var cue in Sounds.All)
         {
-            Write(content, cue.Path, Sounds.Record(cue));
-            written++;
+            files.Json(cue.Path, Sounds.Record(cue), "tools/Snug.ContentTool/Art/Sounds.cs");
         }
 
-        Write(content, "UI/ItemSlot", Panel.ItemSlot());
-        Write(content, "Scene", SceneLayout.Scene());
-        written += 2;
+        files.Json("UI/ItemSlot", Panel.ItemSlot(), "tools/Snug.ContentTool/Art/Panel.cs");
+        foreach (var (path, part) in SceneLayout.Parts())
+        {
+            files.Json(path, PartRoot.Rebase(part), "tools/Snug.ContentTool/Art/SceneLayout.cs");
+        }
 
         foreach (var look in Pictures.Faces.Looks)
         {
             foreach (var mood in Pictures.Faces.Moods)
             {
-                Pictures.Faces.Draw(look, mood).Save(Path.Combine(content, $"Characters/{look.Name}/{mood}.png"));
-                written++;
+                files.Png($"Characters/{look.Name}/{mood}", Pictures.Faces.Draw(look, mood).Png());
             }
         }
 
         foreach (var (path, picture) in Pictures.Icons.All())
         {
-            picture.Save(Path.Combine(content, path + ".png"));
-            written++;
+            files.Png(path, picture.Png());
         }
 
-        Pictures.AppIcon.Draw().Save(Path.Combine(content, Pictures.AppIcon.Path + ".png"));
-        written++;
+        files.Png(Pictures.AppIcon.Path, Pictures.AppIcon.Draw().Png());
 
-        Console.WriteLine($"wrote {written} files under {content}");
-        return 0;
+        return files;
     }
 
-    private static void Write(string content, string resourcePath, JsonObject json)
+    private static int Generate(string? folder, TextWriter output, TextWriter error)
     {
-        var file = Path.Combine(content, resourcePath + ".json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var text = json.ToJsonString(Options).Replace("\r\n", "\n", StringComparison.Ordinal);
+        string content;
+        try
+        {
+            content = Path.GetFullPath(folder ?? GameContent.FindShippedFolder());
+        }
+        catch (DirectoryNotFoundException failure)
+        {
+            error.WriteLine(failure.Message + " Name the content folder to write.");
+            return 2;
+        }
 
-        // Vectors and colours read best on one line.
-        text = NumberArray().Replace(text, m => "[" + Spaces().Replace(m.Groups[1].Value.Trim(), " ") + "]");
-        File.WriteAllText(file, text + "\n", new UTF8Encoding(false));
+        return Describe(content).WriteAll(output, error);
     }
-
-    [GeneratedRegex(@"\[\s*((?:-?[0-9.eE+-]+,?\s*)+)\]")]
-    private static partial Regex NumberArray();
-
-    [GeneratedRegex(@"\s+")]
-    private static partial Regex Spaces();
 }

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Snug.Desktop;
 using Snug.Desktop.Windowing;
 using Snug.Engine.Scene;
@@ -13,12 +14,32 @@ public static class Program
 {
     private static readonly ScreenSize[] Sizes = [new(1280, 720), new(800, 450)];
 
-    /// <summary>Entry point: <c>[gallery-folder] [content-folder]</c>.</summary>
+    /// <summary>Entry point: <c>[gallery-folder] [content-folder]</c>; 2 for a command line it cannot read.</summary>
     public static int Main(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var gallery = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("docs", "gallery"));
-        var content = Path.GetFullPath(args.Length > 1 ? args[1] : GameContent.FindShippedFolder());
+        var galleryFolder = new Argument<string?>("gallery-folder") { Description = "Where the pictures go (default: docs/gallery)", Arity = ArgumentArity.ZeroOrOne };
+        var contentFolder = new Argument<string?>("content-folder") { Description = "The content folder (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
+        var root = new RootCommand("Writes the gallery of the game's moments at 1280 x 720 and 800 x 450") { galleryFolder, contentFolder };
+        root.SetAction(parsed => Write(
+            Path.GetFullPath(parsed.GetValue(galleryFolder) ?? Path.Combine("docs", "gallery")),
+            Path.GetFullPath(parsed.GetValue(contentFolder) ?? GameContent.FindShippedFolder())));
+        var parsedArgs = root.Parse(args);
+        if (parsedArgs.Errors.Count > 0)
+        {
+            foreach (var problem in parsedArgs.Errors)
+            {
+                Console.Error.WriteLine(problem.Message);
+            }
+
+            return 2;
+        }
+
+        return parsedArgs.Invoke();
+    }
+
+    private static int Write(string gallery, string content)
+    {
         foreach (var size in Sizes)
         {
             var folder = Path.Combine(gallery, $"{size.Width}x{size.Height}");

@@ -1,32 +1,102 @@
-using System.Numerics;
+using System.CommandLine;
 using Raylib_cs;
+using Snug.ContentTool.Generating;
 using Snug.Desktop.Rendering;
-using Snug.Engine.Hosting;
-using Snug.Engine.Rendering;
+using Snug.Engine.Content;
 using Snug.Engine.Scene;
-using Snug.Game.Animation;
 using Snug.Game.Flow;
+using Snug.Game.Play;
+
 namespace Snug.PictureTool;
 
 /// <summary>
-/// Renders every furniture model of the content to its picture at "Furniture/{type}/Image/{id}.png", with the
-/// game's own renderer: the model in its shown pose, lit as in a room, on a transparent background.
-/// Needs a display (xvfb-run -a works); rerunning it on the same machine writes the same pictures.
+/// Renders furniture models of the content to their pictures at "Furniture/{type}/Image/{id}.png", with the game's
+/// own renderer: the model in its shown pose, lit as in a room, seen from its front, on a transparent background,
+/// 256 x 256. Needs a display (xvfb-run -a works); rerunning it on the same machine writes the same pictures. A
+/// picture without the tool's mark is an author's and is never overwritten.
 /// </summary>
 public static class Program
 {
+    /// <summary>The name every picture this tool writes is marked with.</summary>
+    public const string Tool = "Snug.PictureTool";
+
     private const int Size = 256;
     private const int Supersample = 2;
 
-    /// <summary>Entry point: <c>[content-folder]</c>.</summary>
+    /// <summary>Entry point; 0 when done, 1 when a picture could not be made or was not overwritten, 2 for a command line it cannot read.</summary>
     public static int Main(string[] args)
     {
-        var content = Path.GetFullPath(args.Length > 0 ? args[0] : "content");
-        var models = Directory.GetFiles(Path.Combine(content, "Furniture"), "*.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(content, f).Replace('\\', '/')[..^5])
-            .Where(p => p.Contains("/Model/", StringComparison.Ordinal))
-            .Order(StringComparer.Ordinal)
-            .ToList();
+        var folder = new Argument<string?>("content-folder") { Description = "The content folder (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
+        var only = new Option<string?>("--only") { Description = "Render only this model (a resource path such as Furniture/Chair/Model/210)", HelpName = "MODEL" };
+        var output = new Option<string?>("--out") { Description = "With --only: write the picture to FILE instead of beside the model, leaving the content as it is", HelpName = "FILE" };
+        var root = new RootCommand("Renders the furniture pictures from their models") { folder, only, output };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(output) is not null && result.GetValue(only) is null)
+            {
+                result.AddError("--out needs --only: it names where one picture goes.");
+            }
+        });
+        root.SetAction(parsed => Render(parsed.GetValue(folder), parsed.GetValue(only), parsed.GetValue(output)));
+
+        var parsedArgs = root.Parse(args);
+        if (parsedArgs.Errors.Count > 0)
+        {
+            foreach (var problem in parsedArgs.Errors)
+            {
+                Console.Error.WriteLine(problem.Message);
+            }
+
+            return 2;
+        }
+
+        return parsedArgs.Invoke();
+    }
+
+    private static int Render(string? folder, string? only, string? output)
+    {
+        string content;
+        try
+        {
+            content = Path.GetFullPath(folder ?? GameContent.FindShippedFolder());
+        }
+        catch (DirectoryNotFoundException failure)
+        {
+            Console.Error.WriteLine(failure.Message + " Name the content folder.");
+            return 2;
+        }
+
+        if (!File.Exists(Path.Combine(content, GameContent.ScenePath + ContentStore.JsonExtension)))
+        {
+            Console.Error.WriteLine($"{content} is no content folder: it has no {GameContent.ScenePath}{ContentStore.JsonExtension}.");
+            return 2;
+        }
+
+        var models = only is not null ? [only] : Models(content);
+        var targets = models.ToDictionary(m => m, m => output ?? Path.Combine(content, m.Replace("/Model/", "/Image/", StringComparison.Ordinal) + ".png"));
+        var unmarked = targets.Values.Where(f => output is null && File.Exists(f) && !GeneratedMark.IsOn(f)).ToList();
+        if (unmarked.Count > 0)
+        {
+            Console.Error.WriteLine($"{Tool} wrote nothing: these pictures carry no mark of having been rendered, so they are an author's:");
+            unmarked.ForEach(f => Console.Error.WriteLine("  " + Path.GetRelativePath(content, f)));
+            Console.Error.WriteLine("Move them out of the way and run the tool again.");
+            return 1;
+        }
+
+        var store = GameContent.CreateStore(content);
+        var worlds = new Dictionary<string, World>();
+        foreach (var model in models)
+        {
+            try
+            {
+                worlds[model] = Showcase.Model(store, model);
+            }
+            catch (Exception failure) when (failure is ContentException or Engine.Resources.ResourceNotFoundException or ArgumentException)
+            {
+                Console.Error.WriteLine(failure.Message);
+                return 1;
+            }
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -36,7 +106,10 @@ public static class Program
         // The renderer's meshes and shader live in the window's context: they go before the window does.
         using (var renderer = new SceneRenderer())
         {
-            Render(content, models, renderer, target);
+            foreach (var model in models)
+            {
+                Write(worlds[model], targets[model], renderer, target);
+            }
         }
 
         Raylib.UnloadRenderTexture(target);
@@ -44,77 +117,27 @@ public static class Program
         return 0;
     }
 
-    private static void Render(string content, List<string> models, SceneRenderer renderer, RenderTexture2D target)
+    private static List<string> Models(string content) =>
+        [.. Directory.GetFiles(Path.Combine(content, "Furniture"), "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(content, f).Replace('\\', '/')[..^5])
+            .Where(p => p.Contains("/Model/", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)];
+
+    private static void Write(World world, string file, SceneRenderer renderer, RenderTexture2D target)
     {
-        var store = GameContent.CreateStore(content);
-        foreach (var model in models)
-        {
-            var world = Stage(store, model);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            renderer.Collect(world);
-            renderer.Draw(new ScreenSize(Size * Supersample, Size * Supersample));
-            Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        renderer.Collect(world);
+        renderer.Draw(new ScreenSize(Size * Supersample, Size * Supersample));
+        Raylib.EndTextureMode();
 
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            Raylib.ImageResize(ref image, Size, Size);
-            var file = Path.Combine(content, model.Replace("/Model/", "/Image/", StringComparison.Ordinal) + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            Raylib.ExportImage(image, file);
-            Raylib.UnloadImage(image);
-            Console.WriteLine(file);
-        }
-    }
-
-    private static World Stage(Engine.Content.ContentStore store, string model)
-    {
-        var host = new HeadlessHost(seed: 1);
-        var world = host.World;
-        world.Resources = store;
-        var piece = store.LoadTemplate(model).Instantiate(world);
-        piece.GetComponent<CommonTweenAnimations>()!.Display();
-        host.Step(90);
-
-        var (min, max) = Bounds(piece);
-        var center = (min + max) / 2f;
-        var radius = Vector3.Distance(min, max) / 2f;
-        var direction = Vector3.Normalize(new Vector3(0.85f, 0.62f, -1.25f));
-        var eye = center + (direction * radius * 2.5f);
-
-        var camera = world.CreateObject("Camera");
-        camera.Transform.LocalPosition = eye;
-        var d = Vector3.Normalize(center - eye);
-        camera.Transform.LocalEulerAngles = new Vector3(-MathF.Asin(d.Y) * 180f / MathF.PI, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0f);
-        camera.AddComponent<Engine.Rendering.Camera>(c => c.FieldOfView = 36f);
-
-        var light = world.CreateObject("Light");
-        light.Transform.LocalEulerAngles = new Vector3(52f, -38f, 0f);
-        light.AddComponent<Light>(l =>
-        {
-            l.Intensity = 1f;
-            l.Color = Engine.Rendering.Color.FromBytes(255, 243, 227);
-            l.Ambient = Engine.Rendering.Color.FromBytes(140, 133, 148);
-        });
-        return world;
-    }
-
-    private static (Vector3 Min, Vector3 Max) Bounds(SceneObject root)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var part in root.GetComponentsInChildren<MeshPart>())
-        {
-            var matrix = part.Transform.LocalToWorld;
-            for (var i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
-                var p = Vector3.Transform(corner, matrix);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-        }
-
-        return (min, max);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageResize(ref image, Size, Size);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        File.WriteAllBytes(file, GeneratedMark.MarkPng(File.ReadAllBytes(file), Tool));
+        Console.WriteLine(file);
     }
 }

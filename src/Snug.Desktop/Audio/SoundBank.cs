@@ -13,7 +13,7 @@ namespace Snug.Desktop.Audio;
 internal sealed unsafe class SoundBank : IDisposable
 {
     private readonly Dictionary<SoundCue, Sound> _sounds = [];
-    private readonly World _world;
+    private World _world;
     private bool _deviceTried;
     private bool _deviceReady;
 
@@ -30,6 +30,23 @@ internal sealed unsafe class SoundBank : IDisposable
 
     public static SoundBank Open(World world) => new(world);
 
+    /// <summary>Plays the cues of <paramref name="world"/> from now on, in place of those of the world before, whose sound switch it takes.</summary>
+    public void Follow(World world)
+    {
+        // The player's switch outlives reloaded content.
+        world.Sounds.Enabled = _world.Sounds.Enabled;
+        _world.Sounds.Played -= Play;
+        _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        Unload();
+        _world = world;
+        world.Sounds.Played += Play;
+        world.Sounds.EnabledChanged += OnEnabledChanged;
+        if (world.Sounds.Enabled)
+        {
+            OpenDevice();
+        }
+    }
+
     public void Dispose()
     {
         _world.Sounds.Played -= Play;
@@ -39,14 +56,19 @@ internal sealed unsafe class SoundBank : IDisposable
             return;
         }
 
+        Unload();
+        Raylib.CloseAudioDevice();
+        _deviceReady = false;
+    }
+
+    private void Unload()
+    {
         foreach (var sound in _sounds.Values)
         {
             Raylib.UnloadSound(sound);
         }
 
         _sounds.Clear();
-        Raylib.CloseAudioDevice();
-        _deviceReady = false;
     }
 
     private void OnEnabledChanged(bool enabled)

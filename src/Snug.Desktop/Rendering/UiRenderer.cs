@@ -49,6 +49,8 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    public void ForgetPictures() => _textures.Dispose();
+
     public void Dispose() => _textures.Dispose();
 
     private static unsafe void PushMatrix(Matrix3x2 m)

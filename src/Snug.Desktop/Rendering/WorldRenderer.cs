@@ -48,6 +48,9 @@ public sealed class WorldRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Frees the textures of the pictures drawn so far: a world made from reloaded content has pictures of its own.</summary>
+    public void ForgetPictures() => _ui.ForgetPictures();
+
     /// <summary>Frees what the renderer uploaded; needs the window still open.</summary>
     public void Dispose()
     {

@@ -25,8 +25,11 @@ public sealed class FrameRunner
     /// <summary>What the frames run against.</summary>
     public IFrameSurface Surface { get; }
 
-    /// <summary>The world stepped.</summary>
-    public World World { get; }
+    /// <summary>The world stepped: the first one, or the last the setup put in its place.</summary>
+    public World World { get; private set; }
+
+    /// <summary>Raised when the setup puts a new world in place of the old one, before the new one's first step.</summary>
+    public event Action<World>? WorldReplaced;
 
     /// <summary>Frames stepped so far.</summary>
     public long Frames { get; private set; }
@@ -52,6 +55,12 @@ public sealed class FrameRunner
     /// <summary>The first part of a frame: input, the setup's work, and the world's step of <paramref name="delta"/> seconds.</summary>
     public void Step(float delta)
     {
+        if (_setup.TakeNewWorld() is { } replacement && replacement != World)
+        {
+            World = replacement;
+            WorldReplaced?.Invoke(replacement);
+        }
+
         // The setup's work (a bot's taps) runs inside the world too, so that what it starts resumes on the frame loop.
         using var inWorld = World.Enter();
         Surface.SampleInput(World);

@@ -35,7 +35,7 @@ public sealed class CameraBrain : Component
     [Authored]
     private float[]? _customBlendCurve;
 
-    [Authored]
+    [Authored(Optional = true)]
     private Camera? _outputCamera;
 
     private VirtualCamera? _liveCamera;

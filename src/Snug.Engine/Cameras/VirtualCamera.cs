@@ -19,10 +19,10 @@ public sealed class VirtualCamera : Component
     [Authored]
     private float _fieldOfView = 40f;
 
-    [Authored]
+    [Authored(Optional = true)]
     private Transform? _follow;
 
-    [Authored]
+    [Authored(Optional = true)]
     private Transform? _lookAt;
 
     private Transform? _offsetTarget;

@@ -85,6 +85,12 @@ public sealed class ComponentTypes
         return this;
     }
 
+    /// <summary>The names content may write, in alphabetical order.</summary>
+    public IReadOnlyList<string> Names => [.. _byName.Keys.Order(StringComparer.Ordinal)];
+
+    /// <summary>Every component type content may name, by name.</summary>
+    public IEnumerable<Type> All => _byName.Values.SelectMany(t => t).Select(t => t.Type);
+
     /// <summary>The component type named <paramref name="name"/>; otherwise false and why.</summary>
     public bool TryFind(string name, [NotNullWhen(true), DynamicallyAccessedMembers(BoundMembers.Kept)] out Type? type, [NotNullWhen(false)] out string? problem)
     {
@@ -92,7 +98,7 @@ public sealed class ComponentTypes
         type = null;
         if (!_byName.TryGetValue(name, out var candidates))
         {
-            problem = $"unknown component type '{name}'";
+            problem = $"unknown component type '{name}'{Spelling.DidYouMean(name, _byName.Keys)} (the components are {string.Join(", ", Names)})";
             return false;
         }
 

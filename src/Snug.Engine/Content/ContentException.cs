@@ -3,11 +3,11 @@ namespace Snug.Engine.Content;
 /// <summary>Authored content could not be loaded; names the file, the JSON path and the problem, for every problem found.</summary>
 public sealed class ContentException : Exception
 {
-    /// <summary>Creates the exception for the problems found, at least one.</summary>
+    /// <summary>Creates the exception for the problems found, at least one; consequences of another are left out.</summary>
     public ContentException(IReadOnlyList<ContentProblem> problems)
         : base(Format(problems))
     {
-        Problems = problems;
+        Problems = ContentProblem.Roots(problems);
     }
 
     /// <summary>Creates the exception for one problem.</summary>
@@ -54,6 +54,8 @@ public sealed class ContentException : Exception
         {
             throw new ArgumentException("A content failure needs at least one problem.", nameof(problems));
         }
+
+        problems = ContentProblem.Roots(problems);
 
         return problems.Count == 1
             ? problems[0].ToString()

@@ -6,6 +6,38 @@ namespace Snug.Engine.Content;
 /// <param name="Problem">What is wrong, for the author to read.</param>
 public sealed record ContentProblem(string File, string JsonPath, string Problem)
 {
+    /// <summary>
+    /// The problem this one follows from (a reference into an object whose children could not be read), or null
+    /// for a problem of its own. A consequence is not shown while its cause is: mending the cause mends it.
+    /// </summary>
+    public ContentProblem? Cause { get; init; }
+
+    /// <summary>For a name that is not known (a field, say), the known one it most likely misspells; otherwise null.</summary>
+    public string? Meant { get; init; }
+
+    /// <summary>The problems of <paramref name="problems"/> worth showing: all but the consequences of another one in the list.</summary>
+    public static IReadOnlyList<ContentProblem> Roots(IReadOnlyList<ContentProblem> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        if (!problems.Any(p => p.Cause is not null))
+        {
+            return problems;
+        }
+
+        var all = new HashSet<ContentProblem>(problems);
+        return [.. problems.Where(p => p.Cause is null || !all.Contains(RootOf(p)))];
+    }
+
     /// <inheritdoc />
     public override string ToString() => $"{File} {JsonPath}: {Problem}";
+
+    private static ContentProblem RootOf(ContentProblem problem)
+    {
+        while (problem.Cause is { } cause)
+        {
+            problem = cause;
+        }
+
+        return problem;
+    }
 }

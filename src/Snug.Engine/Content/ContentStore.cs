@@ -42,6 +42,7 @@ public sealed class ContentStore : IResourceStore
     private readonly ConcurrentDictionary<string, Task<Picture?>> _decodedPictures = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<ComponentRecipe, RecipeInfo> _recipeInfo = [];
     private readonly ConditionalWeakTable<object, string> _recordPaths = [];
+    private readonly ConditionalWeakTable<TemplateNode, ContentProblem> _incomplete = [];
 
     /// <summary>Creates a store over <paramref name="contentFolder"/> that knows the component types of <paramref name="types"/>.</summary>
     public ContentStore(string contentFolder, ComponentTypes? types = null)
@@ -159,12 +160,33 @@ public sealed class ContentStore : IResourceStore
     /// <summary>The resource path a shared record was loaded from, or null for an object that is not one.</summary>
     public string? PathOf(object record) => _recordPaths.TryGetValue(record, out var path) ? path : null;
 
+    /// <summary>
+    /// The problem that left <paramref name="node"/> short of what its file wrote for it (an unknown key or
+    /// component, a template that could not be placed), or null when it was read whole.
+    /// </summary>
+    /// <remarks>What is missing below such an object, or on it, follows from that problem and is no problem of its own.</remarks>
+    public ContentProblem? IncompleteBecause(TemplateNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        return _incomplete.TryGetValue(node, out var cause) ? cause : null;
+    }
+
     /// <summary>The file name of a resource path, relative to the content folder ("Rooms/Livingroom.json").</summary>
     public static string FileName(string path, string extension) => path + extension;
 
     internal string? KeyOf(ComponentRecipe recipe) => _recipeInfo.TryGetValue(recipe, out var info) ? info.Key : null;
 
     internal void SetInfo(ComponentRecipe recipe, RecipeInfo info) => _recipeInfo.AddOrUpdate(recipe, info);
+
+    internal void MarkIncomplete(TemplateNode node, ContentProblem cause) => _incomplete.TryAdd(node, cause);
+
+    internal void CopyIncomplete(TemplateNode from, TemplateNode to)
+    {
+        if (_incomplete.TryGetValue(from, out var cause))
+        {
+            _incomplete.AddOrUpdate(to, cause);
+        }
+    }
 
     internal void CopyInfo(ComponentRecipe from, ComponentRecipe to)
     {

@@ -5,9 +5,13 @@ namespace Snug.Engine.Content;
 /// <summary>Finds an object of a file by its '/'-separated path of names; "" and "." are the file's root.</summary>
 internal static class NodeFinder
 {
-    public static TemplateNode? Find(TemplateNode root, string path, out string? problem)
+    public static TemplateNode? Find(TemplateNode root, string path, out string? problem) => Find(root, path, out problem, out _);
+
+    /// <summary>As <see cref="Find(TemplateNode, string, out string?)"/>; <paramref name="deepest"/> is the last object of the path that was found.</summary>
+    public static TemplateNode? Find(TemplateNode root, string path, out string? problem, out TemplateNode deepest)
     {
         var current = root;
+        deepest = root;
         var walked = string.Empty;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -41,6 +45,7 @@ internal static class NodeFinder
             }
 
             current = match!;
+            deepest = current;
         }
 
         problem = null;

@@ -13,7 +13,17 @@ internal sealed class ProblemSink
 
     public IReadOnlyList<ContentProblem> Problems => _problems;
 
-    public void Report(string jsonPath, string problem) => Add(new ContentProblem(File, jsonPath, problem));
+    /// <summary>Reports a problem of this file and returns it.</summary>
+    public ContentProblem Report(string jsonPath, string problem, string? meant = null)
+    {
+        var reported = new ContentProblem(File, jsonPath, problem) { Meant = meant };
+        Add(reported);
+        return reported;
+    }
+
+    /// <summary>Reports a problem that follows from <paramref name="cause"/>: it is kept, and shown only once the cause is gone.</summary>
+    public void ReportConsequence(string jsonPath, string problem, ContentProblem cause) =>
+        Add(new ContentProblem(File, jsonPath, problem) { Cause = cause });
 
     /// <summary>Takes over the problems of another file that this one uses.</summary>
     public void AddRange(IEnumerable<ContentProblem> problems)

@@ -20,7 +20,9 @@ internal static class RecordReader
 
         // A record holds no objects, so its values are made once against an empty copy.
         var context = new InstantiationContext(new Template(path, new TemplateNode(path)));
-        foreach (var (field, value) in ValueReader.ReadFields(json, type, JsonPaths.Root, scope))
+        var fields = ValueReader.ReadFields(json, type, JsonPaths.Root, scope);
+        ValueReader.ReportUnwritten(json, type, fields, JsonPaths.Root, sink);
+        foreach (var (field, value) in fields)
         {
             field.SetValue(record, value.Resolve(context, field.FieldType));
         }

@@ -71,7 +71,7 @@ internal sealed class TemplateReader
         {
             if (property.Name is not (ObjectsKey or "name"))
             {
-                _sink.Report(JsonPaths.Property(JsonPaths.Root, property.Name), $"unknown key '{property.Name}' (a scene file has name and objects)");
+                _sink.Report(JsonPaths.Property(JsonPaths.Root, property.Name), $"unknown key '{property.Name}'{Spelling.DidYouMean(property.Name, [ObjectsKey, "name"])} (a scene file has name and objects)");
             }
         }
 
@@ -111,7 +111,9 @@ internal sealed class TemplateReader
                 default:
                     if (!ReadLayout(node, property, propertyPath))
                     {
-                        _sink.Report(propertyPath, $"unknown key '{property.Name}' (an object has {string.Join(", ", NodeKeys)}; a placed template has {string.Join(", ", PlacementKeys)})");
+                        // What the key was meant to hold (children, components) is missing: what refers to it follows from this.
+                        var meant = Spelling.DidYouMean(property.Name, NodeKeys.Concat([PlaceKey]));
+                        _store.MarkIncomplete(node, _sink.Report(propertyPath, $"unknown key '{property.Name}'{meant} (an object has {string.Join(", ", NodeKeys)}; a placed template has {string.Join(", ", PlacementKeys)})"));
                     }
 
                     break;
@@ -124,10 +126,20 @@ internal sealed class TemplateReader
     private TemplateNode? ReadPlacement(JsonElement json, string path, string? defaultName)
     {
         var placePath = JsonShapes.String(json, PlaceKey, path, _sink);
+        var before = _sink.Problems.Count;
         var template = placePath is null ? null : _store.GetTemplate(placePath, _sink, JsonPaths.Property(path, PlaceKey));
         if (template is null)
         {
-            return null;
+            // An object stands in for the one that could not be placed, so that references into it are seen to
+            // follow from this problem.
+            var name = json.TryGetProperty("name", out _) ? ReadName(json, path, defaultName) : null;
+            var stand = new TemplateNode(name ?? placePath?.Split('/')[^1] ?? "?");
+            if (_sink.Problems.Count > before)
+            {
+                _store.MarkIncomplete(stand, _sink.Problems[before]);
+            }
+
+            return stand;
         }
 
         var node = NodeCopier.Copy(template.Root, _store);
@@ -149,7 +161,7 @@ internal sealed class TemplateReader
                 default:
                     if (!ReadLayout(node, property, propertyPath))
                     {
-                        _sink.Report(propertyPath, $"unknown key '{property.Name}' (a placed template has {string.Join(", ", PlacementKeys)})");
+                        _store.MarkIncomplete(node, _sink.Report(propertyPath, $"unknown key '{property.Name}'{Spelling.DidYouMean(property.Name, PlacementKeys)} (a placed template has {string.Join(", ", PlacementKeys)})"));
                     }
 
                     break;
@@ -238,7 +250,7 @@ internal sealed class TemplateReader
             var typeName = hash < 0 ? property.Name : property.Name[..hash];
             if (!_store.Types.TryFind(typeName, out var type, out var problem))
             {
-                _sink.Report(componentPath, problem);
+                _store.MarkIncomplete(node, _sink.Report(componentPath, problem));
                 continue;
             }
 
@@ -268,6 +280,19 @@ internal sealed class TemplateReader
         }
     }
 
+    // Where an object was left incomplete by an earlier problem, what cannot be found on it follows from that one.
+    private void Report(string path, string problem, TemplateNode at)
+    {
+        if (_store.IncompleteBecause(at) is { } cause)
+        {
+            _sink.ReportConsequence(path, problem, cause);
+        }
+        else
+        {
+            _sink.Report(path, problem);
+        }
+    }
+
     private void ApplyOverrides(TemplateNode placed, JsonElement json, string path, ReadScope scope)
     {
         if (json.ValueKind != JsonValueKind.Object)
@@ -279,10 +304,10 @@ internal sealed class TemplateReader
         foreach (var entry in JsonShapes.Properties(json, path, _sink))
         {
             var entryPath = JsonPaths.Property(path, entry.Name);
-            var node = NodeFinder.Find(placed, entry.Name, out var problem);
+            var node = NodeFinder.Find(placed, entry.Name, out var problem, out var deepest);
             if (node is null)
             {
-                _sink.Report(entryPath, $"{problem} in the placed template");
+                Report(entryPath, $"{problem} in the placed template", deepest);
                 continue;
             }
 
@@ -304,8 +329,10 @@ internal sealed class TemplateReader
                 var recipe = node.Components.Find(r => _store.KeyOf(r) == property.Name);
                 if (recipe is null)
                 {
-                    var has = node.Components.Count == 0 ? "none" : string.Join(", ", node.Components.Select(r => _store.KeyOf(r)));
-                    _sink.Report(propertyPath, $"'{entry.Name}' of the placed template has no component '{property.Name}' (its components: {has})");
+                    var keys = node.Components.Select(r => _store.KeyOf(r) ?? r.Type.Name).ToList();
+                    var has = keys.Count == 0 ? "none" : string.Join(", ", keys);
+                    var meant = Spelling.DidYouMean(property.Name, keys.Concat(OverrideKeys));
+                    Report(propertyPath, $"'{entry.Name}' of the placed template has no component '{property.Name}'{meant} (its components: {has}; an override may also set {string.Join(", ", OverrideKeys)})", node);
                     continue;
                 }
 

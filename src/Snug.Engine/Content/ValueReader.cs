@@ -36,17 +36,54 @@ internal static class ValueReader
             if (!authored.TryGetValue(property.Name, out var field))
             {
                 var known = authored.Count == 0 ? "it has none" : "it has " + string.Join(", ", authored.Keys);
-                scope.Sink.Report(fieldPath, $"{type.Name} has no authored field '{property.Name}' ({known})");
+                var meant = Spelling.Closest(property.Name, authored.Keys);
+                var hint = meant is not null ? $": did you mean '{meant}'?"
+                    : scope.Store.Types.Bound(type)?.Constructible is not null && Spelling.IsLikely(property.Name, RecordTag) ? $": did you mean '{RecordTag}'? (a record file is written {{\"{RecordTag}\": \"path\"}})"
+                    : string.Empty;
+                scope.Sink.Report(fieldPath, $"{type.Name} has no authored field '{property.Name}'{hint} ({known})", meant);
                 continue;
             }
 
-            if (Read(property.Value, field.FieldType, fieldPath, scope) is { } value)
+            var value = field.FieldType.IsEnum || Nullable.GetUnderlyingType(field.FieldType)?.IsEnum == true
+                ? ReadEnumField(property.Value, field, fieldPath, scope)
+                : Read(property.Value, field.FieldType, fieldPath, scope);
+            if (value is not null)
             {
                 fields.Add((field, value));
             }
         }
 
         return fields;
+    }
+
+    /// <summary>
+    /// Reports every required value of <paramref name="type"/> that <paramref name="json"/> does not write, unless a
+    /// key in it looks like a misspelling of that field (already reported as such).
+    /// </summary>
+    public static void ReportUnwritten(JsonElement json, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> written, string path, ProblemSink sink)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+
+        foreach (var field in RequiredFields.Of(type))
+        {
+            // A value written but refused, or a key that looks like its misspelling, is reported as such already.
+            if (RequiredFields.IsReference(field.FieldType) || written.Any(w => w.Field == field) || json.TryGetProperty(field.Name, out _))
+            {
+                continue;
+            }
+
+            if (json.EnumerateObject().Any(p => !AuthoredFields.Of(type).ContainsKey(p.Name) && Spelling.IsLikely(p.Name, field.Name)))
+            {
+                continue;
+            }
+
+            var names = AuthoredValues.Names(field);
+            var oneOf = names.Count > 0 ? $" (one of {string.Join(", ", names)})" : string.Empty;
+            sink.Report(path, $"{type.Name} needs {field.Name}{oneOf}, and none is written");
+        }
     }
 
     /// <summary>The value for a field of <paramref name="type"/>, or null after reporting why there is none.</summary>
@@ -144,7 +181,15 @@ internal static class ValueReader
                 return Fail(scope, path, $"expected {JsonShapes.Describe(recordType)}: an object of its fields or {{\"record\": \"path\"}}, found {JsonShapes.Describe(json.ValueKind)}");
             }
 
-            return new NestedObjectValue(recordType, ReadFields(json, recordType, path, scope));
+            var nested = ReadFields(json, recordType, path, scope);
+
+            // An object whose key looks like "record" was meant to name a file, not to hold the fields.
+            if (!json.EnumerateObject().Any(p => Spelling.IsLikely(p.Name, RecordTag)))
+            {
+                ReportUnwritten(json, recordType, nested, path, scope.Sink);
+            }
+
+            return new NestedObjectValue(recordType, nested);
         }
 
         return Fail(scope, path, type.IsClass && !type.IsAbstract
@@ -152,17 +197,37 @@ internal static class ValueReader
             : $"fields of type {type.Name} cannot be authored");
     }
 
-    private static ITemplateValue? ReadEnum(JsonElement json, Type type, string path, ReadScope scope)
+    private static ITemplateValue? ReadEnum(JsonElement json, Type type, string path, ReadScope scope, IReadOnlyList<string>? allowed = null)
     {
+        var names = allowed ?? Enum.GetNames(type);
+        var described = $"a {type.Name} (one of {string.Join(", ", names)})";
         if (json.ValueKind != JsonValueKind.String)
         {
-            return Fail(scope, path, $"expected {JsonShapes.Describe(type)} written by name, found {JsonShapes.Describe(json.ValueKind)}");
+            return Fail(scope, path, $"expected {described} written by name, found {JsonShapes.Describe(json.ValueKind)}");
         }
 
         var name = json.GetString()!;
+        if (names.Contains(name))
+        {
+            return new ConstantValue(Enum.Parse(type, name));
+        }
+
+        var meant = Spelling.DidYouMean(name, names);
         return Array.IndexOf(Enum.GetNames(type), name) >= 0
-            ? new ConstantValue(Enum.Parse(type, name))
-            : Fail(scope, path, $"'{name}' is not {JsonShapes.Describe(type)}");
+            ? Fail(scope, path, $"'{name}' is not allowed here: this field is one of {string.Join(", ", names)}")
+            : Fail(scope, path, $"'{name}' is not {described}{meant}");
+    }
+
+    // An enumeration field whose code allows only some of its values lists those alone, and refuses the others.
+    private static ITemplateValue? ReadEnumField(JsonElement json, FieldInfo field, string path, ReadScope scope)
+    {
+        var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
+        if (json.ValueKind == JsonValueKind.Null && type != field.FieldType)
+        {
+            return new ConstantValue(null);
+        }
+
+        return ReadEnum(json, type, path, scope, AuthoredValues.Allowed(field) is null ? null : AuthoredValues.Names(field));
     }
 
     private static bool IsNumber(Type type) =>
@@ -295,10 +360,10 @@ internal static class ValueReader
             return Fail<ObjectReference>(scope, path, "a record cannot refer to objects; it may refer only to files (template, record, picture)");
         }
 
-        var node = NodeFinder.Find(scope.Root, objectPath, out var problem);
+        var node = NodeFinder.Find(scope.Root, objectPath, out var problem, out var deepest);
         if (node is null)
         {
-            return Fail<ObjectReference>(scope, JsonPaths.Property(path, RefTag), problem!);
+            return Fail<ObjectReference>(scope, JsonPaths.Property(path, RefTag), problem!, deepest);
         }
 
         string? key = null;
@@ -350,9 +415,10 @@ internal static class ValueReader
         if (chosen is null)
         {
             var has = node.Components.Count == 0 ? "none" : string.Join(", ", node.Components.Select(r => scope.Store.KeyOf(r) ?? r.Type.Name));
+            var meant = key is null ? string.Empty : Spelling.DidYouMean(key, node.Components.Select(r => scope.Store.KeyOf(r) ?? r.Type.Name));
             return key is null
-                ? Fail<ObjectReference>(scope, JsonPaths.Property(path, RefTag), $"'{objectPath}' carries no {type.Name} (its components: {has})")
-                : Fail<ObjectReference>(scope, JsonPaths.Property(path, ComponentTag), $"'{objectPath}' has no component '{key}' (its components: {has})");
+                ? Fail<ObjectReference>(scope, JsonPaths.Property(path, RefTag), $"'{objectPath}' carries no {type.Name} (its components: {has})", node)
+                : Fail<ObjectReference>(scope, JsonPaths.Property(path, ComponentTag), $"'{objectPath}' has no component '{key}'{meant} (its components: {has})", node);
         }
 
         return new ObjectReference(node, index);
@@ -396,7 +462,8 @@ internal static class ValueReader
             var key = ReadKey(property.Name, keyType);
             if (key is null)
             {
-                Fail(scope, entryPath, $"'{property.Name}' is not a key of type {keyType.Name}");
+                var meant = keyType.IsEnum ? Spelling.DidYouMean(property.Name, Enum.GetNames(keyType)) : string.Empty;
+                Fail(scope, entryPath, $"'{property.Name}' is not a key of type {keyType.Name}{meant}");
                 continue;
             }
 
@@ -449,7 +516,11 @@ internal static class ValueReader
         if (!JsonShapes.IsTagged(json, tag))
         {
             var shape = tag == RefTag ? "{\"ref\": \"path/of/object\"}" : $"{{\"{tag}\": \"resource/path\"}}";
-            Fail(scope, path, $"expected {JsonShapes.Describe(type)} written as {shape}, found {JsonShapes.Describe(json.ValueKind)}");
+            var misspelt = json.ValueKind == JsonValueKind.Object
+                ? json.EnumerateObject().Select(p => p.Name).FirstOrDefault(k => Spelling.IsLikely(k, tag))
+                : null;
+            var found = misspelt is null ? JsonShapes.Describe(json.ValueKind) : $"the key '{misspelt}': did you mean '{tag}'?";
+            Fail(scope, path, $"expected {JsonShapes.Describe(type)} written as {shape}, found {found}");
             return null;
         }
 
@@ -473,6 +544,19 @@ internal static class ValueReader
     {
         scope.Sink.Report(path, problem);
         return null;
+    }
+
+    // A reference that cannot be found on an object left incomplete by another problem follows from that one.
+    private static T? Fail<T>(ReadScope scope, string path, string problem, TemplateNode at)
+        where T : class
+    {
+        if (scope.Store.IncompleteBecause(at) is { } cause)
+        {
+            scope.Sink.ReportConsequence(path, problem, cause);
+            return null;
+        }
+
+        return Fail<T>(scope, path, problem);
     }
 
     private static ConstantValue? Fail(ReadScope scope, string path, string problem) => Fail<ConstantValue>(scope, path, problem);

@@ -1,13 +1,22 @@
 namespace Snug.Engine.Templates;
 
 /// <summary>Marks a field that content files may set by its name; the loader writes no other field.</summary>
+/// <remarks>
+/// A reference (a component, an object, a transform, a template, a picture or a record) and a list of references
+/// are required unless <see cref="Optional"/> says otherwise: a reference must refer to something, and a list
+/// must hold at least one entry, none of which refers to nothing. A value (a number, a string, an enumerator, a
+/// vector, a colour, a list of values) always holds one, its default unless written; <see cref="Required"/> on it
+/// asks that content write it. <see cref="RequiredFields"/> finds what is left out.
+/// </remarks>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class AuthoredAttribute : Attribute
 {
     /// <summary>
-    /// True when play cannot go without the field: a reference must refer to something, and a list must hold at least
-    /// one entry, none of which refers to nothing. <see cref="RequiredFields"/> finds what is left out.
+    /// True when content must write the field: said of a value, content may not rely on its default; said of a
+    /// reference, it says again what holds without it.
     /// </summary>
-    /// <remarks>Only references and lists can be required; a value always holds one.</remarks>
     public bool Required { get; set; }
+
+    /// <summary>True when the component plays without the reference or list: nothing, or an empty list, is fine.</summary>
+    public bool Optional { get; set; }
 }

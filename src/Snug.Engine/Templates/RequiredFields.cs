@@ -8,12 +8,13 @@ using Snug.Engine.Scene;
 namespace Snug.Engine.Templates;
 
 /// <summary>
-/// The <see cref="AuthoredAttribute.Required"/> fields of a type, and the gaps that an authored recipe or a built
-/// object leaves in them.
+/// The required fields of a type (see <see cref="AuthoredAttribute"/>: references unless optional, values when
+/// marked), and the gaps that an authored recipe or a built object leaves in them.
 /// </summary>
 public static class RequiredFields
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceCache = new();
 
     /// <summary>The required authored fields of <paramref name="type"/>, as <see cref="AuthoredFields"/> finds them.</summary>
     public static IReadOnlyList<FieldInfo> Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
@@ -22,11 +23,32 @@ public static class RequiredFields
         return Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, [.. AuthoredFields.Of(type).Values.Where(IsRequired)]);
     }
 
-    /// <summary>True when <paramref name="field"/> is authored and marked required.</summary>
+    /// <summary>True when <paramref name="field"/> is authored and required, by default or by its mark.</summary>
     public static bool IsRequired(FieldInfo field)
     {
         ArgumentNullException.ThrowIfNull(field);
-        return field.GetCustomAttribute<AuthoredAttribute>()?.Required == true;
+        var mark = field.GetCustomAttribute<AuthoredAttribute>();
+        return mark is not null && !mark.Optional && (mark.Required || IsReference(field.FieldType));
+    }
+
+    /// <summary>
+    /// True for a field type that refers to something else: a component, an object, a transform, a template, a
+    /// picture, a record or plain object, or a list of those. Other types are values.
+    /// </summary>
+    public static bool IsReference(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (Nullable.GetUnderlyingType(type) is not null || type.IsValueType || type == typeof(string))
+        {
+            return false;
+        }
+
+        if (ListValue.ElementType(type) is { } element)
+        {
+            return IsReference(element);
+        }
+
+        return MapValue.KeyAndValueTypes(type) is null && !typeof(Delegate).IsAssignableFrom(type);
     }
 
     /// <summary>Every gap <paramref name="recipe"/> leaves, the required fields of the plain objects written inside it included.</summary>
@@ -42,8 +64,8 @@ public static class RequiredFields
     public static RequiredGap? FirstIn(Component instance)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        var fields = Of(instance.GetType());
-        for (var i = 0; i < fields.Count; i++)
+        var fields = ReferencesOf(instance.GetType());
+        for (var i = 0; i < fields.Length; i++)
         {
             if (GapOf(instance, fields[i]) is { } gap)
             {
@@ -60,7 +82,7 @@ public static class RequiredFields
         ArgumentNullException.ThrowIfNull(instance);
         ArgumentNullException.ThrowIfNull(type);
         var gaps = new List<RequiredGap>();
-        foreach (var field in Of(type))
+        foreach (var field in ReferencesOf(type))
         {
             if (GapOf(instance, field) is { } gap)
             {
@@ -70,6 +92,10 @@ public static class RequiredFields
 
         return gaps;
     }
+
+    // A built object cannot tell a value written from its default: only its references are judged.
+    private static FieldInfo[] ReferencesOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type) =>
+        ReferenceCache.TryGetValue(type, out var known) ? known : ReferenceCache.GetOrAdd(type, [.. Of(type).Where(f => IsReference(f.FieldType))]);
 
     private static RequiredGap? GapOf(object instance, FieldInfo field)
     {
@@ -100,7 +126,18 @@ public static class RequiredFields
         foreach (var field in Of(type))
         {
             var path = JsonPaths.Property(at, field.Name);
-            switch (Written(fields, field))
+            var written = Written(fields, field);
+            if (!IsReference(field.FieldType))
+            {
+                if (written is null)
+                {
+                    gaps.Add(new RequiredGap(path, field, RequiredGapKind.Missing));
+                }
+
+                continue;
+            }
+
+            switch (written)
             {
                 case null or ConstantValue { Value: null }:
                     gaps.Add(new RequiredGap(path, field, RequiredGapKind.Missing));

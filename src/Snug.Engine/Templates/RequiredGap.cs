@@ -14,6 +14,8 @@ public sealed record RequiredGap(string Path, FieldInfo Field, RequiredGapKind K
     {
         RequiredGapKind.Empty => $"{owner} needs at least one entry in {Field.Name}",
         RequiredGapKind.EntryMissing => $"entry {Index} of {Field.Name} refers to nothing, and {owner} needs every one",
-        _ => $"{owner} needs {Field.Name}, and none is authored",
+        _ => AuthoredValues.Names(Field) is { Count: > 0 } names && !RequiredFields.IsReference(Field.FieldType)
+            ? $"{owner} needs {Field.Name} (one of {string.Join(", ", names)}), and none is authored"
+            : $"{owner} needs {Field.Name}, and none is authored",
     };
 }

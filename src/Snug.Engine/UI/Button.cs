@@ -23,7 +23,7 @@ public sealed class Button : Component
     [Authored]
     private Component? _target;
 
-    [Authored]
+    [Authored(Required = true)]
     private string _method = string.Empty;
 
     [Authored]

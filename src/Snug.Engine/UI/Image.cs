@@ -16,7 +16,7 @@ namespace Snug.Engine.UI;
 /// </remarks>
 public sealed class Image : Component
 {
-    [Authored]
+    [Authored(Optional = true)]
     private Picture? _picture;
 
     [Authored]

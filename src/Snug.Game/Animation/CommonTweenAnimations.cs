@@ -11,7 +11,8 @@ namespace Snug.Game.Animation;
 /// </remarks>
 public sealed class CommonTweenAnimations : Component
 {
-    [Authored]
+    // An empty group plays nothing and completes at once.
+    [Authored(Optional = true)]
     private List<AnimationSetting>? _animationSettings;
 
     /// <summary>Every member at its initial state.</summary>

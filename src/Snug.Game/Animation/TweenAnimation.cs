@@ -44,7 +44,8 @@ public sealed class TweenAnimation : Component
     [Authored]
     private TweenType _tweenType;
 
-    [Authored]
+    // Only a fade needs it; the content check asks for it there.
+    [Authored(Optional = true)]
     private Image? _targetImage;
 
     [Authored]

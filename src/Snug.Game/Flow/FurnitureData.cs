@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Templates;
 
 namespace Snug.Game.Flow;
@@ -5,16 +6,17 @@ namespace Snug.Game.Flow;
 /// <summary>One piece of furniture that a stage can offer. Shared and read-only at run time.</summary>
 public sealed class FurnitureData
 {
-    /// <summary>The room style the piece belongs to.</summary>
-    [Authored]
+    /// <summary>The room style the piece belongs to; a piece of <see cref="Stage.None"/> matches no room.</summary>
+    [Authored(Required = true)]
     public Stage StageType;
 
     /// <summary>The furniture place the piece goes to.</summary>
-    [Authored]
+    [Authored(Required = true)]
+    [AllowedValues(Type.Table, Type.Chair, Type.Shelf)]
     public Type FurnitureType;
 
-    /// <summary>Identifier of the piece; part of its resource paths.</summary>
-    [Authored]
+    /// <summary>Identifier of the piece; part of its resource paths, so it is the name of its files.</summary>
+    [Authored(Required = true)]
     public int Id;
 
     /// <summary>Carried in the record; nothing in play reads it.</summary>

@@ -1,5 +1,6 @@
 using Snug.Engine.Content;
 using Snug.Engine.Scene;
+using Snug.Game.Previews;
 using Snug.Game.Validation;
 
 namespace Snug.Game.Flow;
@@ -10,12 +11,13 @@ namespace Snug.Game.Flow;
 /// </summary>
 public sealed class GameSession
 {
-    private GameSession(World world, ContentStore store, SceneObject scene, Main main)
+    private GameSession(World world, ContentStore store, SceneObject scene, Main main, PreviewPlan? plan)
     {
         World = world;
         Store = store;
         Scene = scene;
         Main = main;
+        Plan = plan;
     }
 
     /// <summary>The world the game runs in.</summary>
@@ -30,11 +32,19 @@ public sealed class GameSession
     /// <summary>The game controller.</summary>
     public Main Main { get; }
 
-    /// <summary>Checks the content at <paramref name="contentFolder"/> and loads the scene into a new world.</summary>
+    /// <summary>What is left to tap of the preview the session was loaded for; null for plain play.</summary>
+    public PreviewPlan? Plan { get; }
+
+    /// <summary>
+    /// Checks the content at <paramref name="contentFolder"/> and loads the scene into a new world; for a
+    /// <paramref name="preview"/>, set as it asks, from its stage on.
+    /// </summary>
     /// <exception cref="ContentCheckException">The content breaks the rules play relies on; every problem is listed.</exception>
-    public static GameSession Load(string contentFolder, int? seed = null, ScreenSize? screen = null)
+    /// <exception cref="PreviewException">The content cannot show what the preview asks.</exception>
+    public static GameSession Load(string contentFolder, int? seed = null, ScreenSize? screen = null, Preview? preview = null)
     {
         var store = GameContent.CreateStore(contentFolder);
+        var plan = preview is null ? null : PreviewContent.Apply(store, preview);
         var report = ContentCheck.Inspect(store);
         if (report.Problems.Count > 0)
         {
@@ -58,6 +68,11 @@ public sealed class GameSession
 
         var main = scene.GetComponentInChildren<Main>(includeInactive: true)
             ?? throw new ContentCheckException([new ContentProblem(GameContent.ScenePath + ".json", "$", "the scene has no Main component")]);
-        return new GameSession(world, store, scene, main);
+        if (plan is not null)
+        {
+            main.StartAt(plan.Stage);
+        }
+
+        return new GameSession(world, store, scene, main, plan);
     }
 }

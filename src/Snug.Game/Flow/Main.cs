@@ -45,14 +45,14 @@ public sealed class Main : Component
     [Authored(Required = true)]
     private Result _result = null!;
 
-    [Authored]
+    [Authored(Optional = true)]
     private Transform? _cursorTransform;
 
     [Authored]
     private bool _isDisplayCursor;
 
     // Spelt as content binds it.
-    [Authored]
+    [Authored(Optional = true)]
     private List<ParticleEffect> _completeParicleEffects = [];
 
     [Authored(Required = true)]
@@ -95,6 +95,18 @@ public sealed class Main : Component
     public Room Room => _room;
 
     private RoomData Record => _roomDataList[_currentStage];
+
+    /// <summary>The number of stages in the list, played in turn.</summary>
+    public int StageCount => _roomDataList.Count;
+
+    /// <summary>Makes <paramref name="stage"/> the first stage played; before the scene's first frame only (a preview, a reload).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The list has no such stage.</exception>
+    internal void StartAt(int stage)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(stage);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(stage, _roomDataList.Count);
+        _currentStage = stage;
+    }
 
     /// <summary>Scene start: services, then the first stage wired and the title shown.</summary>
     protected override void OnStart()

@@ -1,3 +1,4 @@
+using Snug.Engine.Cameras;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
 using Snug.Game.Flow;
@@ -112,10 +113,31 @@ public sealed class PlayDriver
         PlayMoment.PanelRisen => !IsShowing(PlayMoment.Title)
             && IsPanelTakingTaps
             && Session.Scene.Find(ScenePaths.Placeholder)?.ActiveInHierarchy == true,
+        PlayMoment.PageOpen => !IsShowing(PlayMoment.Title) && IsPanelTakingTaps && IsPageShown(),
         PlayMoment.FinishOffered => Session.Main.IsFinishAvailable && IsReadyToTap(ScenePaths.FinishButton),
         PlayMoment.ContinueOffered => IsReadyToTap(ScenePaths.ContinueButton) && IsPresentationShown(),
         _ => throw new ArgumentOutOfRangeException(nameof(moment), moment, "No such moment of play."),
     };
+
+    private bool IsPageShown()
+    {
+        if (Session.Scene.Find(ScenePaths.Camera)?.GetComponent<CameraBrain>() is not { IsBlending: false })
+        {
+            return false;
+        }
+
+        foreach (var type in (ReadOnlySpan<FurnitureData.Type>)[FurnitureData.Type.Table, FurnitureData.Type.Chair, FurnitureData.Type.Shelf])
+        {
+            if (OpenPage(type) is { } page)
+            {
+                // Each piece's picture arrives from its file a frame or more after the page opens.
+                return page.GetComponentsInChildren<Item>(includeInactive: false)
+                    .All(item => item.SceneObject.GetComponentsInChildren<Image>(includeInactive: false).Any(i => i.Picture?.Path == FurniturePaths.Image(type, item.Id)));
+            }
+        }
+
+        return false;
+    }
 
     private bool IsPresentationShown()
     {

@@ -16,6 +16,12 @@ public enum PlayMoment
     /// </summary>
     PanelRisen,
 
+    /// <summary>
+    /// A tab's page is open and takes taps, with the pictures of all its pieces in, and the camera has come to rest on the tab's
+    /// place; finish may be showing too.
+    /// </summary>
+    PageOpen,
+
     /// <summary>Every place holds a piece and the finish button has come in and takes a tap; pieces may still be changed.</summary>
     FinishOffered,
 

@@ -47,6 +47,9 @@ public static class ScenePaths
     /// <summary>The room stage, under which each stage's room is set up.</summary>
     public const string RoomStage = "RoomStage";
 
+    /// <summary>The scene's camera, with the brain that blends between the virtual cameras.</summary>
+    public const string Camera = "Camera";
+
     /// <summary>The virtual cameras and their selector.</summary>
     public const string Cameras = "Cameras";
 

@@ -11,7 +11,7 @@ namespace Snug.Game.Rooms;
 /// </summary>
 public sealed class Room : Component
 {
-    [Authored]
+    [Authored(Optional = true)]
     private RoomObject? _currentRoomObject;
 
     [Authored(Required = true)]

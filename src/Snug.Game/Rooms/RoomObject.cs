@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Cameras;
 using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
@@ -14,8 +15,9 @@ namespace Snug.Game.Rooms;
 /// </summary>
 public sealed partial class RoomObject : Component
 {
-    /// <summary>The room's style; a placed piece of this style is a match.</summary>
-    [Authored]
+    /// <summary>The room's style, one of the three; a placed piece of this style is a match.</summary>
+    [Authored(Required = true)]
+    [AllowedValues(FurnitureData.Stage.Livingroom, FurnitureData.Stage.ReadingRoom, FurnitureData.Stage.Salon)]
     public FurnitureData.Stage StageType;
 
     /// <summary>Camera aimed at the table place.</summary>

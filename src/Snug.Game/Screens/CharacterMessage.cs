@@ -40,16 +40,16 @@ public sealed class CharacterMessage : Component
     [Authored(Required = true)]
     private TextLabel _text = null!;
 
-    [Authored]
+    [Authored(Optional = true)]
     private Transform? _moreHint;
 
-    [Authored]
+    [Authored(Optional = true)]
     private TweenAnimation? _tasteAnimation;
 
-    [Authored]
+    [Authored(Optional = true)]
     private List<TextLabel> _tasteTexts = [];
 
-    [Authored]
+    [Authored(Optional = true)]
     private List<Image> _tasteSwatches = [];
 
     private List<string> _messageList = [];

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
@@ -16,10 +17,11 @@ public sealed class Tab : Component
     private Image _background = null!;
 
     /// <summary>The furniture type this tab stands for.</summary>
-    [Authored]
+    [Authored(Required = true)]
+    [AllowedValues(FurnitureData.Type.Table, FurnitureData.Type.Chair, FurnitureData.Type.Shelf)]
     public FurnitureData.Type FurnitureType;
 
-    [Authored]
+    [Authored(Optional = true)]
     private Transform? _selectedMark;
 
     private Action<Tab>? _clickTabAction;

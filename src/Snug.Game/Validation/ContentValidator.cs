@@ -1,5 +1,7 @@
+using System.Globalization;
 using Snug.Engine.Audio;
 using Snug.Engine.Content;
+using Snug.Engine.Rendering;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
 using Snug.Game.Animation;
@@ -30,6 +32,7 @@ internal sealed class ContentValidator
     private readonly HashSet<(ComponentRecipe, string)> _missingPlaces = [];
     private readonly RequiredReferenceCheck _required;
     private readonly PanelCheck _panel;
+    private readonly ButtonCheck _buttons;
 
     public ContentValidator(ContentStore store, ProblemList problems, string sceneFile)
     {
@@ -38,6 +41,7 @@ internal sealed class ContentValidator
         _sceneFile = sceneFile;
         _required = new RequiredReferenceCheck(store, problems);
         _panel = new PanelCheck(store, problems);
+        _buttons = new ButtonCheck(store, problems);
     }
 
     public int StageCount { get; private set; }
@@ -47,15 +51,20 @@ internal sealed class ContentValidator
     public void CheckScene(Template scene)
     {
         var sceneRoot = new ContentLocation(_sceneFile, JsonPaths.Root);
+
+        // A component a part of the scene was meant to carry may be the one that could not be read.
+        var isWhole = !RecipeLookup.AnyIncomplete(_store, scene.Root);
         _required.Add(scene);
-        CollectPageAreas(scene, sceneRoot);
-        _panel.CheckScene(scene, sceneRoot);
-        CheckResults(scene, sceneRoot);
+        CollectPageAreas(scene, sceneRoot, isWhole);
+        _panel.CheckScene(scene, sceneRoot, isWhole);
+        CheckResults(scene, sceneRoot, isWhole);
         CheckAnimationGroups(scene);
+        CheckFades(scene);
         CheckButtonSounds(scene, sceneRoot);
+        _buttons.Check(scene, sceneRoot);
 
         var mains = RecipeLookup.All(scene.Root, nameof(Main));
-        if (mains.Count == 0)
+        if (mains.Count == 0 && isWhole)
         {
             _problems.Add(sceneRoot, "the scene has no Main component, so there is no stage list");
         }
@@ -143,16 +152,22 @@ internal sealed class ContentValidator
         }
     }
 
-    private void CollectPageAreas(Template scene, ContentLocation sceneRoot)
+    private void CollectPageAreas(Template scene, ContentLocation sceneRoot, bool isWhole)
     {
         var areas = RecipeLookup.All(scene.Root, nameof(Contents));
-        if (areas.Count == 0)
+        if (areas.Count == 0 && isWhole)
         {
             _problems.Add(sceneRoot, "the scene has no Contents component, so no furniture page can be shown");
         }
 
         foreach (var contents in areas)
         {
+            // Slots counted on a page area that was not read whole would only mislead.
+            if (!_problems.IsSound(LocationOf(contents, sceneRoot)))
+            {
+                continue;
+            }
+
             var at = LocationOf(contents, sceneRoot).Property(Contents.Fields.Contents);
             var pages = RecipeLookup.List(contents, Contents.Fields.Contents) ?? [];
             for (var i = 0; i < pages.Count; i++)
@@ -167,10 +182,10 @@ internal sealed class ContentValidator
         }
     }
 
-    private void CheckResults(Template scene, ContentLocation sceneRoot)
+    private void CheckResults(Template scene, ContentLocation sceneRoot, bool isWhole)
     {
         var results = RecipeLookup.All(scene.Root, nameof(GoodAndBadResult));
-        if (results.Count == 0)
+        if (results.Count == 0 && isWhole)
         {
             _problems.Add(sceneRoot, "the scene has no GoodAndBadResult component, so no result can be shown");
         }
@@ -229,7 +244,7 @@ internal sealed class ContentValidator
     {
         var at = RecordLocation(room, listEntry);
         var firstTime = _checkedStages.Add(room);
-        var offered = OfferedTypes(room);
+        var offered = OfferedTypes(room, at);
         foreach (var (contents, slots) in _pageAreas)
         {
             if (offered.Count > slots)
@@ -251,12 +266,14 @@ internal sealed class ContentValidator
         CheckCharacter(room, at);
     }
 
-    private static HashSet<FurnitureData.Type> OfferedTypes(RoomData room)
+    // A piece that was not read whole has no type to count: its own problem comes first.
+    private HashSet<FurnitureData.Type> OfferedTypes(RoomData room, ContentLocation at)
     {
         var types = new HashSet<FurnitureData.Type>();
-        foreach (var furniture in room.FurnitureDataList ?? [])
+        var list = room.FurnitureDataList ?? [];
+        for (var j = 0; j < list.Count; j++)
         {
-            if (furniture is not null)
+            if (list[j] is { } furniture && _problems.IsSound(RecordLocation(furniture, at.Property(nameof(RoomData.FurnitureDataList)).Index(j))))
             {
                 types.Add(furniture.FurnitureType);
             }
@@ -274,8 +291,9 @@ internal sealed class ContentValidator
         }
 
         _required.Add(room.RoomObject);
+        CheckFades(room.RoomObject);
         var recipe = room.RoomObject.Root.Components.Find(r => r.Type.Name == nameof(RoomObject));
-        if (recipe is null)
+        if (recipe is null && _store.IncompleteBecause(room.RoomObject.Root) is null)
         {
             _problems.Add(at.Property(nameof(RoomData.RoomObject)), $"the root of template '{room.RoomObject.Name}' carries no RoomObject component");
         }
@@ -309,7 +327,11 @@ internal sealed class ContentValidator
                 _problems.Add(listAt.Index(j), $"Id {furniture.Id} occurs twice in this stage (also at FurnitureDataList[{firstIndexOfId[furniture.Id]}]); ids must be unique within a stage");
             }
 
-            CheckFurniture(furniture, RecordLocation(furniture, listAt.Index(j)));
+            var furnitureAt = RecordLocation(furniture, listAt.Index(j));
+            if (_problems.IsSound(furnitureAt))
+            {
+                CheckFurniture(furniture, furnitureAt);
+            }
         }
 
         if (roomObject is not null && room.RoomObject is not null)
@@ -377,6 +399,13 @@ internal sealed class ContentValidator
             return;
         }
 
+        // The model and the picture are found by the record's type and id: a record whose folder or name says
+        // otherwise would be looked for in the wrong place, and its own files never used.
+        if (!MatchesItsFile(furniture, at))
+        {
+            return;
+        }
+
         var modelPath = FurniturePaths.Model(furniture.FurnitureType, furniture.Id);
         var modelFile = ContentStore.FileName(modelPath, ContentStore.JsonExtension);
         var model = _store.CheckTemplate(modelPath);
@@ -390,12 +419,17 @@ internal sealed class ContentValidator
             if (model.Value is { } template)
             {
                 _required.Add(template);
-                if (!RecipeLookup.Carries(template.Root, nameof(CommonTweenAnimations)))
+                CheckFades(template);
+                if (!RecipeLookup.Carries(template.Root, nameof(CommonTweenAnimations)) && _store.IncompleteBecause(template.Root) is null)
                 {
                     _problems.Add(new ContentProblem(modelFile, JsonPaths.Root, $"the root of furniture model '{modelPath}' carries no CommonTweenAnimations component"));
                 }
 
                 CheckAnimationGroups(template);
+                if (RecipeLookup.All(template.Root, nameof(MeshPart)).Count == 0 && !RecipeLookup.AnyIncomplete(_store, template.Root))
+                {
+                    _problems.Add(new ContentLocation(modelFile, JsonPaths.Root), $"the model of '{modelPath}' draws nothing: no object in it carries a MeshPart, so the piece would be invisible once placed");
+                }
             }
         }
 
@@ -410,6 +444,49 @@ internal sealed class ContentValidator
         catch (ContentException e)
         {
             _problems.AddRange(e.Problems);
+        }
+    }
+
+    private bool MatchesItsFile(FurnitureData furniture, ContentLocation at)
+    {
+        if (_store.PathOf(furniture)?.Split('/') is not ["Furniture", var folderType, "Data", var name])
+        {
+            return true;
+        }
+
+        var matches = true;
+        var type = furniture.FurnitureType.ToString();
+        if (type != folderType)
+        {
+            matches = false;
+            _problems.Add(
+                at.Property(nameof(FurnitureData.FurnitureType)),
+                $"{type} does not match the folder Furniture/{folderType} the record is in: the game would look for its model and picture under Furniture/{type}/; move the record there, or write \"{nameof(FurnitureData.FurnitureType)}\": \"{folderType}\"");
+        }
+
+        var id = furniture.Id.ToString(CultureInfo.InvariantCulture);
+        if (id != name)
+        {
+            matches = false;
+            _problems.Add(
+                at.Property(nameof(FurnitureData.Id)),
+                $"Id {id} does not match the file's name {name}: the game would look for the piece's model at {FurniturePaths.Model(furniture.FurnitureType, furniture.Id)} and its picture at {FurniturePaths.Image(furniture.FurnitureType, furniture.Id)}; write \"{nameof(FurnitureData.Id)}\": {name}, or rename the files to {id}");
+        }
+
+        return matches;
+    }
+
+    /// <summary>A fade needs the image it fades; the other kinds of tween do without one.</summary>
+    private void CheckFades(Template template)
+    {
+        var file = new ContentLocation(ContentStore.FileName(template.Name, ContentStore.JsonExtension), JsonPaths.Root);
+        foreach (var tween in RecipeLookup.All(template.Root, nameof(TweenAnimation)))
+        {
+            if (RecipeLookup.Field(tween, TweenAnimation.Fields.TweenType) is ConstantValue { Value: TweenAnimation.TweenType.Fade }
+                && RecipeLookup.IsNull(RecipeLookup.Field(tween, TweenAnimation.Fields.TargetImage)))
+            {
+                _problems.Add(LocationOf(tween, file).Property(TweenAnimation.Fields.TargetImage), "a Fade tween needs the Image it fades: write {\"ref\": \"path/of/object\"}");
+            }
         }
     }
 

@@ -21,7 +21,7 @@ internal sealed class PanelCheck
         _problems = problems;
     }
 
-    public void CheckScene(Template scene, ContentLocation sceneRoot)
+    public void CheckScene(Template scene, ContentLocation sceneRoot, bool isWhole)
     {
         var parents = TemplatePaths.Parents(scene.Root);
         var slots = new List<(ComponentRecipe Owner, string Field, int Index, TemplateNode Slot, string Kind)>();
@@ -52,14 +52,18 @@ internal sealed class PanelCheck
         }
 
         var strips = RecipeLookup.All(scene.Root, nameof(Tabs));
-        if (strips.Count == 0)
+        if (strips.Count == 0 && isWhole)
         {
             _problems.Add(sceneRoot, "the scene has no Tabs component, so no furniture page can be opened");
         }
 
         foreach (var strip in strips)
         {
-            _tabStrips.Add((strip, TabTypes(strip)));
+            // The types of a strip, or of a tab, that was not read whole are unknown: no stage is judged by them.
+            if (IsReadWhole(strip, sceneRoot))
+            {
+                _tabStrips.Add((strip, TabTypes(strip)));
+            }
         }
     }
 
@@ -150,6 +154,10 @@ internal sealed class PanelCheck
     // The reference names the n-th component of the field's element type on its object.
     private static ComponentRecipe? TabOn(ObjectReference reference) =>
         reference.Target.Components.Where(r => r.Type.Name == nameof(Tab)).ElementAtOrDefault(reference.ComponentIndex);
+
+    private bool IsReadWhole(ComponentRecipe strip, ContentLocation sceneRoot) =>
+        _problems.IsSound(LocationOf(strip, sceneRoot))
+        && (RecipeLookup.List(strip, Tabs.Fields.Tabs) ?? []).All(e => e is not ObjectReference r || TabOn(r) is not { } tab || _problems.IsSound(LocationOf(tab, sceneRoot)));
 
     private ContentLocation LocationOf(ComponentRecipe recipe, ContentLocation fallback) => _store.LocationOf(recipe) ?? fallback;
 }

@@ -1,3 +1,4 @@
+using Snug.Engine.Content;
 using Snug.Engine.Templates;
 
 namespace Snug.Game.Validation;
@@ -33,6 +34,10 @@ internal static class RecipeLookup
     /// <summary>The entries of a list field; null when the field is not written or is no list.</summary>
     public static IReadOnlyList<ITemplateValue>? List(ComponentRecipe recipe, string fieldName) =>
         (Field(recipe, fieldName) as ListValue)?.Items;
+
+    /// <summary>True when some object of the tree of <paramref name="root"/> was not read whole (see <see cref="ContentStore.IncompleteBecause"/>).</summary>
+    public static bool AnyIncomplete(ContentStore store, TemplateNode root) =>
+        store.IncompleteBecause(root) is not null || root.Children.Exists(c => AnyIncomplete(store, c));
 
     /// <summary>True when the value is missing or a constant null.</summary>
     public static bool IsNull(ITemplateValue? value) => value is null or ConstantValue { Value: null };

@@ -78,7 +78,7 @@ internal sealed class RequiredReferenceCheck
     private void Report(ContentLocation holder, RequiredGap gap, string owner)
     {
         var at = holder with { JsonPath = holder.JsonPath + gap.Path };
-        if (!_problems.IsReportedAround(holder, at))
+        if (!_problems.IsReportedAround(holder, at, gap.Field.Name))
         {
             _problems.Add(at, gap.Describe(owner));
         }

@@ -1,5 +1,6 @@
 using Snug.Desktop.Windowing;
 using Snug.Game.Play;
+using Snug.Game.Previews;
 
 namespace Snug.Cli;
 
@@ -51,6 +52,12 @@ public sealed record PlayOptions
     /// shipped program's start with it.
     /// </summary>
     public bool ProbeStart { get; init; }
+
+    /// <summary>What an author asks to see at once: a stage, a page, pieces, a result card; null for plain play.</summary>
+    public Preview? Preview { get; init; }
+
+    /// <summary>Reload the content whenever one of its files changes, and play the stage again.</summary>
+    public bool Watch { get; init; }
 
     /// <summary>The window these options ask for.</summary>
     public WindowSettings Window => new() { Width = Width, Height = Height, Fullscreen = Fullscreen == true, Msaa = Msaa };

@@ -19,13 +19,14 @@ internal static class GamePlay
         var stored = file?.Load(error) ?? new PlayerSettings();
         var run = RunSettings.For(options, stored);
 
-        var setup = new GameSetup(options);
+        using var setup = new GameSetup(options);
         using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder);
         if (file is not null)
         {
             var choices = new RememberedChoices(file, stored, error);
             choices.Watch(host.World);
             choices.Watch(host.Window);
+            host.Runner.WorldReplaced += choices.Watch;
         }
 
         IRunMode mode = options switch

@@ -3,18 +3,24 @@ using Snug.Desktop;
 using Snug.Engine.Scene;
 using Snug.Game.Flow;
 using Snug.Game.Play;
+using Snug.Game.Previews;
 
 namespace Snug.Launch;
 
-/// <summary>The game itself: the content checked and loaded, its log on the console, and the bot if asked for.</summary>
-internal sealed class GameSetup : IGameSetup
+/// <summary>
+/// The game itself: the content checked and loaded (set for a preview when one is asked), its log on the console,
+/// the bot or the preview's taps, and with <c>--watch</c> the content loaded anew whenever a file changes.
+/// </summary>
+internal sealed class GameSetup : IGameSetup, IDisposable
 {
     private readonly PlayOptions _options;
+    private HotReload? _reload;
     private AutoPlayer? _bot;
+    private PreviewPlayer? _preview;
 
     public GameSetup(PlayOptions options) => _options = options;
 
-    /// <summary>The game, once <see cref="CreateWorld"/> has loaded it.</summary>
+    /// <summary>The game, once <see cref="CreateWorld"/> has loaded it; a new one after each accepted reload.</summary>
     public GameSession? Session { get; private set; }
 
     /// <summary>What the game shows and what can be tapped, once <see cref="CreateWorld"/> has loaded it.</summary>
@@ -23,18 +29,49 @@ internal sealed class GameSetup : IGameSetup
     /// <inheritdoc />
     public World CreateWorld(string contentFolder)
     {
-        var session = GameSession.Load(contentFolder, _options.Seed, new ScreenSize(_options.Width, _options.Height));
-        PlayLog.Attach(session.World, Console.Out);
-        if (_options.Autoplay)
+        var session = Load(contentFolder, _options.Preview?.Stage);
+        if (_options.Watch)
         {
-            _bot = new AutoPlayer(session, session.World.Random.Seed);
+            _reload = new HotReload(contentFolder, session, stage => Load(contentFolder, stage), Console.Out);
         }
 
-        Session = session;
-        Driver = new PlayDriver(session);
+        Use(session);
         return session.World;
     }
 
     /// <inheritdoc />
-    public void BeforeStep(World world) => _bot?.Act();
+    public void BeforeStep(World world)
+    {
+        _bot?.Act();
+        _preview?.Act();
+    }
+
+    /// <inheritdoc />
+    public World? TakeNewWorld()
+    {
+        if (_reload?.Poll() != true)
+        {
+            return null;
+        }
+
+        Use(_reload.Session);
+        return _reload.Session.World;
+    }
+
+    public void Dispose() => _reload?.Dispose();
+
+    private GameSession Load(string contentFolder, int? stage)
+    {
+        var preview = _options.Preview ?? (stage is > 0 ? new Preview() : null);
+        return GameSession.Load(contentFolder, _options.Seed, new ScreenSize(_options.Width, _options.Height), preview is null ? null : preview with { Stage = stage ?? preview.Stage });
+    }
+
+    private void Use(GameSession session)
+    {
+        PlayLog.Attach(session.World, Console.Out);
+        _bot = _options.Autoplay ? new AutoPlayer(session, session.World.Random.Seed) : null;
+        _preview = !_options.Autoplay && session.Plan is { } plan && _options.Preview?.HasTaps == true ? new PreviewPlayer(session, plan) : null;
+        Session = session;
+        Driver = new PlayDriver(session);
+    }
 }

@@ -9,7 +9,7 @@ internal static class HeadlessPlay
     /// <summary>Plays, prints a line of totals, and returns 3 when a failure was reported, 0 otherwise.</summary>
     public static int Run(PlayOptions options, string contentFolder, TextWriter output)
     {
-        var setup = new GameSetup(options);
+        using var setup = new GameSetup(options);
         var world = setup.CreateWorld(contentFolder);
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>

@@ -33,7 +33,7 @@ public sealed class LoadErrorTests
         ["missing template"] = (f => f.Json("Scene", Holder("\"_template\": { \"template\": \"Rooms/Nope\" }")), "Scene.json", "$.objects[0].components.Holder._template.template", "no template at 'Rooms/Nope'"),
         ["missing record"] = (f => f.Json("Scene", Holder("\"_shelf\": { \"record\": \"Data/Nope\" }")), "Scene.json", "$.objects[0].components.Holder._shelf.record", "no record at 'Data/Nope'"),
         ["missing picture"] = (f => f.Json("Scene", Holder("\"_picture\": { \"picture\": \"Faces/Nope\" }")), "Scene.json", "$.objects[0].components.Holder._picture.picture", "no picture at 'Faces/Nope'"),
-        ["broken picture"] = (f => f.Json("Scene", Holder("\"_picture\": { \"picture\": \"Faces/Broken\" }")).Text("Faces/Broken.png", "not a png"), "Faces/Broken.png", "$", "not a picture that can be read"),
+        ["broken picture"] = (f => f.Json("Scene", Holder("\"_picture\": { \"picture\": \"Faces/Broken\" }")).Text("Faces/Broken.png", "not a png"), "Faces/Broken.png", "$", "not a picture that can be read: it is no PNG file"),
         ["wrong value in a record file"] = (f => f.Json("Scene", Holder("\"_shelf\": { \"record\": \"Data/Shelf\" }")).Json("Data/Shelf", """{ "Id": "seven" }"""), "Data/Shelf.json", "$.Id", "expected a whole number"),
         ["reference inside a record"] = (f => f.Json("Scene", Holder("\"_settings\": [], \"_shelf\": { \"record\": \"Data/Shelf\" }")).Json("Data/Shelf", """{ "Badge": { "ref": "A" } }"""), "Data/Shelf.json", "$.Badge", "a record cannot refer to objects"),
         ["placed template missing"] = (f => f.Json("Scene", """{ "objects": [{ "place": "UI/Nope" }] }"""), "Scene.json", "$.objects[0].place", "no template at 'UI/Nope'"),

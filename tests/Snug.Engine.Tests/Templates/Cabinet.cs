@@ -5,23 +5,33 @@ namespace Snug.Engine.Tests.Templates;
 /// <summary>A component with required and optional references, lists and a list of plain objects.</summary>
 internal sealed class Cabinet : Component
 {
-    [Authored(Required = true)]
+    // A reference is required without saying so.
+    [Authored]
     private Bulb? _bulb;
 
     [Authored(Required = true)]
     private List<Transform?> _doors = [];
 
-    [Authored]
+    [Authored(Optional = true)]
     private Bulb? _spare;
 
-    [Authored]
+    [Authored(Optional = true)]
     private List<Hinge> _hinges = [];
+
+    // A value must be written only when marked so.
+    [Authored(Required = true)]
+    private int _shelves;
+
+    [Authored]
+    private int _knobs = 2;
 
     public Bulb? Spare => _spare;
 
     public Bulb? Bulb => _bulb;
 
     public int Doors => _doors.Count + _hinges.Count;
+
+    public int Parts => _shelves + _knobs;
 
     /// <summary>A hinge of a door.</summary>
     public sealed class Hinge

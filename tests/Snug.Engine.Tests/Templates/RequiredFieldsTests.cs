@@ -9,9 +9,9 @@ public sealed class RequiredFieldsTests
     private static readonly Dictionary<string, (Action<ComponentRecipe, TemplateNode> Write, (string Path, RequiredGapKind Kind)[] Gaps)> Cases = new()
     {
         ["everything required"] = (Complete, []),
-        ["nothing written"] = ((r, n) => { }, [("._bulb", RequiredGapKind.Missing), ("._doors", RequiredGapKind.Missing)]),
+        ["nothing written"] = ((r, n) => { }, [("._bulb", RequiredGapKind.Missing), ("._doors", RequiredGapKind.Missing), ("._shelves", RequiredGapKind.Missing)]),
         ["a reference to nothing and an empty list"] = (
-            (r, n) => r.Set("_bulb", (object?)null).Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([])),
+            (r, n) => r.Set("_bulb", (object?)null).Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([])).Set("_shelves", 0),
             [("._bulb", RequiredGapKind.Missing), ("._doors", RequiredGapKind.Empty)]),
         ["a list entry that refers to nothing"] = (
             (r, n) => { Complete(r, n); r.Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([new ObjectReference(n), new ConstantValue(null)])); },
@@ -58,7 +58,7 @@ public sealed class RequiredFieldsTests
         var gap = RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("b")));
 
         Assert.Equal(("._doors[1]", RequiredGapKind.EntryMissing, 1), (gap!.Path, gap.Kind, gap.Index));
-        Assert.Equal(["_bulb", "_doors"], RequiredFields.Of(typeof(Cabinet)).Select(f => f.Name).Order());
+        Assert.Equal(["_bulb", "_doors", "_shelves"], RequiredFields.Of(typeof(Cabinet)).Select(f => f.Name).Order());
         Assert.Equal("entry 1 of _doors refers to nothing, and Cabinet on 'b' needs every one", gap.Describe("Cabinet on 'b'"));
     }
 
@@ -66,6 +66,6 @@ public sealed class RequiredFieldsTests
     {
         var bulb = node.AddChild("bulb");
         bulb.Add<Bulb>();
-        recipe.Set("_bulb", new ObjectReference(bulb)).Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([new ObjectReference(node)]));
+        recipe.Set("_bulb", new ObjectReference(bulb)).Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([new ObjectReference(node)])).Set("_shelves", 3);
     }
 }

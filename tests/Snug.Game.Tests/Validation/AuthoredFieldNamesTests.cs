@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
@@ -38,14 +37,19 @@ public sealed class AuthoredFieldNamesTests
 
     [Theory]
     [MemberData(nameof(Assemblies))]
-    public void Only_references_and_lists_are_required(string assembly)
+    public void Only_references_can_be_marked_optional_and_a_required_value_is_marked_so(string assembly)
     {
-        var values = TypesOf(assembly)
-            .SelectMany(t => RequiredFields.Of(t))
-            .Where(f => f.FieldType.IsValueType && !typeof(IList).IsAssignableFrom(f.FieldType))
+        // A value always holds one, so "optional" would say nothing; a value content must write says so itself.
+        var fields = TypesOf(assembly).SelectMany(t => AuthoredFields.Of(t).Values).Distinct().ToList();
+        var optionalValues = fields
+            .Where(f => f.GetCustomAttribute<AuthoredAttribute>()!.Optional && !RequiredFields.IsReference(f.FieldType))
+            .Select(f => $"{f.DeclaringType!.Name}.{f.Name}");
+        var unmarkedValues = fields
+            .Where(f => RequiredFields.IsRequired(f) && !RequiredFields.IsReference(f.FieldType) && !f.GetCustomAttribute<AuthoredAttribute>()!.Required)
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}");
 
-        Assert.Empty(values);
+        Assert.Empty(optionalValues);
+        Assert.Empty(unmarkedValues);
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public sealed class ContentCheckTests
     private static readonly Dictionary<string, (Action<GameFolder> Break, string File, string JsonPath, string Says)> Cases = new()
     {
         ["a type without a place"] = (
-            f => f.Json("Furniture/Table/Data/3", """{ "FurnitureType": "Bed", "Id": 3 }"""),
-            "Furniture/Table/Data/3.json", "$.FurnitureType", "Bed has no place in a room; a stage may offer only Table, Chair and Shelf"),
+            f => f.Json("Furniture/Table/Data/3", """{ "StageType": "Livingroom", "FurnitureType": "Bed", "Id": 3 }"""),
+            "Furniture/Table/Data/3.json", "$.FurnitureType", "'Bed' is not allowed here: this field is one of Table, Chair, Shelf"),
         ["a missing model"] = (
             f => f.Delete("Furniture/Chair/Model/12.json"),
             "Furniture/Chair/Data/12.json", "$", "no model at 'Furniture/Chair/Model/12'"),
@@ -26,6 +26,9 @@ public sealed class ContentCheckTests
         ["a missing picture"] = (
             f => f.Delete("Furniture/Shelf/Image/-5.png"),
             "Furniture/Shelf/Data/-5.json", "$", "no picture at 'Furniture/Shelf/Image/-5'"),
+        ["a model that draws nothing"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {} }, "children": [{ "name": "Body" }] }"""),
+            "Furniture/Chair/Model/12.json", "$", "draws nothing: no object in it carries a MeshPart"),
         ["a picture that cannot be read"] = (
             f => File.WriteAllText(Path.Combine(f.Root, "Furniture/Shelf/Image/-5.png"), "not a picture"),
             "Furniture/Shelf/Image/-5.png", "$", "not a picture that can be read"),
@@ -64,7 +67,7 @@ public sealed class ContentCheckTests
             f => EditJson(f, "Scene", scene => ItemSlot(scene, 0)["children"]![0]!["active"] = false),
             "Scene.json", "$.objects[1].children[0].children[0].components.Item._furnitureImage", "'Picture' in the item slot is authored inactive and nothing activates it, so the slot's picture would never show"),
         ["an offered type without a tab"] = (
-            f => Edit(f, "Scene", "\"FurnitureType\": \"Chair\"", "\"FurnitureType\": \"Bed\""),
+            f => Edit(f, "Scene", "\"FurnitureType\": \"Chair\"", "\"FurnitureType\": \"Shelf\""),
             "Scene.json", "$.objects[3].components.Tabs._tabs", "stage 0 (Stages/First.json) offers Chair pieces but no tab is for Chair, so they could never be chosen"),
         ["a place without its mark"] = (
             f => Edit(f, "Rooms/Room", $$"""
@@ -77,7 +80,7 @@ public sealed class ContentCheckTests
                 """, string.Empty),
             "Rooms/Room.json", "$.components.RoomObject._rotateAnimation", "RoomObject on 'Room' needs _rotateAnimation, and none is authored"),
         ["a button without a sound"] = (
-            f => f.Json("Scene", File.ReadAllText(Path.Combine(f.Root, "Scene.json")).Replace("\"Button\": { \"_sound\": { \"record\": \"Sounds/Tap\" } }", "\"Button\": {}", StringComparison.Ordinal)),
+            f => Edit(f, "Scene", ", \"_sound\": { \"record\": \"Sounds/Tap\" }", string.Empty),
             "Scene.json", "$.objects[4].components.Button._sound", "a button without a sound: a tap on it would be silent"),
         ["no sound for a bad result"] = (
             f => { f.GameSounds = f.GameSounds.Replace(", \"_badSound\": { \"record\": \"Sounds/Tap\" }", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
@@ -136,8 +139,8 @@ public sealed class ContentCheckTests
         using var folder = new GameFolder();
         var table = folder.Furniture("Table", 3);
         var otherTable = folder.Furniture("Table", 3, style: "Salon");
-        folder.Json("Furniture/Table/Data/3b", """{ "StageType": "Salon", "FurnitureType": "Table", "Id": 3 }""");
-        folder.Stage("First", table, "Furniture/Table/Data/3b");
+        folder.Json("Extra/Table3", """{ "StageType": "Salon", "FurnitureType": "Table", "Id": 3 }""");
+        folder.Stage("First", table, "Extra/Table3");
         folder.Stage("Second", otherTable);
         folder.WriteScene();
 
@@ -183,8 +186,8 @@ public sealed class ContentCheckTests
         using var folder = Sound();
         folder.Delete("Furniture/Chair/Model/12.json");
         folder.Delete("Furniture/Shelf/Image/-5.png");
-        folder.Json("Characters/Mia", """{ "MessageList": [] }""");
-        folder.Json("Furniture/Table/Data/3", """{ "FurnitureType": "Table", "Id": 3, "Colour": "red" }""");
+        folder.Character("[]");
+        folder.Json("Furniture/Table/Data/3", """{ "StageType": "Livingroom", "FurnitureType": "Table", "Id": 3, "Colour": "red" }""");
 
         var report = folder.Check();
 

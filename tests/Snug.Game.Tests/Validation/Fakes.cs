@@ -29,6 +29,11 @@ internal static class Fakes
         public List<RoomData> RoomDataList => _roomDataList;
 
         public SoundCue?[] Sounds => [_placeSound, _finishSound, _goodSound, _badSound];
+
+        /// <summary>What the finish button calls.</summary>
+        public void OnClickFinishButton()
+        {
+        }
     }
 
     public sealed class GoodAndBadResult : Component

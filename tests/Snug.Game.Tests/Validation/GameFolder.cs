@@ -51,8 +51,8 @@ internal sealed class GameFolder : IDisposable
             }
             """);
         Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [1046] }""");
-        Json("Characters/Mia", """{ "NeutralIcon": { "picture": "Characters/Mia/Neutral" }, "MessageList": ["Hello!"] }""");
-        Png("Characters/Mia/Neutral");
+        Character("""["Hello!"]""");
+        Png("Characters/Mia/Face");
     }
 
     public string Root { get; }
@@ -77,7 +77,7 @@ internal sealed class GameFolder : IDisposable
         Json(record, $$"""{ "StageType": "{{style}}", "FurnitureType": "{{type}}", "Id": {{idText}} }""");
         if (model)
         {
-            Json($"Furniture/{type}/Model/{idText}", """{ "components": { "CommonTweenAnimations": {} } }""");
+            Json($"Furniture/{type}/Model/{idText}", """{ "components": { "CommonTweenAnimations": {} }, "children": [{ "name": "Body", "components": { "MeshPart": {} } }] }""");
         }
 
         if (picture)
@@ -139,11 +139,20 @@ internal sealed class GameFolder : IDisposable
                   "components": { "{{nameof(Tabs)}}": { "{{Tabs.Fields.Tabs}}": [{ "ref": "Tabs/Table" }, { "ref": "Tabs/Chair" }, { "ref": "Tabs/Shelf" }] } },
                   "children": [{{TabObject("Table")}}, {{TabObject("Chair")}}, {{TabObject("Shelf")}}]
                 },
-                { "name": "Start", "components": { "{{nameof(Button)}}": { "{{Button.Fields.Sound}}": { "record": "Sounds/Tap" } } } }
+                { "name": "Start", "components": { "{{nameof(Button)}}": { "{{Button.Fields.Target}}": { "ref": "Game", "component": "Main" }, "{{Button.Fields.Method}}": "OnClickFinishButton", "{{Button.Fields.Sound}}": { "record": "Sounds/Tap" } } } }
               ]
             }
             """);
         return this;
+    }
+
+    /// <summary>Writes the character record, its five faces one picture, with the messages of <paramref name="messages"/> (a JSON array).</summary>
+    public GameFolder Character(string messages)
+    {
+        var faces = string.Join(", ", new[] { "NeutralIcon", "HappyIcon", "SurprisedIcon", "AngryIcon", "SadIcon" }.Select(f => $$"""
+            "{{f}}": { "picture": "Characters/Mia/Face" }
+            """));
+        return Json("Characters/Mia", $$"""{ {{faces}}, "MessageList": {{messages}} }""");
     }
 
     public GameFolder Json(string path, string json)

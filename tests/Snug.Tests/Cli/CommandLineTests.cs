@@ -1,5 +1,7 @@
 using Snug.Cli;
+using Snug.Game.Flow;
 using Snug.Game.Play;
+using Snug.Game.Previews;
 
 namespace Snug.Tests.Cli;
 
@@ -109,7 +111,8 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, code);
         var help = output.ToString();
-        string[] shown = ["--seed", "--width", "--height", "--fullscreen", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-frame", "--screenshot-on", "--mute", "--content", "--msaa", "--no-msaa", "validate"];
+        string[] shown = ["--seed", "--width", "--height", "--fullscreen", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-frame", "--screenshot-on", "--mute", "--content", "--msaa", "--no-msaa", "validate",
+            "--stage", "--tab", "--pieces", "--place", "--result", "--card", "--watch", "show"];
         Assert.All(shown, option => Assert.Contains(option, help, StringComparison.Ordinal));
         Assert.DoesNotContain("--probe-start", help, StringComparison.Ordinal);
     }
@@ -128,11 +131,54 @@ public sealed class CommandLineTests
     [InlineData("title", PlayMoment.StartOffered)]
     [InlineData("choosing", PlayMoment.FinishOffered)]
     [InlineData("result", PlayMoment.ContinueOffered)]
+    [InlineData("title-up", PlayMoment.Title)]
+    [InlineData("panel", PlayMoment.PanelRisen)]
+    [InlineData("page", PlayMoment.PageOpen)]
     public void Each_screenshot_word_names_its_moment_of_play(string word, PlayMoment moment)
     {
         var (options, errors) = GameCommandLine.Parse(["--screenshot", "out.png", "--screenshot-on", word]);
 
         Assert.Empty(errors);
         Assert.Equal(moment, options!.ScreenshotOn);
+    }
+
+    [Fact]
+    public void Every_moment_of_play_has_a_screenshot_word_and_help_names_each()
+    {
+        using var output = new StringWriter();
+        GameCommandLine.Run(["--help"], _ => 0, output, TextWriter.Null);
+
+        Assert.Equal(Enum.GetValues<PlayMoment>().Order(), GameCommandLine.ScreenshotMoments.Values.Order());
+        Assert.All(GameCommandLine.ScreenshotMoments.Keys, word => Assert.Contains(word, output.ToString(), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_options_of_a_preview_are_read_into_one_preview()
+    {
+        var (options, errors) = GameCommandLine.Parse(["--stage", "2", "--tab", "Chair", "--pieces", "Chair_210,Table_-3", "--place", "Shelf_301", "--result", "bad", "--card", "2", "--watch"]);
+
+        Assert.Empty(errors);
+        var preview = options!.Preview!;
+        Assert.Equal((2, FurnitureData.Type.Chair, false, 2), (preview.Stage, preview.Tab, preview.Good, preview.Card));
+        Assert.Equal([new PieceName(FurnitureData.Type.Chair, 210), new PieceName(FurnitureData.Type.Table, -3)], preview.Pieces);
+        Assert.Equal([new PieceName(FurnitureData.Type.Shelf, 301)], preview.Place);
+        Assert.True(options.Watch);
+        Assert.Null(GameCommandLine.Parse(["--watch"]).Options!.Preview);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--stage", "-1" }, "--stage needs a whole number from 0, not -1")]
+    [InlineData(new[] { "--tab", "Bed" }, "--tab takes Table, Chair, Shelf, not 'Bed'")]
+    [InlineData(new[] { "--pieces", "Sofa_3" }, "--pieces: 'Sofa_3' is no piece")]
+    [InlineData(new[] { "--place", "Chair" }, "--place: 'Chair' is no piece")]
+    [InlineData(new[] { "--result", "great" }, "great")]
+    [InlineData(new[] { "--card", "1" }, "--card needs --result")]
+    [InlineData(new[] { "--result", "good", "--card", "0" }, "--card needs a positive whole number")]
+    public void A_preview_the_command_line_cannot_read_is_refused_with_a_reason(string[] args, string expected)
+    {
+        var (options, errors) = GameCommandLine.Parse(args);
+
+        Assert.Null(options);
+        Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
     }
 }

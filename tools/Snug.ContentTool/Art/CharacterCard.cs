@@ -38,7 +38,7 @@ internal static class CharacterCard
         taste.Image(Paper, corner: 22f, outline: "#E2D2BE", outlineWidth: 2f, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
         taste.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.3f, "OutBack"));
         taste.Rect("Loves", new Vector2(70f, 30f), new Vector2(16f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
-            .Label("Loves", 20f, SoftInk, bold: true, alignment: "MiddleLeft", wrap: false);
+            .Words(20f, SoftInk, bold: true, alignment: "MiddleLeft", wrap: false);
         var swatches = new JsonArray();
         for (var i = 0; i < 3; i++)
         {
@@ -67,7 +67,7 @@ internal static class CharacterCard
         bubble.Rect("Text", new Vector2(-44f, -40f), new Vector2(0f, 8f), anchor: Vector2.Zero, anchorMax: Vector2.One)
             .Label(string.Empty, 23f, Ink, alignment: "MiddleLeft");
         bubble.Rect("Hint", new Vector2(150f, 24f), new Vector2(-18f, 10f), anchor: new Vector2(1f, 0f), pivot: new Vector2(1f, 0f))
-            .Label("tap for more »", 17f, "#9A8170", bold: true, alignment: "LowerRight", wrap: false);
+            .Words(17f, "#9A8170", bold: true, alignment: "LowerRight", wrap: false);
         bubble.Add(nameof(CharacterMessage), new JsonObject
         {
             [CharacterMessage.Fields.Icon] = Node.Ref("UI/Character/Face", nameof(Image)),

@@ -22,7 +22,6 @@ internal static class Panel
     /// <summary>The cards' own tone, a shade below the panel's, on which white pieces still read.</summary>
     public const string CardTone = "#EFE4D5";
     private static readonly string[] Types = ["Table", "Chair", "Shelf"];
-    private static readonly string[] TabLabels = ["Tables", "Chairs", "Shelves"];
 
     public static void Build(Node ui)
     {
@@ -62,7 +61,7 @@ internal static class Panel
             badge.Image("#CFCFCF", picture: "UI/Icons/Circle");
             badge.Rect("Icon", new Vector2(30f, 30f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/" + Types[i], preserveAspect: true);
             tab.Rect("Label", new Vector2(120f, 40f), new Vector2(62f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
-                .Label(TabLabels[i], 25f, Ink, bold: true, alignment: "MiddleLeft", wrap: false);
+                .Words(25f, Ink, bold: true, alignment: "MiddleLeft", wrap: false);
             tabRefs.Add(Node.Ref(path, nameof(Tab)));
         }
 
@@ -92,7 +91,7 @@ internal static class Panel
 
         var placeholder = contents.Stretch("Placeholder");
         placeholder.Rect("Text", new Vector2(820f, 60f), new Vector2(60f, 0f))
-            .Label("Pick a tab to choose a table, a chair and a shelf", 30f, SoftInk, bold: true);
+            .Words(30f, SoftInk, bold: true);
         var arrow = placeholder.Rect("Arrow", new Vector2(56f, 56f), new Vector2(125f, -60f), anchor: new Vector2(0f, 1f));
         arrow.Image(Accent, picture: "UI/Icons/Arrow", preserveAspect: true);
         arrow.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 14f, 0f), 0.45f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));

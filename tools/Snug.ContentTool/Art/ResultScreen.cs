@@ -13,12 +13,13 @@ internal static class ResultScreen
 {
     // Every good card fits any good result, one matching piece or three; the bad cards read as a finished room and
     // tell, without blame, what the owner loves (filled in from the stage's character).
-    private static readonly (string Name, string Title, string Line, string Icon, string Tint, bool Good)[] Cards =
+    // Their words are the scene's (Scene.json), written by hand.
+    private static readonly (string Name, string Icon, string Tint, bool Good)[] Cards =
     [
-        ("Good1", "Lovely!", "They love their new room.", "UI/Icons/Heart", "#E9778F", true),
-        ("Good2", "A happy home!", "Their room feels just like them now.", "UI/Icons/Sparkle", "#F5B83D", true),
-        ("Bad1", "Room finished!", "A fresh look, if not quite their taste.", "UI/Icons/Home", "#8DA3B8", false),
-        ("Bad2", "All done!", "Cosy! Next time, try what they love.", "UI/Icons/Home", "#A7A0C0", false),
+        ("Good1", "UI/Icons/Heart", "#E9778F", true),
+        ("Good2", "UI/Icons/Sparkle", "#F5B83D", true),
+        ("Bad1", "UI/Icons/Home", "#8DA3B8", false),
+        ("Bad2", "UI/Icons/Home", "#A7A0C0", false),
     ];
 
     private static readonly Vector2 CardSize = new(560f, 250f);
@@ -57,7 +58,7 @@ internal static class ResultScreen
         var presentations = result.Stretch("GoodAndBad");
         var good = new JsonArray();
         var bad = new JsonArray();
-        foreach (var (name, heading, line, icon, tint, isGood) in Cards)
+        foreach (var (name, icon, tint, isGood) in Cards)
         {
             var card = presentations.Rect(name, CardSize, CardAt);
             card.Image(Paper, corner: 36f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -8f));
@@ -66,13 +67,13 @@ internal static class ResultScreen
             badge.Image(tint, picture: "UI/Icons/Circle", shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
             badge.Rect("Icon", new Vector2(54f, 54f), Vector2.Zero).Image("#FFFFFF", picture: icon, preserveAspect: true);
 
-            card.Rect("Heading", new Vector2(520f, 74f), new Vector2(0f, isGood ? 18f : 40f)).Label(heading, 54f, isGood ? "#E0785A" : "#6F7F96", bold: true);
-            card.Rect("Line", new Vector2(520f, 40f), new Vector2(0f, isGood ? -50f : -18f)).Label(line, 26f, Ink);
+            card.Rect("Heading", new Vector2(520f, 74f), new Vector2(0f, isGood ? 18f : 40f)).Words(54f, isGood ? "#E0785A" : "#6F7F96", bold: true);
+            card.Rect("Line", new Vector2(520f, 40f), new Vector2(0f, isGood ? -50f : -18f)).Words(26f, Ink);
             if (!isGood)
             {
                 var taste = card.Rect("Taste", new Vector2(500f, 44f), new Vector2(0f, -78f));
                 taste.Rect("Loves", new Vector2(110f, 34f), new Vector2(10f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
-                    .Label("They love", 21f, SoftInk, bold: true, alignment: "MiddleLeft", wrap: false);
+                    .Words(21f, SoftInk, bold: true, alignment: "MiddleLeft", wrap: false);
                 for (var i = 0; i < 3; i++)
                 {
                     taste.Rect("Swatch" + i, new Vector2(24f, 24f), new Vector2(124f + (i * 28f), 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
@@ -90,10 +91,10 @@ internal static class ResultScreen
 
         var win = result.Rect("Win", new Vector2(600f, 120f), new Vector2(0f, 40f));
         win.Active = false;
-        win.Label("You win!", 72f, "#E0785A", bold: true);
+        win.Words(72f, "#E0785A", bold: true);
         var lose = result.Rect("Lose", new Vector2(600f, 120f), new Vector2(0f, 40f));
         lose.Active = false;
-        lose.Label("Try again", 72f, "#7B8BA0", bold: true);
+        lose.Words(72f, "#7B8BA0", bold: true);
 
         var score = result.Rect("Score", new Vector2(600f, 140f), new Vector2(0f, 40f));
         score.Active = false;
@@ -108,6 +109,6 @@ internal static class ResultScreen
         var next = result.Rect("ContinueButton", new Vector2(320f, 92f), CardAt + new Vector2(0f, -(CardSize.Y / 2f) - 76f));
         next.Image(Accent, corner: 46f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
         next.Button("UI/Result", nameof(Result), nameof(Result.OnClickedContinueButton), 1.07f);
-        next.Stretch("Label").Label("Next room", 38f, "#FFFFFF", bold: true);
+        next.Stretch("Label").Words(38f, "#FFFFFF", bold: true);
     }
 }

@@ -1,6 +1,6 @@
 namespace Snug.ContentTool.Art;
 
-/// <summary>The look of one room and where its camera and light stand.</summary>
+/// <summary>The look of one room.</summary>
 internal sealed record RoomStyle(
     string Style,
     string Wall,
@@ -8,6 +8,4 @@ internal sealed record RoomStyle(
     string Floor,
     string FloorAccent,
     string Rug,
-    string RugAccent,
-    float LightIntensity,
-    string Character);
+    string RugAccent);

@@ -12,9 +12,9 @@ namespace Snug.ContentTool.Art;
 /// <summary>The three room templates: a cutaway floor and two walls, accessories that pop in, and three places.</summary>
 internal static class Rooms
 {
-    public static readonly RoomStyle Livingroom = new("Livingroom", "#F3E2CB", "#E6CDAE", "#C99E72", "#B88C60", Mustard, Cream, 0.8f, "Mia");
-    public static readonly RoomStyle ReadingRoom = new("ReadingRoom", "#A9BFA4", "#8FA98B", "#8A5E3C", "#76502F", Burgundy, Parchment, 0.75f, "Theo");
-    public static readonly RoomStyle Salon = new("Salon", "#F5DCDC", "#EBC6C9", "#C9A99C", "#B08E82", Blush, Lacquer, 0.8f, "Lulu");
+    public static readonly RoomStyle Livingroom = new("Livingroom", "#F3E2CB", "#E6CDAE", "#C99E72", "#B88C60", Mustard, Cream);
+    public static readonly RoomStyle ReadingRoom = new("ReadingRoom", "#A9BFA4", "#8FA98B", "#8A5E3C", "#76502F", Burgundy, Parchment);
+    public static readonly RoomStyle Salon = new("Salon", "#F5DCDC", "#EBC6C9", "#C9A99C", "#B08E82", Blush, Lacquer);
 
     public static IReadOnlyList<RoomStyle> All { get; } = [Livingroom, ReadingRoom, Salon];
 

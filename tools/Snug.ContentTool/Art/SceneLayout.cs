@@ -8,16 +8,15 @@ using Snug.Engine.UI;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
 using Snug.Game.Rooms;
-using Snug.Game.Screens;
-using Snug.Game.SelectionPanel;
 using CameraFields = Snug.Engine.Rendering.Camera.Fields;
 using LightFields = Snug.Engine.Rendering.Light.Fields;
 
 namespace Snug.ContentTool.Art;
 
 /// <summary>
-/// The game scene: the controller, light and cameras, the room stage with its stations, confetti, and the
-/// user interface at 1280 x 720 (y up): the panel, the finish button, the result, the character and the title.
+/// The generated parts of the game scene: light and cameras, the room stage with its stations, confetti, and the
+/// user interface at 1280 x 720 (y up): the panel, the finish button, the result, the character and the title. The
+/// scene file itself, with the controller, the stage list and the words, is written by hand.
 /// </summary>
 internal static class SceneLayout
 {
@@ -33,50 +32,19 @@ internal static class SceneLayout
     private static readonly (Vector3 Eye, Vector3 Target) Standby =
         Art.Cameras.Frame(Rooms.ShellCorners(), Rooms.Look(-42f, 34f), Rooms.FieldOfView, new Vector2(640f, 362f), 700f);
 
-    public static JsonObject Scene()
-    {
-        var scene = new JsonObject { ["name"] = "Main" };
-        var objects = new JsonArray
-        {
-            Game(),
-            Light(),
-            Camera(),
-            Cameras(),
-            RoomStage(),
-            Confetti(),
-            UiRoot(),
-        };
-        scene["objects"] = objects;
-        return scene;
-    }
-
-    private static JsonObject Game()
-    {
-        var stages = new JsonArray();
-        foreach (var style in Rooms.All)
-        {
-            stages.Add(new JsonObject { ["record"] = "Stages/" + style.Style });
-        }
-
-        return new Node("Game").Add(nameof(Main), new JsonObject
-        {
-            [Main.Fields.CharacterMessage] = Node.Ref("UI/Character/Bubble", nameof(CharacterMessage)),
-            [Main.Fields.RoomDataList] = stages,
-            [Main.Fields.Room] = Node.Ref("RoomStage", nameof(Room)),
-            [Main.Fields.Selection] = Node.Ref("UI/Selection", nameof(Selection)),
-            [Main.Fields.VirtualCameraSelector] = Node.Ref("Cameras", nameof(VirtualCameraSelector)),
-            [Main.Fields.Title] = Node.Ref("UI/Title", nameof(Title)),
-            [Main.Fields.Result] = Node.Ref("UI/Result", nameof(Result)),
-            [Main.Fields.IsDisplayCursor] = false,
-            [Main.Fields.CompleteParicleEffects] = new JsonArray { Node.Ref("Confetti/Left", nameof(ParticleEffect)), Node.Ref("Confetti/Right", nameof(ParticleEffect)) },
-            [Main.Fields.FinishButton] = Node.Ref("UI/FinishButton", nameof(TweenAnimation)),
-            [Main.Fields.Light] = Node.Ref("Light", nameof(Snug.Engine.Rendering.Light)),
-            [Main.Fields.PlaceSound] = Sounds.Ref(Sounds.Place),
-            [Main.Fields.FinishSound] = Sounds.Ref(Sounds.Finish),
-            [Main.Fields.GoodSound] = Sounds.Ref(Sounds.Good),
-            [Main.Fields.BadSound] = Sounds.Ref(Sounds.Bad),
-        }).ToJson();
-    }
+    /// <summary>
+    /// The parts of the scene that the scene file (Scene.json, by hand) places, each a template of its own, by resource
+    /// path. Their references are written as from the scene's root ("UI/Result/Win"): each file refers only into itself.
+    /// </summary>
+    public static IReadOnlyList<(string Path, JsonObject Template)> Parts() =>
+    [
+        ("Scene/Light", Light()),
+        ("Scene/Camera", Camera()),
+        ("Scene/Cameras", Cameras()),
+        ("Scene/RoomStage", RoomStage()),
+        ("Scene/Confetti", Confetti()),
+        ("UI/Interface", UiRoot()),
+    ];
 
     private static JsonObject Light()
     {
@@ -113,7 +81,8 @@ internal static class SceneLayout
                 Node.Ref("Cameras/ChairSlot", nameof(VirtualCamera)),
                 Node.Ref("Cameras/ShelfSlot", nameof(VirtualCamera)),
             },
-            [VirtualCameraSelector.Fields.CameraBrain] = Node.Ref("Camera", nameof(CameraBrain)),
+
+            // The brain is the scene's camera, another file: the scene wires it.
         });
         return cameras.ToJson();
     }
@@ -177,8 +146,8 @@ internal static class SceneLayout
         var hidden = new Vector2(170f, 330f);
         var button = ui.Rect("FinishButton", new Vector2(220f, 88f), hidden, anchor: new Vector2(1f, 0f));
         button.Image(Go, corner: 44f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
-        button.Button("Game", nameof(Main), nameof(Main.OnClickFinishButton), 1.07f);
+        button.Button(nameof(Main.OnClickFinishButton), 1.07f);
         button.Add(nameof(TweenAnimation), Anim.Move(new Vector3(rest, 0f), 0.45f, "OutBack", from: new Vector3(hidden, 0f)));
-        button.Stretch("Label").Label("Done!", 38f, "#FFFFFF", bold: true);
+        button.Stretch("Label").Words(38f, "#FFFFFF", bold: true);
     }
 }

@@ -26,18 +26,18 @@ internal static class TitleScreen
             badge.Rect("Icon", new Vector2(56f, 56f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/" + tints[i].Item1, preserveAspect: true);
         }
 
-        title.Rect("Logo", new Vector2(900f, 170f), new Vector2(0f, 60f)).Label("Snug", 150f, "#7A5238", bold: true);
+        title.Rect("Logo", new Vector2(900f, 170f), new Vector2(0f, 60f)).Words(150f, "#7A5238", bold: true);
         title.Rect("Tagline", new Vector2(1000f, 50f), new Vector2(0f, -40f))
-            .Label("Style cosy rooms for your friends. Pick what fits their taste!", 30f, SoftInk);
+            .Words(30f, SoftInk);
 
         var start = title.Rect("StartButton", new Vector2(300f, 100f), new Vector2(0f, -170f));
         start.Image(Accent, corner: 50f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -7f));
         start.Button("UI/Title", nameof(Title), nameof(Title.OnClickedStartButton), 1.07f);
         start.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.45f, "OutBack"));
-        start.Stretch("Label").Label("Start", 46f, "#FFFFFF", bold: true);
+        start.Stretch("Label").Words(46f, "#FFFFFF", bold: true);
 
         title.Rect("Hint", new Vector2(900f, 30f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))
-            .Label("Click to choose  ·  M sound  ·  F11 full screen  ·  Esc to quit", 22f, SoftInk);
+            .Words(22f, SoftInk);
 
         // The switch itself sits outside the title, so that the M key works in every part of play.
         var sound = title.Rect("SoundButton", new Vector2(64f, 64f), new Vector2(-52f, -52f), anchor: new Vector2(1f, 1f));

@@ -46,6 +46,9 @@ internal sealed class Node
         return this;
     }
 
+    /// <summary>The fields of the component added under <paramref name="componentKey"/>.</summary>
+    public JsonNode Component(string componentKey) => _components[componentKey]!;
+
     public void AddPlacement(JsonObject placement) => _children.Add(placement);
 
     public JsonObject ToJson()

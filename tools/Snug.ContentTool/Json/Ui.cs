@@ -64,9 +64,17 @@ internal static class Ui
 
     public static Node Label(this Node node, string text, float size, string color, bool bold = false, string alignment = "MiddleCenter", bool rich = false, bool wrap = true)
     {
+        node.Words(size, color, bold, alignment, rich, wrap);
+        var fields = (JsonObject)node.Component(nameof(TextLabel));
+        fields.Insert(0, TextLabel.Fields.Text, text);
+        return node;
+    }
+
+    /// <summary>A label whose words the scene gives (Scene.json, by hand): only its look is described here.</summary>
+    public static Node Words(this Node node, float size, string color, bool bold = false, string alignment = "MiddleCenter", bool rich = false, bool wrap = true)
+    {
         var fields = new JsonObject
         {
-            [TextLabel.Fields.Text] = text,
             [TextLabel.Fields.FontSize] = size,
             [TextLabel.Fields.Color] = color,
             [TextLabel.Fields.Alignment] = alignment,
@@ -89,10 +97,17 @@ internal static class Ui
         return node.Add(nameof(TextLabel), fields);
     }
 
-    public static Node Button(this Node node, string targetPath, string component, string method, float hoverScale = 1.05f) =>
+    public static Node Button(this Node node, string targetPath, string component, string method, float hoverScale = 1.05f)
+    {
+        node.Button(method, hoverScale);
+        ((JsonObject)node.Component(nameof(Snug.Engine.UI.Button))).Insert(0, ButtonFields.Target, Node.Ref(targetPath, component));
+        return node;
+    }
+
+    /// <summary>A button whose target lies outside the file: the scene wires it (Scene.json, by hand).</summary>
+    public static Node Button(this Node node, string method, float hoverScale = 1.05f) =>
         node.Add(nameof(Snug.Engine.UI.Button), new JsonObject
         {
-            [ButtonFields.Target] = Node.Ref(targetPath, component),
             [ButtonFields.Method] = method,
             [ButtonFields.HoverScale] = hoverScale,
             [ButtonFields.Sound] = Art.Sounds.Ref(Art.Sounds.Tap),

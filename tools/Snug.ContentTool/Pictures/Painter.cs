@@ -114,17 +114,18 @@ internal sealed class Painter
         }
     }
 
-    public void Save(string file)
+    /// <summary>The picture as PNG bytes.</summary>
+    public byte[] Png()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         var bytes = new byte[_rgba.Length];
         for (var i = 0; i < _rgba.Length; i++)
         {
             bytes[i] = (byte)Math.Clamp(MathF.Round(_rgba[i] * 255f), 0f, 255f);
         }
 
-        using var stream = File.Create(file);
+        using var stream = new MemoryStream();
         new ImageWriter().WritePng(bytes, Width, Height, ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
     }
 
     public static (float R, float G, float B) Hex(string color)
