@@ -30,11 +30,9 @@ internal sealed unsafe class SoundBank : IDisposable
 
     public static SoundBank Open(World world) => new(world);
 
-    /// <summary>Plays the cues of <paramref name="world"/> from now on, in place of those of the world before, whose sound switch it takes.</summary>
+    /// <summary>Plays the cues of <paramref name="world"/> from now on, in place of those of the world before.</summary>
     public void Follow(World world)
     {
-        // The player's switch outlives reloaded content.
-        world.Sounds.Enabled = _world.Sounds.Enabled;
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
         Unload();

@@ -13,13 +13,13 @@ namespace Snug.Game.Screens;
 /// </summary>
 public sealed class SoundSwitch : Component
 {
-    [Authored(Required = true)]
+    [Authored]
     private Image? _icon;
 
-    [Authored(Required = true)]
+    [Authored]
     private Picture? _soundOnPicture;
 
-    [Authored(Required = true)]
+    [Authored]
     private Picture? _soundOffPicture;
 
     private bool? _shown;
