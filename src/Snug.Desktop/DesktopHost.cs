@@ -11,7 +11,7 @@ namespace Snug.Desktop;
 /// <see cref="FrameRunner"/> to run its frames in a <see cref="IRunMode"/>. Disposing closes it all.
 /// </summary>
 /// <remarks>
-/// The world loads on a thread of its own, and the fonts are rasterised on two more, while the window opens:
+/// The world loads on a thread of its own, and the fonts' measures are read on two more, while the window opens:
 /// started cold, each takes a few hundred milliseconds.
 /// </remarks>
 public sealed class DesktopHost : IDisposable
@@ -46,7 +46,7 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(contentFolder);
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var fonts = InterfaceFont.Rasterise(contentFolder);
+        var fonts = InterfaceFont.Read(contentFolder);
         var opened = GameWindow.Open(window);
         opened.SetIcon(Path.Combine(contentFolder, "UI", "AppIcon.png"));
         WorldRenderer? renderer = null;

@@ -3,13 +3,13 @@ using Raylib_cs;
 namespace Snug.Desktop.Rendering;
 
 /// <summary>
-/// One weight of the interface font: its measures, taken from one large rasterisation, and its glyphs rasterised
-/// again at each pixel size text is drawn at, so that text is crisp at every window size.
+/// One weight of the interface font: its measures, read at one large size, and its glyphs rasterised at each pixel
+/// size text is drawn at, so that text is crisp at every window size.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    /// <summary>Pixel size of the glyphs in the atlas the measures come from.</summary>
-    public const int AtlasSize = 72;
+    /// <summary>Pixel size the measures are read at.</summary>
+    public const int MeasureSize = 72;
 
     /// <summary>The largest pixel size glyphs are rasterised at; larger text is drawn scaled from it.</summary>
     public const int LargestSize = 400;
@@ -20,19 +20,18 @@ internal sealed class FontFace : IDisposable
     private readonly byte[] _file;
     private readonly GlyphPages _pages;
 
-    /// <summary>Makes the font from its rasterised atlas, on the window's thread; its glyphs go into <paramref name="pages"/>.</summary>
-    public FontFace(FontAtlas atlas, GlyphPages pages)
+    /// <summary>Makes the font from its measures, on the window's thread; its glyphs go into <paramref name="pages"/>.</summary>
+    public FontFace(FontData data, GlyphPages pages)
     {
-        ArgumentNullException.ThrowIfNull(atlas);
-        _file = atlas.File;
+        ArgumentNullException.ThrowIfNull(data);
+        _file = data.File;
         _pages = pages;
-        Font = atlas.Upload();
-        if (Font.Texture.Id == 0 || Font.GlyphCount == 0)
+        Font = data.ToFont();
+        if (Font.GlyphCount == 0)
         {
-            throw new InvalidOperationException("A font's atlas could not be uploaded.");
+            throw new InvalidOperationException("A font has no glyphs.");
         }
 
-        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         for (var c = 0; c < _latinAdvance.Length; c++)
         {
             _latinAdvance[c] = MeasureAdvance(c);
@@ -63,8 +62,8 @@ internal sealed class FontFace : IDisposable
         return advance;
     }
 
-    /// <summary>Rasterises the font file at <paramref name="path"/> for <see cref="FontFace(FontAtlas, GlyphPages)"/>; needs no window.</summary>
-    public static FontAtlas Rasterise(string path) => FontAtlas.Rasterise(path, AtlasSize, Codepoints());
+    /// <summary>Reads the measures of the font file at <paramref name="path"/> for <see cref="FontFace(FontData, GlyphPages)"/>; needs no window.</summary>
+    public static FontData Read(string path) => FontData.Read(path, MeasureSize, Codepoints());
 
     /// <summary>The glyphs at <paramref name="pixelSize"/> pixels (at most <see cref="LargestSize"/>), rasterised as they are first drawn.</summary>
     public SizedGlyphs At(int pixelSize)

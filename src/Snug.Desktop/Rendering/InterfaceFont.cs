@@ -7,16 +7,16 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
 {
     private readonly GlyphPages _pages = new();
 
-    public InterfaceFont(FontAtlas regular, FontAtlas bold)
+    public InterfaceFont(FontData regular, FontData bold)
     {
         Regular = new FontFace(regular, _pages);
         Bold = new FontFace(bold, _pages);
     }
 
-    /// <summary>Starts rasterising both weights off the window's thread.</summary>
-    public static (Task<FontAtlas> Regular, Task<FontAtlas> Bold) Rasterise(string contentFolder) => (
-        Task.Run(() => FontFace.Rasterise(Path.Combine(contentFolder, "Fonts", "Quicksand-Medium.ttf"))),
-        Task.Run(() => FontFace.Rasterise(Path.Combine(contentFolder, "Fonts", "Quicksand-Bold.ttf"))));
+    /// <summary>Starts reading the measures of both weights off the window's thread.</summary>
+    public static (Task<FontData> Regular, Task<FontData> Bold) Read(string contentFolder) => (
+        Task.Run(() => FontFace.Read(Path.Combine(contentFolder, "Fonts", "Quicksand-Medium.ttf"))),
+        Task.Run(() => FontFace.Read(Path.Combine(contentFolder, "Fonts", "Quicksand-Bold.ttf"))));
 
     public FontFace Regular { get; }
 
