@@ -64,8 +64,8 @@ public static partial class DesktopFigures
             TimeSpan.FromMinutes(25));
         if (child.ExitCode != 0)
         {
-            progress.WriteLine(child.Errors);
-            return names.Select(n => Figure.Missing(n, "-", $"the desktop run failed (exit {child.ExitCode})"));
+            // What was measured before a part failed still counts; the failed part's figures are missing.
+            progress.WriteLine($"desktop: a part of the run failed (exit {child.ExitCode}): {child.Errors}");
         }
 
         var sizes = new BuildSizes(FolderBytes(jit), FolderBytes(r2r), FolderBytes(ships));
