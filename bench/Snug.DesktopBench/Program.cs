@@ -10,8 +10,21 @@ namespace Snug.DesktopBench;
 /// </summary>
 public static class Program
 {
-    /// <summary>Entry point; 2 for a command line that cannot be read.</summary>
+    /// <summary>Entry point; 2 for a command line that cannot be read, 4 when the window cannot open.</summary>
     public static int Main(string[] args)
+    {
+        try
+        {
+            return Measure(args);
+        }
+        catch (WindowUnavailableException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return WindowUnavailableException.ExitCode;
+        }
+    }
+
+    private static int Measure(string[] args)
     {
         var (options, error) = BenchOptions.Parse(args);
         if (options is null)

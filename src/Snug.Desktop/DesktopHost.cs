@@ -2,6 +2,7 @@ using Snug.Desktop.Audio;
 using Snug.Desktop.Rendering;
 using Snug.Desktop.Running;
 using Snug.Desktop.Windowing;
+using Snug.Engine.Content;
 using Snug.Engine.Scene;
 
 namespace Snug.Desktop;
@@ -39,14 +40,30 @@ public sealed class DesktopHost : IDisposable
     public World World => Runner.World;
 
     /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; its sound off when <paramref name="mute"/>.</summary>
-    /// <remarks>A failure of the load (broken content) is thrown here, once the window is closed again.</remarks>
+    /// <remarks>
+    /// A font that cannot be read is thrown here before the window opens; a failure of the load (broken content) once
+    /// the window is closed again.
+    /// </remarks>
+    /// <exception cref="WindowUnavailableException">The window cannot open on this machine.</exception>
     public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
     {
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(contentFolder);
+        RaylibLog.ToStandardError();
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var fonts = InterfaceFont.Read(contentFolder);
+        (Task<FontData> Regular, Task<FontData> Bold) fonts;
+        try
+        {
+            fonts = InterfaceFont.Read(contentFolder);
+        }
+        catch (ContentException)
+        {
+            // The world's load checks the fonts too, with everything else the content holds: its report says more.
+            loading.GetAwaiter().GetResult();
+            throw;
+        }
+
         var opened = GameWindow.Open(window);
         opened.SetIcon(Path.Combine(contentFolder, "UI", "AppIcon.png"));
         WorldRenderer? renderer = null;
@@ -60,7 +77,7 @@ public sealed class DesktopHost : IDisposable
                 world.Sounds.Enabled = false;
             }
 
-            var sounds = SoundBank.Open(world);
+            var sounds = SoundBank.Open(world, Console.Error);
             return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
         }
         catch

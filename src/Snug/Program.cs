@@ -1,4 +1,5 @@
 using Snug.Cli;
+using Snug.Desktop.Windowing;
 using Snug.Engine.Content;
 using Snug.Game.Flow;
 using Snug.Game.Previews;
@@ -17,10 +18,13 @@ public static class Program
         try
         {
             var content = options.ContentFolder ?? GameContent.FindShippedFolder();
-            Console.Out.WriteLine(GameVersion.LogLine);
-            return options.Headless
-                ? HeadlessPlay.Run(options, content, Console.Out)
-                : GamePlay.Run(options, content, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+            if (options.Headless)
+            {
+                Console.Out.WriteLine(GameVersion.LogLine);
+                return HeadlessPlay.Run(options, content, Console.Out);
+            }
+
+            return GamePlay.Run(options, content, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
         }
         catch (ContentCheckException failure)
         {
@@ -38,6 +42,11 @@ public static class Program
             Console.Error.WriteLine(failure.Message);
             Console.Error.WriteLine("The game cannot start: the content could not be read.");
             return 1;
+        }
+        catch (WindowUnavailableException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return WindowUnavailableException.ExitCode;
         }
         catch (PreviewException failure)
         {

@@ -62,6 +62,19 @@ public sealed class MeasurementTests
         Assert.Contains("usage: Snug.DesktopBench", log, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("empty-window", "--probe-start")]
+    [InlineData("frames", "10", "--seed", "3")]
+    [InlineData("session", "1")]
+    public void Without_a_display_each_mode_says_so_in_one_line_and_exits_with_4(params string[] args)
+    {
+        var (exitCode, output, errors) = ChildProgram.RunApart(typeof(BenchOptions).Assembly.Location, args, unset: ["DISPLAY", "WAYLAND_DISPLAY"], timeoutSeconds: 120);
+
+        Assert.Equal(4, exitCode);
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith("The window cannot open: there is no display", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
     private (int ExitCode, string Log) Run(params string[] args)
     {
         var result = ChildProgram.Run(typeof(BenchOptions).Assembly.Location, args, timeoutSeconds: 120);

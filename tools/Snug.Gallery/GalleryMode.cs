@@ -21,8 +21,11 @@ internal sealed class GalleryMode : IRunMode
     /// <summary>Pictures written.</summary>
     public List<string> Written { get; } = [];
 
+    /// <summary>The first picture that could not be written, when one could not.</summary>
+    public string? NotWritten { get; private set; }
+
     /// <inheritdoc />
-    public int ExitCode => _setup.Script?.IsDone == true ? 0 : 1;
+    public int ExitCode => _setup.Script?.IsDone == true && NotWritten is null ? 0 : 1;
 
     /// <inheritdoc />
     public bool Next(FrameRunner runner)
@@ -34,8 +37,15 @@ internal sealed class GalleryMode : IRunMode
         if (_setup.PictureOfThisFrame is { } name)
         {
             var path = Path.Combine(_folder, $"{Written.Count + 1:00}-{name}.png");
-            runner.Present(FrameOutput.Screenshot(path));
-            Written.Add(path);
+            if (runner.Present(FrameOutput.Screenshot(path)))
+            {
+                Written.Add(path);
+            }
+            else
+            {
+                NotWritten = path;
+                return false;
+            }
         }
         else
         {

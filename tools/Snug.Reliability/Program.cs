@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Snug.Engine.Content;
+using Snug.Game.Flow;
 using Snug.Reliability.Monkey;
 using Snug.Reliability.Soak;
 
@@ -56,7 +58,32 @@ public static class Program
             return 2;
         }
 
-        return parsedArgs.Invoke();
+        try
+        {
+            return parsedArgs.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (ContentCheckException failure)
+        {
+            // Broken content is the author's to mend: where and what, never a stack trace.
+            foreach (var problem in failure.Problems)
+            {
+                Console.Error.WriteLine(problem);
+            }
+
+            Console.Error.WriteLine($"The run cannot start: {failure.Problems.Count} problem(s) in the content.");
+            return 1;
+        }
+        catch (ContentException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            Console.Error.WriteLine("The run cannot start: the content could not be read.");
+            return 1;
+        }
+        catch (DirectoryNotFoundException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
     }
 
     private static Option<int> Positive(Option<int> option)

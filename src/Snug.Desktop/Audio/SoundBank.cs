@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Snug.Desktop.Native;
 using Snug.Engine.Audio;
 using Snug.Engine.Scene;
 
@@ -16,10 +17,12 @@ internal sealed unsafe class SoundBank : IDisposable
     private World _world;
     private bool _deviceTried;
     private bool _deviceReady;
+    private readonly TextWriter _notices;
 
-    private SoundBank(World world)
+    private SoundBank(World world, TextWriter notices)
     {
         _world = world;
+        _notices = notices;
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
         if (world.Sounds.Enabled)
@@ -28,7 +31,8 @@ internal sealed unsafe class SoundBank : IDisposable
         }
     }
 
-    public static SoundBank Open(World world) => new(world);
+    /// <summary>Plays the cues of <paramref name="world"/>; without a sound device, says once on <paramref name="notices"/> that the game plays muted.</summary>
+    public static SoundBank Open(World world, TextWriter notices) => new(world, notices);
 
     /// <summary>Plays the cues of <paramref name="world"/> from now on, in place of those of the world before.</summary>
     public void Follow(World world)
@@ -85,8 +89,18 @@ internal sealed unsafe class SoundBank : IDisposable
         }
 
         _deviceTried = true;
-        Raylib.InitAudioDevice();
+
+        // Without a device the sound libraries explain at length, line after line; one line of ours says it.
+        using (QuietNativeOutput.Begin())
+        {
+            Raylib.InitAudioDevice();
+        }
+
         _deviceReady = Raylib.IsAudioDeviceReady();
+        if (!_deviceReady)
+        {
+            _notices.WriteLine("No sound device was found: the game plays muted.");
+        }
     }
 
     private void Play(SoundCue cue)

@@ -1,42 +1,77 @@
 using Raylib_cs;
+using Snug.Engine.Input;
 using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Input;
 
-/// <summary>Reads the window's pointer, button and keys into a world's input before its step, and shows or hides the system cursor as the world asks.</summary>
+/// <summary>
+/// Hands the window's events since the last frame to a world's input before its step, in the order they came, and
+/// shows or hides the system cursor as the world asks.
+/// </summary>
+/// <remarks>
+/// Every press of the left button is a tap where it went down, however soon it came up: two clicks within a frame
+/// are two taps. Keys go down and up as they were pressed and released, so a key tapped within a frame still counts.
+/// </remarks>
 internal sealed class InputSampler
 {
-    private readonly (Engine.Input.Key Key, KeyboardKey Window)[] _keys = KeyMap.All();
+    private readonly Key?[] _keys = KeyMap.ByWindowCode();
     private bool _systemCursorShown = true;
 
-    public void Sample(World world)
+    /// <summary>Delivers <paramref name="events"/> to <paramref name="world"/>; the number of presses of the full-screen key among them.</summary>
+    public int Sample(World world, WindowEventQueue events)
     {
+        ArgumentNullException.ThrowIfNull(world);
         world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var input = world.Input;
-        var pointer = Raylib.GetMousePosition();
-        input.PointerPosition = pointer;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.Tap(pointer);
-        }
+        var fullscreenPresses = Deliver(events, world.Input);
+        world.Input.PointerPosition = Raylib.GetMousePosition();
+        FollowCursor(world.Input);
+        return fullscreenPresses;
+    }
 
-        foreach (var (key, window) in _keys)
+    /// <summary>Takes every event of <paramref name="events"/> into <paramref name="input"/>; the number of presses of F11 among them.</summary>
+    public int Deliver(WindowEventQueue events, InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        ArgumentNullException.ThrowIfNull(input);
+        var fullscreenPresses = 0;
+        while (events.TryTake(out var e))
         {
-            input.SetKey(key, Raylib.IsKeyDown(window));
-        }
-
-        if (input.SystemCursorVisible != _systemCursorShown)
-        {
-            if (input.SystemCursorVisible)
+            switch (e.Kind)
             {
-                Raylib.ShowCursor();
+                case WindowEventKind.ButtonPressed when e.Code == (int)MouseButton.Left:
+                    input.Tap(e.Position);
+                    break;
+                case WindowEventKind.KeyPressed when EngineKey(e.Code) is { } key:
+                    input.PressKey(key);
+                    fullscreenPresses += key == Key.F11 ? 1 : 0;
+                    break;
+                case WindowEventKind.KeyReleased when EngineKey(e.Code) is { } key:
+                    input.ReleaseKey(key);
+                    break;
             }
-            else
-            {
-                Raylib.HideCursor();
-            }
-
-            _systemCursorShown = input.SystemCursorVisible;
         }
+
+        return fullscreenPresses;
+    }
+
+    private Key? EngineKey(int code) => (uint)code < (uint)_keys.Length ? _keys[code] : null;
+
+    private void FollowCursor(InputState input)
+    {
+        if (input.SystemCursorVisible == _systemCursorShown)
+        {
+            return;
+        }
+
+        if (input.SystemCursorVisible)
+        {
+            Raylib.ShowCursor();
+        }
+        else
+        {
+            Raylib.HideCursor();
+        }
+
+        _systemCursorShown = input.SystemCursorVisible;
     }
 }

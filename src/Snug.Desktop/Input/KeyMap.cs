@@ -19,6 +19,19 @@ internal static class KeyMap
         return pairs;
     }
 
+    /// <summary>The engine key of each key code of the window, indexed by the code; null where the engine has none.</summary>
+    public static Key?[] ByWindowCode()
+    {
+        var pairs = All();
+        var table = new Key?[pairs.Max(pair => (int)pair.Window) + 1];
+        foreach (var (key, window) in pairs)
+        {
+            table[(int)window] = key;
+        }
+
+        return table;
+    }
+
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> has no key of the window.</exception>
     public static KeyboardKey ToWindow(Key key) => key switch
     {

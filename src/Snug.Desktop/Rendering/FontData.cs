@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Snug.Engine.Content;
+using Snug.Engine.Resources;
 
 namespace Snug.Desktop.Rendering;
 
@@ -29,12 +31,14 @@ internal sealed unsafe class FontData
     /// <summary>The font file's bytes, from which text is rasterised at the sizes it is drawn.</summary>
     public byte[] File { get; }
 
-    /// <summary>Reads the measures of <paramref name="codepoints"/> of the font file at <paramref name="path"/> at <paramref name="size"/> pixels.</summary>
-    /// <exception cref="FileNotFoundException">The file is missing or is no font.</exception>
-    public static FontData Read(string path, int size, int[] codepoints)
+    /// <summary>Reads the measures of <paramref name="codepoints"/> of <paramref name="font"/> at <paramref name="size"/> pixels.</summary>
+    /// <remarks>The font library trusts the file: it must come checked, as <see cref="ContentStore.LoadFont"/> gives it.</remarks>
+    /// <exception cref="ContentException">The font library cannot read the font.</exception>
+    public static FontData Read(FontFile font, int size, int[] codepoints)
     {
+        ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(codepoints);
-        var bytes = System.IO.File.ReadAllBytes(path);
+        var bytes = font.Bytes;
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* points = codepoints)
@@ -44,7 +48,7 @@ internal sealed unsafe class FontData
 
         if (glyphs is null)
         {
-            throw new FileNotFoundException($"The font '{path}' could not be loaded.", path);
+            throw new ContentException(ContentStore.FileName(font.Path, ContentStore.FontExtension), JsonPaths.Root, "the font cannot be read by the font library");
         }
 
         // Each glyph's box is its picture's size, as an atlas would place it; the pictures themselves are not kept.

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Snug.Engine.Resources;
 
 namespace Snug.Desktop.Rendering;
 
@@ -62,8 +63,8 @@ internal sealed class FontFace : IDisposable
         return advance;
     }
 
-    /// <summary>Reads the measures of the font file at <paramref name="path"/> for <see cref="FontFace(FontData, GlyphPages)"/>; needs no window.</summary>
-    public static FontData Read(string path) => FontData.Read(path, MeasureSize, Codepoints());
+    /// <summary>Reads the measures of <paramref name="font"/> for <see cref="FontFace(FontData, GlyphPages)"/>; needs no window.</summary>
+    public static FontData Read(FontFile font) => FontData.Read(font, MeasureSize, Codepoints());
 
     /// <summary>The glyphs at <paramref name="pixelSize"/> pixels (at most <see cref="LargestSize"/>), rasterised as they are first drawn.</summary>
     public SizedGlyphs At(int pixelSize)

@@ -1,3 +1,4 @@
+using Snug.Engine.Content;
 using Snug.Engine.UI.Text;
 
 namespace Snug.Desktop.Rendering;
@@ -13,10 +14,22 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
         Bold = new FontFace(bold, _pages);
     }
 
-    /// <summary>Starts reading the measures of both weights off the window's thread.</summary>
-    public static (Task<FontData> Regular, Task<FontData> Bold) Read(string contentFolder) => (
-        Task.Run(() => FontFace.Read(Path.Combine(contentFolder, "Fonts", "Quicksand-Medium.ttf"))),
-        Task.Run(() => FontFace.Read(Path.Combine(contentFolder, "Fonts", "Quicksand-Bold.ttf"))));
+    /// <summary>Reads and checks both weights, then starts reading their measures off the window's thread.</summary>
+    /// <exception cref="ContentException">A font is missing, refused or damaged; nothing is started then.</exception>
+    public static (Task<FontData> Regular, Task<FontData> Bold) Read(string contentFolder)
+    {
+        // Checked here, on the caller's thread, before anything else starts: the font library trusts a font file,
+        // and a damaged one would crash the program instead of failing.
+        var store = new ContentStore(contentFolder);
+        var regular = store.CheckFont(InterfaceFonts.Regular);
+        var bold = store.CheckFont(InterfaceFonts.Bold);
+        if (regular.Value is null || bold.Value is null)
+        {
+            throw new ContentException([.. regular.Problems, .. bold.Problems]);
+        }
+
+        return (Task.Run(() => FontFace.Read(regular.Value)), Task.Run(() => FontFace.Read(bold.Value)));
+    }
 
     public FontFace Regular { get; }
 

@@ -9,7 +9,8 @@ namespace Snug.Desktop.Rendering;
 
 /// <summary>
 /// Draws every canvas over the 3D view: images (pictures, nine-slices, rounded rectangles with outline and
-/// shadow), labels from their cached layouts, and the on-screen cursors last.
+/// shadow), labels from their cached layouts, and the on-screen cursors last; each clipped to its canvas, as
+/// <see cref="CanvasFrame"/> rules.
 /// </summary>
 /// <remarks>
 /// Each element is drawn in its own space (origin at its pivot, y down for Raylib) under one matrix that
@@ -38,15 +39,28 @@ internal sealed class UiRenderer : IDisposable
     {
         _scene.Build(world);
         var scalers = _scene.Scalers;
+        var clipped = -1;
         foreach (ref readonly var element in _scene.Elements)
         {
-            DrawElement(element, scalers[element.CanvasIndex]);
+            var scaler = scalers[element.CanvasIndex];
+            if (CanvasFrame.IsCover(element, scaler.DesignSize))
+            {
+                Unclip(ref clipped);
+                CanvasFrame.DrawCover(element.Image!, scaler);
+                continue;
+            }
+
+            ClipTo(element.CanvasIndex, scaler, ref clipped);
+            DrawElement(element, scaler);
         }
 
         foreach (ref readonly var element in _scene.CursorElements)
         {
+            ClipTo(element.CanvasIndex, scalers[element.CanvasIndex], ref clipped);
             DrawElement(element, scalers[element.CanvasIndex]);
         }
+
+        Unclip(ref clipped);
     }
 
     public void ForgetPictures() => _textures.Dispose();
@@ -76,6 +90,27 @@ internal sealed class UiRenderer : IDisposable
         gl[15] = 1f;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(gl);
+    }
+
+    private static void ClipTo(int canvasIndex, in CanvasScaler scaler, ref int clipped)
+    {
+        if (clipped == canvasIndex)
+        {
+            return;
+        }
+
+        Unclip(ref clipped);
+        CanvasFrame.Clip(scaler);
+        clipped = canvasIndex;
+    }
+
+    private static void Unclip(ref int clipped)
+    {
+        if (clipped != -1)
+        {
+            CanvasFrame.Unclip();
+            clipped = -1;
+        }
     }
 
     private static float Roundness(float radius, Rectangle rect)

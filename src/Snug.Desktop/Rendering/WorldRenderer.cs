@@ -28,24 +28,29 @@ public sealed class WorldRenderer : IDisposable
     public UiScene Interface => _ui.Scene;
 
     /// <summary>Draws <paramref name="world"/> and presents it; with <paramref name="screenshotPath"/>, writes that frame there as a PNG too.</summary>
-    public void Draw(World world, string? screenshotPath = null)
+    /// <returns>False when the PNG asked for could not be written.</returns>
+    public bool Draw(World world, string? screenshotPath = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         _scene.Collect(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_scene.Background.ToRaylib());
+        CanvasFrame.Clip(new CanvasScaler(world.Screen, Canvas.DefaultDesignSize));
         _scene.Draw(world.Screen);
+        CanvasFrame.Unclip();
         _ui.Draw(world);
+        var written = true;
         if (screenshotPath is not null)
         {
             // Read the finished frame before it is swapped away.
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, screenshotPath);
+            written = Raylib.ExportImage(image, screenshotPath);
             Raylib.UnloadImage(image);
         }
 
         Raylib.EndDrawing();
+        return written;
     }
 
     /// <summary>Frees the textures of the pictures drawn so far: a world made from reloaded content has pictures of its own.</summary>

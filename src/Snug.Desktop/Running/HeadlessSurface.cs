@@ -31,7 +31,5 @@ public sealed class HeadlessSurface : IFrameSurface
     }
 
     /// <inheritdoc />
-    public void Present(World world, FrameOutput output)
-    {
-    }
+    public bool Present(World world, FrameOutput output) => output.ScreenshotPath is null;
 }

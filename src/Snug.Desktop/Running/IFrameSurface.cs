@@ -18,5 +18,6 @@ public interface IFrameSurface
     void SampleInput(World world);
 
     /// <summary>Ends the frame after the step: draws <paramref name="world"/>, or not, as <paramref name="output"/> says.</summary>
-    void Present(World world, FrameOutput output);
+    /// <returns>False when the output asked for a screenshot and none could be written.</returns>
+    bool Present(World world, FrameOutput output);
 }

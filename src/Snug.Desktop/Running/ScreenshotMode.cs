@@ -25,8 +25,14 @@ public sealed class ScreenshotMode : IRunMode
         _frameLimit = frameLimit;
     }
 
-    /// <summary>True once the screenshot is written.</summary>
+    /// <summary>True once the frame to shoot has come and was drawn for the screenshot.</summary>
     public bool Taken { get; private set; }
+
+    /// <summary>True once the screenshot is written to its file.</summary>
+    public bool Written { get; private set; }
+
+    /// <summary>0 once the screenshot is written; 1 when it could not be, or the run ended before its frame came.</summary>
+    public int ExitCode => Written ? 0 : 1;
 
     /// <inheritdoc />
     public bool Next(FrameRunner runner)
@@ -36,7 +42,7 @@ public sealed class ScreenshotMode : IRunMode
         runner.Step(Delta);
         _frames++;
         Taken = _momentShown is null ? _frames == _frame : _frames >= _frame && _momentShown();
-        runner.Present(Taken ? FrameOutput.Screenshot(_path) : FrameOutput.Undrawn);
+        Written = runner.Present(Taken ? FrameOutput.Screenshot(_path) : FrameOutput.Undrawn) && Taken;
         return !Taken && _frames != _frameLimit;
     }
 }

@@ -5,7 +5,7 @@ using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Running;
 
-/// <summary>Frames in the window: its pointer and keys in, the world drawn out.</summary>
+/// <summary>Frames in the window: its presses and releases in, the world drawn out; F11 switches full screen.</summary>
 public sealed class WindowSurface : IFrameSurface
 {
     private readonly GameWindow _window;
@@ -33,20 +33,22 @@ public sealed class WindowSurface : IFrameSurface
     /// <inheritdoc />
     public void SampleInput(World world)
     {
-        _window.HandleWindowKeys();
-        _input.Sample(world);
+        var fullscreenPresses = _input.Sample(world, _window.CollectEvents());
+        for (var i = 0; i < fullscreenPresses; i++)
+        {
+            _window.ToggleFullscreen();
+        }
     }
 
     /// <inheritdoc />
-    public void Present(World world, FrameOutput output)
+    public bool Present(World world, FrameOutput output)
     {
         if (output.Draw)
         {
-            _renderer.Draw(world, output.ScreenshotPath);
+            return _renderer.Draw(world, output.ScreenshotPath);
         }
-        else
-        {
-            _window.PresentUndrawnFrame();
-        }
+
+        _window.PresentUndrawnFrame();
+        return true;
     }
 }

@@ -1,4 +1,7 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Snug.Desktop.Input;
+using Snug.Desktop.Native;
 using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Windowing;
@@ -7,11 +10,22 @@ namespace Snug.Desktop.Windowing;
 /// The one native window and its OpenGL context, from opening to closing. Resizable, at least 320 x 180; F11
 /// switches between a window and borderless full screen; Esc closes it.
 /// </summary>
+/// <remarks>
+/// Its presses and releases are gathered as they happen (see <see cref="GlfwEventHooks"/>), or, where the window
+/// system cannot be reached, sampled once a frame.
+/// </remarks>
 public sealed class GameWindow : IDisposable
 {
+    private readonly WindowEventQueue _queue;
+    private readonly IWindowEvents _events;
     private int _appliedFrameRate = -1;
 
-    private GameWindow(string drawing) => Drawing = drawing;
+    private GameWindow(string drawing, WindowEventQueue queue, IWindowEvents events)
+    {
+        Drawing = drawing;
+        _queue = queue;
+        _events = events;
+    }
 
     /// <summary>The renderer OpenGL draws with and whether multisampling is on, for reports.</summary>
     public string Drawing { get; }
@@ -32,10 +46,11 @@ public sealed class GameWindow : IDisposable
     public float FrameSeconds => Raylib.GetFrameTime();
 
     /// <summary>Opens the window as <paramref name="settings"/> ask.</summary>
+    /// <exception cref="WindowUnavailableException">No display, no OpenGL, or the window system refused the window.</exception>
     public static GameWindow Open(WindowSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.ToStandardError();
         var msaa = settings.Msaa ?? !SoftwareOpenGl.IsLikely();
         OpenNative(settings, msaa);
         if (settings.Msaa is null && msaa && SoftwareOpenGl.IsSoftwareRenderer(SoftwareOpenGl.CurrentRenderer()))
@@ -46,7 +61,9 @@ public sealed class GameWindow : IDisposable
             OpenNative(settings, msaa);
         }
 
-        var window = new GameWindow($"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}");
+        var queue = new WindowEventQueue();
+        var events = (IWindowEvents?)GlfwEventHooks.TryInstall(queue) ?? new PolledWindowEvents(queue);
+        var window = new GameWindow($"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}", queue, events);
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -65,14 +82,11 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>The window's own keys: F11 switches full screen.</summary>
-    public void HandleWindowKeys()
+    /// <summary>Switches between the window and borderless full screen, and tells <see cref="FullscreenChanged"/>.</summary>
+    public void ToggleFullscreen()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            FullscreenChanged?.Invoke(IsFullscreen);
-        }
+        Raylib.ToggleBorderlessWindowed();
+        FullscreenChanged?.Invoke(IsFullscreen);
     }
 
     /// <summary>Shows the picture in <paramref name="pngFile"/> as the window's icon; false when it cannot be read.</summary>
@@ -117,8 +131,19 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Closes the window.</summary>
-    public void Dispose() => Raylib.CloseWindow();
+    /// <summary>Gives the window library its own callbacks back and closes the window.</summary>
+    public void Dispose()
+    {
+        _events.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>The presses and releases since the last call, oldest first.</summary>
+    internal WindowEventQueue CollectEvents()
+    {
+        _events.Collect();
+        return _queue;
+    }
 
     private static void OpenNative(WindowSettings settings, bool msaa)
     {
@@ -129,7 +154,51 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, "Snug");
+        using (QuietNativeOutput.Begin())
+        {
+            var refused = Refusal();
+            if (refused is not null)
+            {
+                throw new WindowUnavailableException(refused);
+            }
+
+            Raylib.InitWindow(settings.Width, settings.Height, "Snug");
+        }
+
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException(Explain(Glfw.InThisProcess?.TakeLastError()));
+        }
+
         Raylib.SetWindowMinSize(320, 180);
+    }
+
+    /// <summary>Why the window would not open, asked before opening it; null when nothing stands in the way.</summary>
+    private static string? Refusal()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (NeedsDisplay && string.IsNullOrEmpty(display))
+        {
+            return Explain(null);
+        }
+
+        return Glfw.InThisProcess?.ProbeWindow() is { } said ? Explain(said) : null;
+    }
+
+    private static string Explain(string? windowSystemError) =>
+        WindowFailure.Explain(NeedsDisplay, Environment.GetEnvironmentVariable("DISPLAY"), OpenGlLoads(), windowSystemError);
+
+    private static bool NeedsDisplay => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    private static bool OpenGlLoads()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var handle))
+        {
+            return false;
+        }
+
+        NativeLibrary.Free(handle);
+        return true;
     }
 }

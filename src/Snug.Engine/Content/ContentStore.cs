@@ -5,6 +5,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
+using Snug.Engine.Content.Fonts;
 using Snug.Engine.Resources;
 using Snug.Engine.Templates;
 
@@ -26,6 +27,9 @@ public sealed class ContentStore : IResourceStore
     /// <summary>Extension of picture files.</summary>
     public const string PictureExtension = ".png";
 
+    /// <summary>Extension of font files.</summary>
+    public const string FontExtension = ".ttf";
+
     private static readonly JsonDocumentOptions JsonOptions = new()
     {
         AllowTrailingCommas = true,
@@ -42,7 +46,12 @@ public sealed class ContentStore : IResourceStore
     private readonly ConcurrentDictionary<string, Task<Picture?>> _decodedPictures = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<ComponentRecipe, RecipeInfo> _recipeInfo = [];
     private readonly ConditionalWeakTable<object, string> _recordPaths = [];
+    private readonly ConditionalWeakTable<Template, TreeShape> _shapes = [];
+    private readonly ConditionalWeakTable<TemplateNode, ContentLocation> _nodeLocations = [];
     private readonly ConditionalWeakTable<TemplateNode, ContentProblem> _incomplete = [];
+
+    // Where each path was found, links followed: a stage's set-up asks for the same files again and again.
+    private readonly ConcurrentDictionary<(string Path, string Extension), LocatedFile> _located = new();
 
     /// <summary>Creates a store over <paramref name="contentFolder"/> that knows the component types of <paramref name="types"/>.</summary>
     public ContentStore(string contentFolder, ComponentTypes? types = null)
@@ -80,11 +89,11 @@ public sealed class ContentStore : IResourceStore
     /// <summary>The record of <paramref name="type"/> at <paramref name="path"/>, the same instance for every load of the path.</summary>
     /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
     /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
-    /// <exception cref="ArgumentException">The path is refused.</exception>
+    /// <exception cref="ArgumentException">The path is written to leave the content folder.</exception>
     public object LoadRecord(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        ResourcePath.Resolve(ContentFolder, path, JsonExtension);
+        ResourcePath.Check(path);
         var sink = new ProblemSink(FileName(path, JsonExtension));
         var entry = RecordEntry(path, type, sink, JsonPaths.Root, out var found);
         if (!found)
@@ -96,7 +105,8 @@ public sealed class ContentStore : IResourceStore
     }
 
     /// <summary>Loads a template for a check: never throws for its content, and gives what could be read with every problem.</summary>
-    /// <exception cref="ArgumentException">The path is refused.</exception>
+    /// <remarks>A file refused for what it is (a link out of the folder, a named pipe, a folder) is a problem of the result.</remarks>
+    /// <exception cref="ArgumentException">The path is written to leave the content folder.</exception>
     public ContentResult<Template> CheckTemplate(string path)
     {
         // A path read once was checked then; a stage's set-up loads dozens of models by path, each of which
@@ -109,7 +119,7 @@ public sealed class ContentStore : IResourceStore
             }
         }
 
-        var file = ResourcePath.Resolve(ContentFolder, path, JsonExtension);
+        ResourcePath.Check(path);
         lock (_gate)
         {
             if (!_templates.TryGetValue(path, out var entry))
@@ -119,7 +129,7 @@ public sealed class ContentStore : IResourceStore
                     return new ContentResult<Template>(null, true, [new ContentProblem(FileName(path, JsonExtension), JsonPaths.Root, $"a cycle of templates: {Cycle(path)}")]);
                 }
 
-                entry = Load(path, file, typeof(Template));
+                entry = Load(path, typeof(Template));
                 _templates.Add(path, entry);
             }
 
@@ -128,9 +138,33 @@ public sealed class ContentStore : IResourceStore
     }
 
     /// <summary>The picture at <paramref name="path"/>, decoded now; null when there is none.</summary>
-    /// <exception cref="ArgumentException">The path is refused.</exception>
-    /// <exception cref="ContentException">The file is not a picture that can be read.</exception>
+    /// <exception cref="ArgumentException">The path is written to leave the content folder.</exception>
+    /// <exception cref="ContentException">The file is refused, or is not a picture that can be read.</exception>
     public Picture? LoadPicture(string path) => PictureLoad(path).Value;
+
+    /// <summary>
+    /// The font at <paramref name="path"/>, checked for everything the renderer reads from it; a missing, refused or
+    /// damaged font is a problem of the result at its file. Not cached: the renderer reads each font once.
+    /// </summary>
+    /// <exception cref="ArgumentException">The path is written to leave the content folder.</exception>
+    public ContentResult<FontFile> CheckFont(string path)
+    {
+        ResourcePath.Check(path);
+        var file = FileName(path, FontExtension);
+        var read = ContentFiles.Read(Locate(path, FontExtension));
+        var problem = !read.Found ? $"no font at '{path}' ({file} does not exist)" : read.Problem ?? TrueTypeCheck.Problem(read.Bytes!);
+        return problem is null
+            ? new ContentResult<FontFile>(new FontFile(path, read.Bytes!), true, [])
+            : new ContentResult<FontFile>(null, read.Found, [new ContentProblem(file, JsonPaths.Root, problem)]);
+    }
+
+    /// <summary>The font at <paramref name="path"/>, as <see cref="CheckFont"/> reads it.</summary>
+    /// <exception cref="ContentException">The font is missing, refused or damaged.</exception>
+    public FontFile LoadFont(string path)
+    {
+        var result = CheckFont(path);
+        return result.Value ?? throw new ContentException(result.Problems);
+    }
 
     /// <inheritdoc />
     /// <remarks>The file is decoded on the thread pool; the task completes on the caller's synchronisation context (the frame loop).</remarks>
@@ -157,6 +191,9 @@ public sealed class ContentStore : IResourceStore
     public ContentLocation? LocationOf(ComponentRecipe recipe) =>
         _recipeInfo.TryGetValue(recipe, out var info) ? info.Location : null;
 
+    /// <summary>Where the object's layout was written last: its own entry, the placement that made it, or the override that moved it.</summary>
+    public ContentLocation? LocationOf(TemplateNode node) => _nodeLocations.TryGetValue(node, out var at) ? at : null;
+
     /// <summary>The resource path a shared record was loaded from, or null for an object that is not one.</summary>
     public string? PathOf(object record) => _recordPaths.TryGetValue(record, out var path) ? path : null;
 
@@ -174,9 +211,26 @@ public sealed class ContentStore : IResourceStore
     /// <summary>The file name of a resource path, relative to the content folder ("Rooms/Livingroom.json").</summary>
     public static string FileName(string path, string extension) => path + extension;
 
+    /// <summary>How many objects <paramref name="template"/> holds and how many levels deep they go (1 for the root alone).</summary>
+    internal (int Objects, int Levels) ShapeOf(Template template)
+    {
+        var shape = _shapes.GetValue(template, static t => TreeShape.Of(t.Root));
+        return (shape.Objects, shape.Levels);
+    }
+
     internal string? KeyOf(ComponentRecipe recipe) => _recipeInfo.TryGetValue(recipe, out var info) ? info.Key : null;
 
     internal void SetInfo(ComponentRecipe recipe, RecipeInfo info) => _recipeInfo.AddOrUpdate(recipe, info);
+
+    internal void SetLocation(TemplateNode node, ContentLocation at) => _nodeLocations.AddOrUpdate(node, at);
+
+    internal void CopyLocation(TemplateNode from, TemplateNode to)
+    {
+        if (_nodeLocations.TryGetValue(from, out var at))
+        {
+            _nodeLocations.AddOrUpdate(to, at);
+        }
+    }
 
     internal void MarkIncomplete(TemplateNode node, ContentProblem cause) => _incomplete.TryAdd(node, cause);
 
@@ -199,7 +253,7 @@ public sealed class ContentStore : IResourceStore
     /// <summary>A template used by a file being read; problems go to that file's sink, and null means none to use.</summary>
     internal Template? GetTemplate(string path, ProblemSink sink, string jsonPath)
     {
-        if (!Resolve(path, JsonExtension, sink, jsonPath, out var file))
+        if (!Resolve(path, JsonExtension, sink, jsonPath))
         {
             return null;
         }
@@ -214,7 +268,12 @@ public sealed class ContentStore : IResourceStore
 
             if (!_templates.TryGetValue(path, out var entry))
             {
-                entry = Load(path, file, typeof(Template));
+                if (TooDeep(path, sink, jsonPath))
+                {
+                    return null;
+                }
+
+                entry = Load(path, typeof(Template));
                 _templates.Add(path, entry);
             }
 
@@ -244,7 +303,7 @@ public sealed class ContentStore : IResourceStore
     /// <summary>A picture used as an authored value; problems go to the sink of the file being read.</summary>
     internal Picture? GetPicture(string path, ProblemSink sink, string jsonPath)
     {
-        if (!Resolve(path, PictureExtension, sink, jsonPath, out _))
+        if (!Resolve(path, PictureExtension, sink, jsonPath))
         {
             return null;
         }
@@ -269,7 +328,7 @@ public sealed class ContentStore : IResourceStore
     private object? RecordEntry(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, ProblemSink sink, string jsonPath, out bool found)
     {
         found = true;
-        if (!Resolve(path, JsonExtension, sink, jsonPath, out var file))
+        if (!Resolve(path, JsonExtension, sink, jsonPath))
         {
             return null;
         }
@@ -284,7 +343,12 @@ public sealed class ContentStore : IResourceStore
 
             if (!_records.TryGetValue(path, out var entry))
             {
-                entry = Load(path, file, type);
+                if (TooDeep(path, sink, jsonPath))
+                {
+                    return null;
+                }
+
+                entry = Load(path, type);
                 _records.Add(path, entry);
             }
 
@@ -305,23 +369,22 @@ public sealed class ContentStore : IResourceStore
         }
     }
 
-    private Entry Load(string path, string file, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type)
+    private Entry Load(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type)
     {
         var sink = new ProblemSink(FileName(path, JsonExtension));
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        var read = ContentFiles.Read(Locate(path, JsonExtension));
+        if (!read.Found)
         {
             return new Entry(type, null, false, []);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (read.Problem is { } refused)
         {
-            sink.Report(JsonPaths.Root, $"the file cannot be read: {e.Message}");
+            sink.Report(JsonPaths.Root, refused);
             return new Entry(type, null, true, sink.Problems);
         }
+
+        var bytes = read.Bytes!;
 
         // The parser leaves strings undecoded until they are read, so text that is not UTF-8 would fail later,
         // far from its file; a byte order mark, as some editors write, is no part of the JSON.
@@ -370,19 +433,31 @@ public sealed class ContentStore : IResourceStore
         }
     }
 
-    private bool Resolve(string path, string extension, ProblemSink sink, string jsonPath, out string file)
+    /// <summary>False, with the reason at <paramref name="jsonPath"/>, when a path written in content is refused.</summary>
+    private bool Resolve(string path, string extension, ProblemSink sink, string jsonPath)
     {
-        try
+        if (Locate(path, extension).Problem is { } problem)
         {
-            file = ResourcePath.Resolve(ContentFolder, path, extension);
-            return true;
-        }
-        catch (ArgumentException e)
-        {
-            sink.Report(jsonPath, e.Message.Split(" (Parameter", 2)[0]);
-            file = string.Empty;
+            sink.Report(jsonPath, problem);
             return false;
         }
+
+        return true;
+    }
+
+    private LocatedFile Locate(string path, string extension) =>
+        _located.GetOrAdd((path, extension), static (key, folder) => ResourcePath.Locate(folder, key.Path, key.Extension), ContentFolder);
+
+    /// <summary>True, with the reason at <paramref name="jsonPath"/>, when reading <paramref name="path"/> would nest files too deep.</summary>
+    private bool TooDeep(string path, ProblemSink sink, string jsonPath)
+    {
+        if (_loading.Count < ContentLimits.MaxNesting)
+        {
+            return false;
+        }
+
+        sink.Report(jsonPath, $"files nested more than {ContentLimits.MaxNesting} deep, each naming or placing the next: {string.Join(" -> ", _loading.Append(path))}");
+        return true;
     }
 
     private Lazy<Picture?> PictureLoad(string path)
@@ -392,8 +467,8 @@ public sealed class ContentStore : IResourceStore
             return known;
         }
 
-        var file = ResourcePath.Resolve(ContentFolder, path, PictureExtension);
-        return _pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => PictureDecoder.Decode(p, file, FileName(p, PictureExtension))));
+        ResourcePath.Check(path);
+        return _pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => PictureDecoder.Decode(p, ContentFiles.Read(Locate(p, PictureExtension)), FileName(p, PictureExtension))));
     }
 
     private static async Task<Picture?> DecodeAsync(Lazy<Picture?> load)

@@ -28,6 +28,7 @@ internal sealed class NodeCopier
             Scale = node.Scale,
         };
         _map.Add(node, copy);
+        _store.CopyLocation(node, copy);
         _store.CopyIncomplete(node, copy);
         foreach (var child in node.Children)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Snug.Engine.Templates;
@@ -25,6 +26,8 @@ internal sealed class TemplateReader
     private readonly string _path;
     private readonly List<(ComponentRecipe Recipe, JsonElement Body, string JsonPath)> _pendingFields = [];
     private readonly List<(TemplateNode Placed, JsonElement Overrides, string JsonPath)> _pendingOverrides = [];
+    private int _objects;
+    private bool _tooManyReported;
 
     public TemplateReader(ContentStore store, ProblemSink sink, string path)
     {
@@ -43,7 +46,7 @@ internal sealed class TemplateReader
         }
         else
         {
-            root = ReadEntry(json, JsonPaths.Root, fileName);
+            root = ReadEntry(json, JsonPaths.Root, fileName, depth: 1);
         }
 
         if (root is null)
@@ -77,11 +80,12 @@ internal sealed class TemplateReader
 
         var name = json.TryGetProperty("name", out _) ? JsonShapes.String(json, "name", JsonPaths.Root, _sink) ?? fileName : fileName;
         var root = new TemplateNode(name);
-        ReadChildren(root, objects, JsonPaths.Property(JsonPaths.Root, ObjectsKey));
+        ReadChildren(root, objects, JsonPaths.Property(JsonPaths.Root, ObjectsKey), depth: 1);
         return root;
     }
 
-    private TemplateNode? ReadEntry(JsonElement json, string path, string? defaultName)
+    /// <summary>An object or a placed template at <paramref name="depth"/> (1 for the root's level), or null when it cannot be read.</summary>
+    private TemplateNode? ReadEntry(JsonElement json, string path, string? defaultName, int depth)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -89,12 +93,42 @@ internal sealed class TemplateReader
             return null;
         }
 
-        return json.TryGetProperty(PlaceKey, out _) ? ReadPlacement(json, path, defaultName) : ReadNode(json, path, defaultName);
+        if (json.TryGetProperty(PlaceKey, out _))
+        {
+            return ReadPlacement(json, path, defaultName, depth);
+        }
+
+        if (depth > ContentLimits.MaxObjectDepth)
+        {
+            _sink.Report(path, $"objects nested more than {ContentLimits.MaxObjectDepth} levels deep; a template or scene may have at most {ContentLimits.MaxObjectDepth}");
+            return null;
+        }
+
+        return Counted(1, path) ? ReadNode(json, path, defaultName, depth) : null;
     }
 
-    private TemplateNode ReadNode(JsonElement json, string path, string? defaultName)
+    /// <summary>Counts <paramref name="objects"/> more objects into this file; false, reported once, when that is too many.</summary>
+    private bool Counted(int objects, string path)
+    {
+        if (_objects + objects <= ContentLimits.MaxObjects)
+        {
+            _objects += objects;
+            return true;
+        }
+
+        if (!_tooManyReported)
+        {
+            _tooManyReported = true;
+            _sink.Report(path, string.Create(CultureInfo.InvariantCulture, $"more than {ContentLimits.MaxObjects:N0} objects, placed templates included: a template or scene may hold at most {ContentLimits.MaxObjects:N0}"));
+        }
+
+        return false;
+    }
+
+    private TemplateNode ReadNode(JsonElement json, string path, string? defaultName, int depth)
     {
         var node = new TemplateNode(ReadName(json, path, defaultName) ?? "?");
+        _store.SetLocation(node, new ContentLocation(_sink.File, path));
         foreach (var property in JsonShapes.Properties(json, path, _sink))
         {
             var propertyPath = JsonPaths.Property(path, property.Name);
@@ -106,7 +140,7 @@ internal sealed class TemplateReader
                     ReadComponents(node, property.Value, propertyPath);
                     break;
                 case ChildrenKey:
-                    ReadChildren(node, property.Value, propertyPath);
+                    ReadChildren(node, property.Value, propertyPath, depth + 1);
                     break;
                 default:
                     if (!ReadLayout(node, property, propertyPath))
@@ -123,7 +157,7 @@ internal sealed class TemplateReader
         return node;
     }
 
-    private TemplateNode? ReadPlacement(JsonElement json, string path, string? defaultName)
+    private TemplateNode? ReadPlacement(JsonElement json, string path, string? defaultName, int depth)
     {
         var placePath = JsonShapes.String(json, PlaceKey, path, _sink);
         var before = _sink.Problems.Count;
@@ -142,7 +176,21 @@ internal sealed class TemplateReader
             return stand;
         }
 
+        // Checked before the copy is made: placements within placements multiply.
+        var (objects, levels) = _store.ShapeOf(template);
+        if (depth - 1 + levels > ContentLimits.MaxObjectDepth)
+        {
+            _sink.Report(path, $"placing '{placePath}' here nests objects {depth - 1 + levels} levels deep; a template or scene may have at most {ContentLimits.MaxObjectDepth}");
+            return null;
+        }
+
+        if (!Counted(objects, path))
+        {
+            return null;
+        }
+
         var node = NodeCopier.Copy(template.Root, _store);
+        _store.SetLocation(node, new ContentLocation(_sink.File, path));
         if (json.TryGetProperty("name", out _))
         {
             node.Name = ReadName(json, path, defaultName) ?? node.Name;
@@ -260,7 +308,7 @@ internal sealed class TemplateReader
         }
     }
 
-    private void ReadChildren(TemplateNode node, JsonElement json, string path)
+    private void ReadChildren(TemplateNode node, JsonElement json, string path, int depth)
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
@@ -271,7 +319,7 @@ internal sealed class TemplateReader
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            if (ReadEntry(item, JsonPaths.Index(path, i), null) is { } child)
+            if (ReadEntry(item, JsonPaths.Index(path, i), null, depth) is { } child)
             {
                 node.Children.Add(child);
             }
@@ -323,6 +371,7 @@ internal sealed class TemplateReader
                 if (Array.IndexOf(OverrideKeys, property.Name) >= 0)
                 {
                     ReadLayout(node, property, propertyPath);
+                    _store.SetLocation(node, new ContentLocation(_sink.File, entryPath));
                     continue;
                 }
 

@@ -251,6 +251,12 @@ internal static class ValueReader
                 return null;
             }
 
+            if (Math.Abs(d) > ContentLimits.MaxMagnitude)
+            {
+                Fail(scope, path, TooLarge(json));
+                return null;
+            }
+
             return type == typeof(float) ? (object)(float)d : d;
         }
 
@@ -282,6 +288,9 @@ internal static class ValueReader
         }
     }
 
+    private static string TooLarge(JsonElement json) =>
+        string.Create(CultureInfo.InvariantCulture, $"{json.GetRawText()} is larger than any number content may hold: at most {ContentLimits.MaxMagnitude:N0} either way");
+
     private static float[]? ReadFloats(JsonElement json, int minCount, int maxCount, string what, string path, ReadScope scope)
     {
         var count = json.ValueKind == JsonValueKind.Array ? json.GetArrayLength() : -1;
@@ -300,6 +309,12 @@ internal static class ValueReader
             if (item.ValueKind != JsonValueKind.Number || !item.TryGetDouble(out var d) || !float.IsFinite((float)d))
             {
                 Fail(scope, JsonPaths.Index(path, i), $"expected a number, found {item.GetRawText()}");
+                return null;
+            }
+
+            if (Math.Abs(d) > ContentLimits.MaxMagnitude)
+            {
+                Fail(scope, JsonPaths.Index(path, i), TooLarge(item));
                 return null;
             }
 

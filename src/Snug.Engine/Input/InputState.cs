@@ -5,13 +5,20 @@ namespace Snug.Engine.Input;
 /// <summary>
 /// Pointer and keyboard state of one frame, written by the host (the desktop or a test script) before the step.
 /// </summary>
-/// <remarks>Taps are in window pixels. A key outside <see cref="Key"/> is never held.</remarks>
+/// <remarks>
+/// Taps are in window pixels. A host that reads the window's events reports each key's presses and releases with
+/// <see cref="PressKey"/> and <see cref="ReleaseKey"/>, so that a key pressed and released inside one frame still
+/// goes down and comes up in that frame; a host that only samples sets the held state with <see cref="SetKey"/>.
+/// A key outside <see cref="Key"/> is never held.
+/// </remarks>
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _previous = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _released = new bool[KeyCount];
     private readonly List<Vector2> _taps = [];
 
     /// <summary>Pointer position in window pixels.</summary>
@@ -34,19 +41,39 @@ public sealed class InputState
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not one of <see cref="Key"/>.</exception>
     public void SetKey(Key key, bool down) => _down[Index(key)] = down;
 
+    /// <summary>The key went down: it is held from now on, and <see cref="GetKeyDown"/> is true for the rest of the frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not one of <see cref="Key"/>.</exception>
+    public void PressKey(Key key)
+    {
+        var index = Index(key);
+        _down[index] = true;
+        _pressed[index] = true;
+    }
+
+    /// <summary>The key came up: it is no longer held, and <see cref="GetKeyUp"/> is true for the rest of the frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not one of <see cref="Key"/>.</exception>
+    public void ReleaseKey(Key key)
+    {
+        var index = Index(key);
+        _down[index] = false;
+        _released[index] = true;
+    }
+
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => IsKnown(key) && _down[(int)key];
 
-    /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(Key key) => IsKnown(key) && _down[(int)key] && !_previous[(int)key];
+    /// <summary>True in the frame the key went down, even when it came up again in the same frame.</summary>
+    public bool GetKeyDown(Key key) => IsKnown(key) && (_pressed[(int)key] || (_down[(int)key] && !_previous[(int)key]));
 
-    /// <summary>True in the frame the key was released.</summary>
-    public bool GetKeyUp(Key key) => IsKnown(key) && !_down[(int)key] && _previous[(int)key];
+    /// <summary>True in the frame the key was released, even when it went down again in the same frame.</summary>
+    public bool GetKeyUp(Key key) => IsKnown(key) && (_released[(int)key] || (!_down[(int)key] && _previous[(int)key]));
 
     internal void EndFrame()
     {
         _taps.Clear();
         Array.Copy(_down, _previous, _down.Length);
+        Array.Clear(_pressed);
+        Array.Clear(_released);
     }
 
     private static bool IsKnown(Key key) => (uint)key < (uint)KeyCount;

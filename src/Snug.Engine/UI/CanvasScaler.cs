@@ -56,6 +56,10 @@ public readonly record struct CanvasScaler
         return new Vector2((pixel.X - Offset.X) / Scale, (Screen.Height - pixel.Y - Offset.Y) / Scale);
     }
 
+    /// <summary>True when a canvas point lies on the canvas, not in the letterbox around it nor beyond the window.</summary>
+    public bool Contains(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X <= DesignSize.X && point.Y <= DesignSize.Y;
+
     /// <summary>The window pixel of a canvas point.</summary>
     public Vector2 CanvasToWindow(Vector2 point) =>
         new(Offset.X + (point.X * Scale), Screen.Height - Offset.Y - (point.Y * Scale));

@@ -94,6 +94,7 @@ public sealed class UiScene
     }
 
     /// <summary>What a tap at a window pixel meets: the topmost element that catches taps and its button.</summary>
+    /// <remarks>Only the canvas can be tapped: what stands outside it, in the letterbox, is out of reach as it is out of sight.</remarks>
     public UiHit HitTest(Vector2 windowPixel)
     {
         var elements = Elements;
@@ -105,8 +106,9 @@ public sealed class UiScene
                 continue;
             }
 
-            var point = _scalers[element.CanvasIndex].WindowToCanvas(windowPixel);
-            if (element.Placement.Contains(point))
+            var scaler = _scalers[element.CanvasIndex];
+            var point = scaler.WindowToCanvas(windowPixel);
+            if (scaler.Contains(point) && element.Placement.Contains(point))
             {
                 return new UiHit(element.Object, FindButton(element.Object, _canvases[element.CanvasIndex].SceneObject));
             }

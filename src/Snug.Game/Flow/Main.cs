@@ -56,6 +56,7 @@ public sealed class Main : Component
     private List<ParticleEffect> _completeParicleEffects = [];
 
     [Authored(Required = true)]
+    [Awaited]
     private TweenAnimation _finishButton = null!;
 
     [Authored(Required = true)]

@@ -33,6 +33,7 @@ public sealed partial class RoomObject : Component
     public VirtualCamera ShelfCamera = null!;
 
     [Authored(Required = true)]
+    [Awaited]
     private CommonTweenAnimations _baseOtherAnimations = null!;
 
     [Authored(Required = true)]
@@ -45,9 +46,11 @@ public sealed partial class RoomObject : Component
     private FurnitureParent _shelfParent = null!;
 
     [Authored(Required = true)]
+    [Awaited]
     private TweenAnimation _rotateAnimation = null!;
 
     [Authored(Required = true)]
+    [Awaited]
     private TweenAnimation _scaleAnimation = null!;
 
     private Dictionary<int, FurnitureData> _furnitureDataDictionary = [];

@@ -1,11 +1,12 @@
 using Snug.Engine.Content;
+using Snug.Engine.UI.Text;
 using Snug.Game.Flow;
 
 namespace Snug.Game.Validation;
 
 /// <summary>
-/// Checks the game's content before play: everything the scene, the stage, furniture and character records and
-/// the furniture models and pictures must hold for play to be sound, with every problem reported at once.
+/// Checks the game's content before play: everything the scene, the stage, furniture and character records,
+/// the furniture models and pictures and the fonts must hold for play to be sound, with every problem reported at once.
 /// </summary>
 public static class ContentCheck
 {
@@ -29,6 +30,12 @@ public static class ContentCheck
         {
             problems.Add(new ContentProblem(sceneFile, JsonPaths.Root, $"there is no scene file ({sceneFile} is missing)"));
             return new ContentReport(problems.Items, 0, 0);
+        }
+
+        // The renderer's font library trusts a font file and would crash on a damaged one, long after this check.
+        foreach (var font in InterfaceFonts.All)
+        {
+            problems.AddRange(store.CheckFont(font).Problems);
         }
 
         problems.AddRange(scene.Problems);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CommonUtility;
 using Snug.Engine.Audio;
 using Snug.Engine.Content;
 using Snug.Engine.Rendering;
@@ -32,7 +33,9 @@ internal sealed class ContentValidator
     private readonly HashSet<(ComponentRecipe, string)> _missingPlaces = [];
     private readonly RequiredReferenceCheck _required;
     private readonly PanelCheck _panel;
+    private readonly PlayLimitCheck _limits;
     private readonly ButtonCheck _buttons;
+    private readonly ItemSlotCheck _slots;
 
     public ContentValidator(ContentStore store, ProblemList problems, string sceneFile)
     {
@@ -41,7 +44,9 @@ internal sealed class ContentValidator
         _sceneFile = sceneFile;
         _required = new RequiredReferenceCheck(store, problems);
         _panel = new PanelCheck(store, problems);
+        _limits = new PlayLimitCheck(store, problems);
         _buttons = new ButtonCheck(store, problems);
+        _slots = new ItemSlotCheck(store, problems);
     }
 
     public int StageCount { get; private set; }
@@ -61,7 +66,9 @@ internal sealed class ContentValidator
         CheckAnimationGroups(scene);
         CheckFades(scene);
         CheckButtonSounds(scene, sceneRoot);
+        _limits.Check(scene);
         _buttons.Check(scene, sceneRoot);
+        _slots.Check(scene, sceneRoot);
 
         var mains = RecipeLookup.All(scene.Root, nameof(Main));
         if (mains.Count == 0 && isWhole)
@@ -72,6 +79,16 @@ internal sealed class ContentValidator
         foreach (var main in mains.Skip(1))
         {
             _problems.Add(LocationOf(main, sceneRoot), "the scene has more than one Main component");
+        }
+
+        // Main drives one of each: another copy would show without ever being set up, over the one that is, and
+        // take the taps meant for it.
+        foreach (var driven in (ReadOnlySpan<string>)[nameof(Title), nameof(Result), nameof(Selection), nameof(CharacterMessage), nameof(Room)])
+        {
+            foreach (var extra in RecipeLookup.All(scene.Root, driven).Skip(1))
+            {
+                _problems.Add(LocationOf(extra, sceneRoot), $"the scene has more than one {driven}: Main drives only one, and another would show without being set up and could take its taps");
+            }
         }
 
         if (mains.Count > 0)
@@ -299,6 +316,7 @@ internal sealed class ContentValidator
         }
 
         CheckAnimationGroups(room.RoomObject);
+        _limits.Check(room.RoomObject);
         return recipe;
     }
 
@@ -429,6 +447,12 @@ internal sealed class ContentValidator
                 if (RecipeLookup.All(template.Root, nameof(MeshPart)).Count == 0 && !RecipeLookup.AnyIncomplete(_store, template.Root))
                 {
                     _problems.Add(new ContentLocation(modelFile, JsonPaths.Root), $"the model of '{modelPath}' draws nothing: no object in it carries a MeshPart, so the piece would be invisible once placed");
+                }
+
+                _limits.Check(template);
+                foreach (var group in template.Root.Components.Where(r => r.Type.Name == nameof(CommonTweenAnimations)))
+                {
+                    _limits.CheckAwaited(group, $"the room waits for piece '{modelPath}' to leave with it", new ContentLocation(modelFile, JsonPaths.Root));
                 }
             }
         }

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.Globalization;
+using Snug.Engine.Resources;
 using Snug.Game.Flow;
 using Snug.Game.Play;
 using Snug.Game.Previews;
@@ -19,31 +21,34 @@ internal static class GameCommandLine
         ["result"] = PlayMoment.ContinueOffered,
     };
 
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the shared random generator, for a repeatable play" };
-    private static readonly Option<int> Width = Positive(new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 });
-    private static readonly Option<int> Height = Positive(new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 });
+    /// <summary>The widest and tallest window asked for: larger than any screen, and what a window system still takes.</summary>
+    public const int MaxWindowSide = 16_384;
+
+    private static readonly Option<int?> Seed = WholeNumber(new Option<int?>("--seed") { Description = "Seed of the shared random generator, for a repeatable play", HelpName = "N" }, int.MinValue, int.MaxValue);
+    private static readonly Option<int> Width = WholeNumber(new Option<int>("--width") { Description = "Window width in pixels", HelpName = "N", DefaultValueFactory = _ => 1280 }, 1, MaxWindowSide);
+    private static readonly Option<int> Height = WholeNumber(new Option<int>("--height") { Description = "Window height in pixels", HelpName = "N", DefaultValueFactory = _ => 720 }, 1, MaxWindowSide);
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it); --fullscreen false starts in a window. Without it, as last time" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: frames step on a fixed delta as fast as they can" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays as a person would" };
-    private static readonly Option<int?> Frames = Positive(new Option<int?>("--frames") { Description = "Exit after N frames" });
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" };
-    private static readonly Option<int> ScreenshotFrame = Positive(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", DefaultValueFactory = _ => 1 });
-    private static readonly Option<PlayMoment?> ScreenshotOn = Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title-up (the title, start still coming), title (start offered), panel (risen, no tab open), page (a tab's page with its pictures), choosing (all set, finish showing) or result", HelpName = "MOMENT" });
+    private static readonly Option<int?> Frames = WholeNumber(new Option<int?>("--frames") { Description = "Exit after N frames", HelpName = "N" }, 1, int.MaxValue);
+    private static readonly Option<string?> Screenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" });
+    private static readonly Option<int> ScreenshotFrame = ShapesScreenshot(WholeNumber(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", HelpName = "N", DefaultValueFactory = _ => 1 }, 1, int.MaxValue), word => int.TryParse(word, CultureInfo.InvariantCulture, out var frame) && frame > 0);
+    private static readonly Option<PlayMoment?> ScreenshotOn = ShapesScreenshot(Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title-up (the title, start still coming), title (start offered), panel (risen, no tab open), page (a tab's page with its pictures), choosing (all set, finish showing) or result", HelpName = "MOMENT" }), ScreenshotMoments.ContainsKey);
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound for this run (M toggles it); --mute false plays with sound. Without it, as last time" };
-    private static readonly Option<string?> Content = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
+    private static readonly Option<string?> Content = NotEmpty(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default under software OpenGL)" };
     private static readonly Option<bool> ForceMsaa = new("--msaa") { Description = "Draw with multisampling even under software OpenGL" };
-    private static readonly Option<int?> Stage = NotNegative(new Option<int?>("--stage") { Description = "Play stage N first (from 0, as the play log numbers them)", HelpName = "N" });
+    private static readonly Option<int?> Stage = WholeNumber(new Option<int?>("--stage") { Description = "Play stage N first (from 0, as the play log numbers them)", HelpName = "N" }, 0, int.MaxValue);
     private static readonly Option<FurnitureData.Type?> Tab = Type(new Option<FurnitureData.Type?>("--tab") { Description = "Open the tab of Table, Chair or Shelf once the panel is up", HelpName = "TYPE" });
     private static readonly Option<IReadOnlyList<PieceName>> Pieces = PieceList(new Option<IReadOnlyList<PieceName>>("--pieces") { Description = "Show these pieces first on their pages, offered by the stage or not: labels such as Chair_210, comma-separated", HelpName = "PIECES" });
     private static readonly Option<IReadOnlyList<PieceName>> Place = PieceList(new Option<IReadOnlyList<PieceName>>("--place") { Description = "Place these pieces in the room, each from its page: labels such as Chair_210, comma-separated", HelpName = "PIECES" });
     private static readonly Option<string?> Result = OneOf(new Option<string?>("--result") { Description = "Play the stage on to a good or a bad result", HelpName = "good|bad" }, "good", "bad");
-    private static readonly Option<int?> Card = Positive(new Option<int?>("--card") { Description = "With --result: show card K of that result (from 1) instead of one drawn at random", HelpName = "K" });
+    private static readonly Option<int?> Card = WholeNumber(new Option<int?>("--card") { Description = "With --result: show card K of that result (from 1) instead of one drawn at random", HelpName = "K" }, 1, int.MaxValue);
     private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when one of its files changes and play the stage again (or say why the change is refused)" };
-    private static readonly Argument<string> ShowPath = new("resource-path") { Description = "The model or picture, by resource path: relative to the content folder, without extension" };
-    private static readonly Option<string?> ShowContent = new("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
-    private static readonly Option<string?> ShowScreenshot = new("--screenshot") { Description = "Write what is shown to a PNG at FILE and exit", HelpName = "FILE" };
-    private static readonly Argument<string?> ValidateFolder = new("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Argument<string> ShowPath = InsideTheFolder(new Argument<string>("resource-path") { Description = "The model or picture, by resource path: relative to the content folder, without extension" });
+    private static readonly Option<string?> ShowContent = NotEmpty(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
+    private static readonly Option<string?> ShowScreenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write what is shown to a PNG at FILE and exit", HelpName = "FILE" });
+    private static readonly Argument<string?> ValidateFolder = NotEmpty(new Argument<string?>("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne });
 
     // Not for players: the budgets command times the shipped program's start with it, so it stays here, out of --help.
     private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit", Hidden = true };
@@ -94,22 +99,27 @@ internal static class GameCommandLine
         };
         root.Validators.Add(result =>
         {
-            if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
+            if (Value(result, Headless) && Value(result, Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; it cannot be used with --headless.");
             }
 
-            if (result.GetValue(ProbeStart) && (result.GetValue(Headless) || result.GetValue(Screenshot) is not null))
+            if (Value(result, ProbeStart) && (Value(result, Headless) || Value(result, Screenshot) is not null))
             {
                 result.AddError("--probe-start times the window's first frame; it cannot be used with --headless or --screenshot.");
             }
 
-            if (result.GetValue(NoMsaa) && result.GetValue(ForceMsaa))
+            if (Value(result, NoMsaa) && Value(result, ForceMsaa))
             {
                 result.AddError("--msaa and --no-msaa contradict each other.");
             }
 
-            if (result.GetValue(Card) is not null && result.GetValue(Result) is null)
+            if (Value(result, Screenshot) is not null && Given(result, Frames) is { } frames && Given(result, ScreenshotFrame) is { } frame && frame > frames)
+            {
+                result.AddError(FormattableString.Invariant($"--screenshot-frame {frame} comes after the last frame --frames {frames} lets the game play, so no screenshot would be taken."));
+            }
+
+            if (Value(result, Card) is not null && Value(result, Result) is null)
             {
                 result.AddError("--card needs --result good or --result bad: it picks a card of that result.");
             }
@@ -205,20 +215,6 @@ internal static class GameCommandLine
         return option;
     }
 
-    private static Option<int?> NotNegative(Option<int?> option)
-    {
-        option.Validators.Add(result =>
-        {
-            if (result.Tokens.Count == 1
-                && int.TryParse(result.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
-                && number < 0)
-            {
-                result.AddError($"{option.Name} needs a whole number from 0, not {number}.");
-            }
-        });
-        return option;
-    }
-
     private static Option<PlayMoment?> Moment(Option<PlayMoment?> option)
     {
         option.AcceptOnlyFromAmong([.. ScreenshotMoments.Keys]);
@@ -236,18 +232,126 @@ internal static class GameCommandLine
         return option;
     }
 
-    private static Option<T> Positive<T>(Option<T> option)
+    /// <summary>The value of <paramref name="option"/> for a check of the whole line; its default when it cannot be read, which its own message says.</summary>
+    private static T? Value<T>(System.CommandLine.Parsing.SymbolResult result, Option<T> option)
+    {
+        try
+        {
+            return result.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
+
+    /// <summary>The whole number written for <paramref name="option"/>, or null when none is, or one that cannot be read (its own message says so).</summary>
+    private static int? Given(System.CommandLine.Parsing.CommandResult result, Option option) =>
+        result.GetResult(option) is { Tokens: [var token] } && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    /// <summary>An option that only shapes the screenshot: given without one, it would be dropped without a word.</summary>
+    /// <remarks>A value the option refuses is left to its own message, which says more.</remarks>
+    private static Option<T> ShapesScreenshot<T>(Option<T> option, Func<string, bool> readable)
     {
         option.Validators.Add(result =>
         {
-            // A token that is no number at all is already reported by the parser.
-            if (result.Tokens.Count == 1
-                && int.TryParse(result.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
-                && number <= 0)
+            if (result.Tokens.Count == 1 && readable(result.Tokens[0].Value) && Value(result, Screenshot) is null)
             {
-                result.AddError($"{option.Name} needs a positive whole number, not {number}.");
+                result.AddError($"{option.Name} says when to take the screenshot; it needs --screenshot FILE too.");
             }
         });
         return option;
+    }
+
+    /// <summary>An option of a whole number from <paramref name="min"/> to <paramref name="max"/>, refused in words when it is not one.</summary>
+    private static Option<T> WholeNumber<T>(Option<T> option, int min, int max)
+    {
+        var range = min == 1 && max == int.MaxValue ? "a positive whole number"
+            : min == 0 && max == int.MaxValue ? "a whole number from 0"
+            : min == 1 ? FormattableString.Invariant($"a positive whole number up to {max}")
+            : FormattableString.Invariant($"a whole number from {min} to {max}");
+        option.CustomParser = result =>
+        {
+            var word = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            if (long.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max)
+            {
+                return (T)(object)(int)number;
+            }
+
+            result.AddError($"{option.Name} needs {range}, not {(word.Length == 0 ? "nothing" : $"'{word}'")}.");
+            return default!;
+        };
+        return option;
+    }
+
+    private static Option<string?> NotEmpty(Option<string?> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value))
+            {
+                result.AddError($"{option.Name} needs a folder, not an empty name.");
+            }
+        });
+        return option;
+    }
+
+    private static Argument<string?> NotEmpty(Argument<string?> argument)
+    {
+        argument.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value))
+            {
+                result.AddError("validate needs a content folder, not an empty name; leave it out to check the shipped content.");
+            }
+        });
+        return argument;
+    }
+
+    /// <summary>A resource path written to stay in the content folder: the loader refuses any other, and the user is told here.</summary>
+    private static Argument<string> InsideTheFolder(Argument<string> argument)
+    {
+        argument.Validators.Add(result =>
+        {
+            if (ResourcePath.ShapeProblem(result.GetValueOrDefault<string?>()) is { } problem)
+            {
+                result.AddError($"show {argument.Name}: {problem}");
+            }
+        });
+        return argument;
+    }
+
+    /// <summary>A screenshot file the program can write: a PNG's name, in a folder that is there.</summary>
+    private static Option<string?> ScreenshotFile(Option<string?> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path && ScreenshotProblem(path) is { } problem)
+            {
+                result.AddError($"{option.Name} {problem}");
+            }
+        });
+        return option;
+    }
+
+    private static string? ScreenshotProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return "needs a file name ending in .png, not an empty name.";
+        }
+
+        if (Directory.Exists(path))
+        {
+            return $"'{path}' is a folder; give the name of a file ending in .png.";
+        }
+
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"writes a PNG: '{path}' does not end in .png.";
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return folder is not null && !Directory.Exists(folder) ? $"'{path}' cannot be written: the folder '{folder}' does not exist." : null;
     }
 }

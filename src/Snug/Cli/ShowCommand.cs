@@ -15,7 +15,7 @@ internal static class ShowCommand
     /// <summary>The window's side: a model or a furniture picture fills a square.</summary>
     private const int Side = 640;
 
-    /// <summary>Shows <paramref name="path"/> of <paramref name="contentFolder"/>; 0 when shown, 1 when there is nothing to show.</summary>
+    /// <summary>Shows <paramref name="path"/> of <paramref name="contentFolder"/>; 0 when shown, 1 when there is nothing to show, 4 when no window can open.</summary>
     public static int Run(string path, string? contentFolder, string? screenshot, TextWriter output, TextWriter error)
     {
         var folder = Path.GetFullPath(contentFolder ?? GameContent.FindShippedFolder());
@@ -38,12 +38,26 @@ internal static class ShowCommand
 
             output.WriteLine($"showing {path}{(screenshot is null ? string.Empty : " in " + screenshot)}");
             // A model is shown as it appears when placed: the shot waits for its appearance to end.
-            return host.Run(screenshot is null ? new PlayMode() : new ScreenshotMode(screenshot, frame: (int)(Showcase.AppearanceSeconds * 60f) + 2));
+            var mode = screenshot is null ? (IRunMode)new PlayMode() : new ScreenshotMode(screenshot, frame: (int)(Showcase.AppearanceSeconds * 60f) + 2);
+            var code = host.Run(mode);
+            if (mode is ScreenshotMode { Written: false } shot)
+            {
+                error.WriteLine(shot.Taken
+                    ? $"The screenshot could not be written to '{screenshot}'."
+                    : $"No screenshot was taken: the window was closed before {path} had appeared.");
+            }
+
+            return code;
         }
         catch (Exception failure) when (failure is ContentException or ResourceNotFoundException or FileNotFoundException)
         {
             error.WriteLine(failure.Message);
             return 1;
+        }
+        catch (WindowUnavailableException failure)
+        {
+            error.WriteLine(failure.Message);
+            return WindowUnavailableException.ExitCode;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Snug.Cli;
 using Snug.Desktop;
 using Snug.Desktop.Running;
@@ -21,6 +22,9 @@ internal static class GamePlay
 
         using var setup = new GameSetup(options);
         using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder);
+
+        // Once the window is open: a machine that cannot show one hears of it in one line on standard error alone.
+        output.WriteLine(GameVersion.LogLine);
         if (file is not null)
         {
             var choices = new RememberedChoices(file, stored, error);
@@ -39,6 +43,30 @@ internal static class GamePlay
                 options.Frames),
             _ => new PlayMode(options.Frames),
         };
-        return host.Run(mode);
+        var code = host.Run(mode);
+        if (mode is ScreenshotMode { Written: false } shot)
+        {
+            error.WriteLine(WhyNoScreenshot(options, shot, host.Runner.Frames));
+        }
+
+        return code;
+    }
+
+    // A screenshot asked for and not there is a failure to report, never a quiet success.
+    private static string WhyNoScreenshot(PlayOptions options, ScreenshotMode shot, long frames)
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (shot.Taken)
+        {
+            return $"The screenshot could not be written to '{options.ScreenshotPath}'.";
+        }
+
+        var awaited = options.ScreenshotOn is { } moment
+            ? $"the game showed {GameCommandLine.ScreenshotMoments.First(m => m.Value == moment).Key} (--screenshot-on)"
+            : string.Create(c, $"frame {options.ScreenshotFrame} (--screenshot-frame)");
+        var end = options.Frames is { } limit && frames >= limit
+            ? string.Create(c, $"--frames {limit} ended the run")
+            : string.Create(c, $"the window was closed after {frames} frames");
+        return $"No screenshot was taken: {end} before {awaited}.";
     }
 }

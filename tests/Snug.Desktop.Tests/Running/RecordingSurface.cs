@@ -23,9 +23,13 @@ internal sealed class RecordingSurface : IFrameSurface
 
     public void SampleInput(World world) => Calls.Add($"input {world.FrameCount}");
 
-    public void Present(World world, FrameOutput output)
+    /// <summary>Whether a screenshot asked for is written.</summary>
+    public bool WritesScreenshots { get; set; } = true;
+
+    public bool Present(World world, FrameOutput output)
     {
         Calls.Add($"present {world.FrameCount}");
         Outputs.Add(output);
+        return output.ScreenshotPath is null || WritesScreenshots;
     }
 }

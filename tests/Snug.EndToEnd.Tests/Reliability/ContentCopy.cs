@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Snug.Testing;
 
 namespace Snug.EndToEnd.Tests.Reliability;
 
@@ -25,11 +26,22 @@ internal sealed class ContentCopy : IDisposable
 
     public string ReadText(string file) => File.ReadAllText(PathOf(file));
 
-    public void WriteText(string file, string text) => File.WriteAllText(PathOf(file), text);
+    public void WriteText(string file, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PathOf(file))!);
+        File.WriteAllText(PathOf(file), text);
+    }
 
-    public void WriteBytes(string file, byte[] bytes) => File.WriteAllBytes(PathOf(file), bytes);
+    public void WriteBytes(string file, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PathOf(file))!);
+        File.WriteAllBytes(PathOf(file), bytes);
+    }
 
     public void Delete(string file) => File.Delete(PathOf(file));
+
+    /// <summary>Puts a link, a pipe, a folder or an empty file of <paramref name="kind"/> (one of <see cref="SpecialFiles.Kinds"/>) in place of <paramref name="file"/>.</summary>
+    public void MakeSpecial(string kind, string file) => SpecialFiles.Make(kind, Folder, PathOf(file), Outside);
 
     /// <summary>Reads a JSON file (comments and trailing commas allowed, as the game reads it), edits it and writes it back.</summary>
     public void EditJson(string file, Action<JsonObject> edit)
@@ -39,15 +51,24 @@ internal sealed class ContentCopy : IDisposable
         WriteText(file, node.ToJsonString(Indented));
     }
 
+    /// <summary>A folder beside the copy that links lead out to.</summary>
+    private string Outside => Folder + "-outside";
+
     public void Dispose()
     {
-        try
+        foreach (var folder in new[] { Folder, Outside })
         {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A temporary folder left behind is no failure of the test.
+            try
+            {
+                if (Directory.Exists(folder))
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+            catch (IOException)
+            {
+                // A temporary folder left behind is no failure of the test.
+            }
         }
     }
 }

@@ -127,10 +127,12 @@ public sealed class AuthorHintTests
     /// <summary>Pictures saved in another format under a ".png" name, and what is said of each.</summary>
     public static TheoryData<string, string> NotPng => new()
     {
-        { "JPEG", "it holds a JPEG picture, and pictures are PNG files: save it as PNG" },
-        { "GIF", "it holds a GIF picture, and pictures are PNG files: save it as PNG" },
-        { "empty", "the file is empty" },
-        { "text", "it is no PNG file" },
+        { "JPEG", "not a picture that can be read: it holds a JPEG picture, and pictures are PNG files: save it as PNG" },
+        { "GIF", "not a picture that can be read: it holds a GIF picture, and pictures are PNG files: save it as PNG" },
+
+        // Refused before it is opened, as a named pipe would be, which looks the same from outside.
+        { "empty", "the file is empty, or is no regular file (a named pipe, a device or a socket): content is read from regular files only" },
+        { "text", "not a picture that can be read: it is no PNG file" },
     };
 
     [Theory]
@@ -150,7 +152,7 @@ public sealed class AuthorHintTests
         var failure = Assert.Throws<ContentException>(() => folder.Store().LoadPicture("Face"));
 
         Assert.Equal(("Face.png", "$"), (failure.File, failure.JsonPath));
-        Assert.Equal("not a picture that can be read: " + says, failure.Problem);
+        Assert.Equal(says, failure.Problem);
     }
 
     private static byte[] Jpeg()

@@ -101,6 +101,21 @@ public sealed class TapDispatchTests
         Assert.Equal(["corner"], ui.Clicked);
     }
 
+    [Theory]
+    [InlineData(2560, 1080, 1180f, 300f, 1230f, 1330f)] // bars left and right: it sticks out past the right edge
+    [InlineData(600, 1000, 300f, -100f, 40f, -60f)] // bars above and below: it sticks out below the bottom
+    public void Only_the_part_of_a_button_on_the_canvas_takes_taps_not_the_part_the_letterbox_shows(int width, int height, float x, float y, float inside, float outside)
+    {
+        var ui = new UiFixture(width, height);
+        ui.Button("straddling", x, y, 200f, 200f);
+        var across = width > height;
+
+        ui.TapCanvas(across ? outside : x + 100f, across ? y + 100f : outside);
+        ui.TapCanvas(across ? inside : x + 100f, across ? y + 100f : inside);
+
+        Assert.Equal(["straddling"], ui.Clicked);
+    }
+
     [Fact]
     public void Higher_sort_order_canvases_draw_over_and_take_taps_first()
     {

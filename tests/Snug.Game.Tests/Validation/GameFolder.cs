@@ -1,6 +1,7 @@
 using System.Globalization;
 using Snug.Engine.Content;
 using Snug.Engine.UI;
+using Snug.Engine.UI.Text;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
 using Snug.Game.Rooms;
@@ -50,6 +51,13 @@ internal sealed class GameFolder : IDisposable
               ]
             }
             """);
+        foreach (var font in InterfaceFonts.All)
+        {
+            var file = ContentStore.FileName(font, ContentStore.FontExtension);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(Root, file))!);
+            File.Copy(Path.Combine(GameContent.FindShippedFolder(), file), Path.Combine(Root, file));
+        }
+
         Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [1046] }""");
         Character("""["Hello!"]""");
         Png("Characters/Mia/Face");
@@ -103,6 +111,33 @@ internal sealed class GameFolder : IDisposable
             """);
         _stages.Add(path);
         return path;
+    }
+
+    /// <summary>A sound folder of one stage that offers a table, a chair and a shelf, its scene written.</summary>
+    public static GameFolder OneStage()
+    {
+        var folder = new GameFolder();
+        var table = folder.Furniture("Table", 3);
+        var chair = folder.Furniture("Chair", 12, style: "Salon");
+        var shelf = folder.Furniture("Shelf", -5, style: "ReadingRoom");
+        folder.Stage("First", table, chair, shelf);
+        folder.WriteScene();
+        return folder;
+    }
+
+    /// <summary>No problem when <paramref name="says"/> is null; else one, at <paramref name="jsonPath"/>, that says it.</summary>
+    public void AssertOnly(string? jsonPath, string? says)
+    {
+        var problems = Check().Problems;
+        if (says is null)
+        {
+            Assert.Empty(problems);
+            return;
+        }
+
+        var problem = Assert.Single(problems);
+        Assert.Equal(jsonPath, problem.JsonPath);
+        Assert.Contains(says, problem.Problem, StringComparison.Ordinal);
     }
 
     /// <summary>Writes the scene file from the stages added so far: the controller, the page area, the result and the tabs.</summary>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Snug.Cli;
 using Snug.Game.Flow;
 using Snug.Game.Play;
@@ -53,19 +54,6 @@ public sealed class CommandLineTests
         Assert.StartsWith($"Snug {version} (", log, StringComparison.Ordinal);
     }
 
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Snug.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("no source tree above the tests");
-    }
-
     [Theory]
     [InlineData(new[] { "--width" }, "--width")]
     [InlineData(new[] { "--width", "0" }, "--width needs a positive whole number")]
@@ -79,12 +67,49 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot-on", "tabs" }, "tabs")]
     [InlineData(new[] { "--screenshot-on", "Title" }, "Title")]
     [InlineData(new[] { "--screenshot", "a.png", "--screenshot-on", "dusk" }, "dusk")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number from -2147483648 to 2147483647, not '2147483648'.")]
+    [InlineData(new[] { "--width", "99999999" }, "--width needs a positive whole number up to 16384, not '99999999'.")]
+    [InlineData(new[] { "--height", "16385" }, "--height needs a positive whole number up to 16384")]
+    [InlineData(new[] { "--content", "" }, "--content needs a folder, not an empty name.")]
+    [InlineData(new[] { "validate", "" }, "validate needs a content folder, not an empty name")]
+    [InlineData(new[] { "--screenshot-on", "title" }, "--screenshot-on says when to take the screenshot; it needs --screenshot FILE too.")]
+    [InlineData(new[] { "--screenshot-frame", "30" }, "--screenshot-frame says when to take the screenshot; it needs --screenshot FILE too.")]
+    [InlineData(new[] { "--screenshot", "a.png", "--screenshot-frame", "50", "--frames", "10" }, "--screenshot-frame 50 comes after the last frame --frames 10 lets the game play")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name ending in .png, not an empty name.")]
+    [InlineData(new[] { "--screenshot", "shot" }, "--screenshot writes a PNG: 'shot' does not end in .png.")]
+    [InlineData(new[] { "--screenshot", "/" }, "--screenshot '/' is a folder; give the name of a file ending in .png.")]
+    [InlineData(new[] { "--screenshot", "no-such-folder-for-snug/shot.png" }, "--screenshot 'no-such-folder-for-snug/shot.png' cannot be written: the folder")]
+    [InlineData(new[] { "--headless", "--demo" }, "Unrecognized command or argument '--demo'.")]
     public void A_bad_command_line_is_refused_with_a_reason(string[] args, string expected)
     {
         var (options, errors) = GameCommandLine.Parse(args);
 
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
+
+        // Words for the person at the keyboard: no type names of the program's insides.
+        Assert.All(errors, e => Assert.DoesNotContain("System.", e, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Any_value_for_any_option_is_read_or_refused_in_words_never_with_an_exception()
+    {
+        string[] options = ["--seed", "--width", "--height", "--frames", "--screenshot", "--screenshot-frame", "--screenshot-on", "--content", "validate"];
+        string[] values = ["", " ", "0", "-1", "1", "2147483647", "2147483648", "-2147483649", "1e3", "7.5", "abc", "/", "a.png", "title", "--headless"];
+        string[][] company = [[], ["--screenshot", "a.png"], ["--screenshot", "a.png", "--frames", "2"], ["--headless"]];
+        foreach (var option in options)
+        {
+            foreach (var value in values)
+            {
+                foreach (var others in company)
+                {
+                    var (read, errors) = GameCommandLine.Parse([.. others, option, value]);
+
+                    Assert.True(read is not null || errors.Count > 0, $"{option} '{value}' was neither read nor refused");
+                    Assert.All(errors, e => Assert.DoesNotContain("System.", e, StringComparison.Ordinal));
+                }
+            }
+        }
     }
 
     [Fact]
@@ -115,6 +140,27 @@ public sealed class CommandLineTests
             "--stage", "--tab", "--pieces", "--place", "--result", "--card", "--watch", "show"];
         Assert.All(shown, option => Assert.Contains(option, help, StringComparison.Ordinal));
         Assert.DoesNotContain("--probe-start", help, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_readme_s_table_names_every_option_and_command_of_help_and_nothing_else()
+    {
+        using var output = new StringWriter();
+        GameCommandLine.Run(["--help"], _ => 0, output, TextWriter.Null);
+        var lines = output.ToString().Split('\n');
+        var listed = lines.SkipWhile(line => !line.StartsWith("Options:", StringComparison.Ordinal)).Skip(1);
+        var help = Words(listed.Where(line => line.StartsWith("  ", StringComparison.Ordinal)).Select(line => line.Trim().Split(' ')[0]));
+        help.ExceptWith(["--help", "--version", "-?,", "-h,"]);
+
+        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var start = Array.FindIndex(readme, line => line.StartsWith("| option or command |", StringComparison.Ordinal));
+        Assert.True(start >= 0, "the README has no table of the command line");
+        var rows = readme.Skip(start + 2).TakeWhile(line => line.StartsWith('|')).Select(line => Regex.Split(line, @"(?<!\\)\|")[1]);
+        // A cell may name several options with their values ("--screenshot FILE --screenshot-frame N"), or a command.
+        var table = Words(rows.SelectMany(cell => Regex.Matches(cell, "`([^`]*)`")
+            .SelectMany(m => m.Groups[1].Value.Split(' ').Where((word, i) => word.StartsWith("--", StringComparison.Ordinal) || (i == 0 && char.IsLetter(word[0]))))));
+
+        Assert.Equal(help.Order(), table.Order());
     }
 
     [Fact]
@@ -167,7 +213,7 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--stage", "-1" }, "--stage needs a whole number from 0, not -1")]
+    [InlineData(new[] { "--stage", "-1" }, "--stage needs a whole number from 0, not '-1'.")]
     [InlineData(new[] { "--tab", "Bed" }, "--tab takes Table, Chair, Shelf, not 'Bed'")]
     [InlineData(new[] { "--pieces", "Sofa_3" }, "--pieces: 'Sofa_3' is no piece")]
     [InlineData(new[] { "--place", "Chair" }, "--place: 'Chair' is no piece")]
@@ -180,5 +226,20 @@ public sealed class CommandLineTests
 
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    private static HashSet<string> Words(IEnumerable<string> words) => new(words.Where(w => w.Length > 0), StringComparer.Ordinal);
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Snug.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("The tests do not run inside the repository.");
     }
 }

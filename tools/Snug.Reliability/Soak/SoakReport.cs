@@ -23,7 +23,7 @@ public sealed record SoakReport(int Seed, long Frames, IReadOnlyList<int> Stages
     /// <summary>Heap growth in bytes from title screen <paramref name="from"/> to the last.</summary>
     public long HeapGrowthFrom(int from) => HeapBytes[^1] - HeapBytes[Math.Min(from, HeapBytes.Count - 1)];
 
-    /// <summary>Writes both series' first and last values and the heap's growth from cycle 10.</summary>
+    /// <summary>Writes both series at every title screen, then their first and last values and the heap's growth from cycle 10.</summary>
     public void Print(TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
@@ -31,6 +31,11 @@ public sealed record SoakReport(int Seed, long Frames, IReadOnlyList<int> Stages
         var from = Math.Min(10, Cycles);
         output.WriteLine(string.Create(c, $"seed {Seed}"));
         output.WriteLine(string.Create(c, $"cycles {Cycles}, frames {Frames}, failures {Failures}"));
+        for (var i = 0; i < ObjectCounts.Count; i++)
+        {
+            output.WriteLine(string.Create(c, $"  title screen of cycle {i}: stage {Stages[i]}, {ObjectCounts[i]} live objects, heap {HeapBytes[i]} bytes"));
+        }
+
         output.WriteLine(string.Create(c, $"live objects at the title: cycle 0 {ObjectCounts[0]} (stage {Stages[0]}), cycle {Cycles} {ObjectCounts[^1]} (stage {Stages[^1]})"));
         foreach (var stage in ObjectCounts.Select((count, i) => (Stage: Stages[i], Count: count)).GroupBy(s => s.Stage).OrderBy(g => g.Key))
         {

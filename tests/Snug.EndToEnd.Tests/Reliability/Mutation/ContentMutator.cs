@@ -7,8 +7,9 @@ namespace Snug.EndToEnd.Tests.Reliability.Mutation;
 
 /// <summary>
 /// Breaks one content file at random: JSON by its text (cut, deleted, inserted, flipped or repeated bytes) or by its
-/// structure (a value swapped for a hostile one, removed, renamed, repeated, moved), pictures by their bytes and
-/// header. Mutant <c>i</c> of a seed is always the same.
+/// structure (a value swapped for a hostile one or a number for an extreme one, removed, renamed, repeated, moved),
+/// pictures and fonts by their bytes and headers, or any file by putting another kind of file in its place. Mutant
+/// <c>i</c> of a seed is always the same.
 /// </summary>
 internal sealed class ContentMutator
 {
@@ -31,6 +32,13 @@ internal sealed class ContentMutator
         "{\"template\": \"Rooms/Salon\", \"record\": \"Characters/Mia\"}",
     ];
 
+    // Numbers at the ends of what a field can hold: the largest and the smallest either way.
+    private static readonly string[] Extremes =
+    [
+        "3.4028235e38", "-3.4028235e38", "1e30", "-1e30", "1e39", "1e300", "2147483647", "-2147483648", "4294967296", "9007199254740993",
+        "1.4e-45", "-1.4e-45", "1e-30", "-1e-30",
+    ];
+
     private readonly int _seed;
 
     public ContentMutator(int seed) => _seed = seed;
@@ -41,10 +49,20 @@ internal sealed class ContentMutator
         var random = new Random(Seeds.For(_seed, index, stream: 1));
         var (bytes, change) = file.EndsWith(".png", StringComparison.Ordinal)
             ? MutatePicture(random, original)
-            : random.NextDouble() < 0.4 || !TryMutateStructure(random, original, out var structured)
-                ? MutateBytes(random, original)
-                : structured;
-        return new Mutant(index, file, bytes, change);
+            : file.EndsWith(".ttf", StringComparison.Ordinal)
+                ? MutateFont(random, original)
+                : random.NextDouble() < 0.4 || !TryMutateStructure(random, original, out var structured)
+                    ? MutateBytes(random, original)
+                    : structured;
+        return new Mutant(index, file, bytes, null, change);
+    }
+
+    /// <summary>Mutant <paramref name="index"/>: another kind of file (a link out, a pipe, a folder, ...) in place of <paramref name="file"/>.</summary>
+    public Mutant ReplaceKind(int index, string file)
+    {
+        var random = new Random(Seeds.For(_seed, index, stream: 1));
+        var kind = Snug.Testing.SpecialFiles.Kinds[random.Next(Snug.Testing.SpecialFiles.Kinds.Length)];
+        return new Mutant(index, file, null, kind, kind + " in its place");
     }
 
     private static (byte[], string) MutateBytes(Random random, byte[] original)
@@ -92,8 +110,25 @@ internal sealed class ContentMutator
         Collect(root, null, null, -1, "$", places);
         var (parent, key, index, node, path) = places[random.Next(places.Count)];
         string change;
-        switch (random.Next(8))
+        switch (random.Next(10))
         {
+            case 8 or 9:
+                // A number, anywhere in the file, at an extreme.
+                var numbers = places.Where(p => p.Node is JsonValue v && v.GetValueKind() == JsonValueKind.Number).ToList();
+                if (numbers.Count == 0)
+                {
+                    return false;
+                }
+
+                var number = numbers[random.Next(numbers.Count)];
+                var extreme = Extremes[random.Next(Extremes.Length)];
+                if (!Replace(root, number.Parent, number.Key, number.Index, JsonNode.Parse(extreme)))
+                {
+                    return false;
+                }
+
+                change = $"{number.Path} set to {extreme}";
+                break;
             case 0 or 1 or 2:
                 var value = Hostile[random.Next(Hostile.Length)];
                 if (!Replace(root, parent, key, index, JsonNode.Parse(value)))
@@ -198,6 +233,51 @@ internal sealed class ContentMutator
                 }
 
                 break;
+        }
+    }
+
+    private static (byte[], string) MutateFont(Random random, byte[] original)
+    {
+        var bytes = (byte[])original.Clone();
+        var tables = (bytes[4] << 8) | bytes[5];
+        switch (random.Next(7))
+        {
+            case 0:
+                var at = random.Next(bytes.Length);
+                return (original[..at], $"cut at byte {at}");
+            case 1:
+                // One field of the header or of a table's record: its tag, checksum, offset or length.
+                var field = random.Next(2) == 0 ? 4 : 12 + (16 * random.Next(tables)) + (4 * random.Next(4));
+                var value = random.Next(4) switch { 0 => 0, 1 => int.MaxValue, 2 => bytes.Length, _ => random.Next() };
+                bytes[field] = (byte)(value >> 24);
+                bytes[field + 1] = (byte)(value >> 16);
+                bytes[field + 2] = (byte)(value >> 8);
+                bytes[field + 3] = (byte)value;
+                return (bytes, $"header bytes {field} to {field + 3} set to {value}");
+            case 2:
+                var flips = random.Next(1, 17);
+                for (var i = 0; i < flips; i++)
+                {
+                    bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+                }
+
+                return (bytes, $"{flips} bits flipped");
+            case 3:
+                var from = random.Next(bytes.Length);
+                var length = Math.Min(random.Next(1, 2048), bytes.Length - from);
+                Array.Clear(bytes, from, length);
+                return (bytes, $"{length} bytes zeroed at {from}");
+            case 4:
+                var start = random.Next(bytes.Length);
+                var span = Math.Min(random.Next(1, 256), bytes.Length - start);
+                random.NextBytes(bytes.AsSpan(start, span));
+                return (bytes, $"{span} random bytes at {start}");
+            case 5:
+                var noise = new byte[random.Next(1, 100_000)];
+                random.NextBytes(noise);
+                return (noise, $"replaced by {noise.Length} random bytes");
+            default:
+                return random.Next(2) == 0 ? ([], "emptied") : (bytes[..Math.Min(bytes.Length, 12)], "only the header kept");
         }
     }
 

@@ -1,0 +1,8 @@
+namespace Snug.Desktop.Input;
+
+/// <summary>Where a window's presses and releases come from; they go into the queue it was made with.</summary>
+internal interface IWindowEvents : IDisposable
+{
+    /// <summary>Brings what happened since the last call into the queue; called once a frame, before its events are taken.</summary>
+    void Collect();
+}

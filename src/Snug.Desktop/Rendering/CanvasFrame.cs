@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+using Snug.Engine.UI;
+
+namespace Snug.Desktop.Rendering;
+
+/// <summary>
+/// The rule of window shapes: the room and the interface are drawn only inside the canvas, scaled to fit the window
+/// and centred; the bars around it show the room's background. A plain layer that covers the whole canvas (the
+/// dimming behind a result) covers the whole window, bars included.
+/// </summary>
+/// <remarks>So nothing the game parks just outside the canvas, waiting to slide in, can be seen in a window of another shape.</remarks>
+internal static class CanvasFrame
+{
+    /// <summary>Clips what is drawn from now on to the canvas of <paramref name="scaler"/>.</summary>
+    public static void Clip(in CanvasScaler scaler)
+    {
+        var (x, y, width, height) = scaler.ViewportPixels;
+        var left = (int)MathF.Round(x);
+        var top = (int)MathF.Round(y);
+        Raylib.BeginScissorMode(left, top, (int)MathF.Round(x + width) - left, (int)MathF.Round(y + height) - top);
+    }
+
+    /// <summary>Lifts the clip of <see cref="Clip"/>.</summary>
+    public static void Unclip() => Raylib.EndScissorMode();
+
+    /// <summary>True for a plain-coloured image, unturned, whose rectangle covers all of its canvas.</summary>
+    public static bool IsCover(in UiElement element, Vector2 designSize)
+    {
+        if (element.Image is not { Picture: null } image || image.Color.A <= 0f || element.Label is not null)
+        {
+            return false;
+        }
+
+        var toCanvas = element.Placement.LocalToCanvas;
+        if (toCanvas.M12 != 0f || toCanvas.M21 != 0f)
+        {
+            return false;
+        }
+
+        var bounds = element.Placement.CanvasBounds;
+        return bounds.XMin <= 0f && bounds.YMin <= 0f && bounds.XMax >= designSize.X && bounds.YMax >= designSize.Y;
+    }
+
+    /// <summary>Draws a cover of <paramref name="image"/>'s colour over the whole window.</summary>
+    public static void DrawCover(Snug.Engine.UI.Image image, in CanvasScaler scaler) =>
+        Raylib.DrawRectangle(0, 0, scaler.Screen.Width, scaler.Screen.Height, image.Color.ToRaylib());
+}

@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Snug.Desktop.Windowing;
+
+/// <summary>
+/// Sends the window library's own messages (its warnings and errors) to standard error: standard output holds the
+/// play log that scripts read, and nothing else.
+/// </summary>
+public static unsafe class RaylibLog
+{
+    /// <summary>Routes the library's messages to standard error from now on; call it before anything else of the library.</summary>
+    public static void ToStandardError()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&Write);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Write(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            var message = Logging.GetLogMessage((nint)text, (nint)args);
+            Console.Error.WriteLine($"raylib {Level(level)}: {message}");
+        }
+        catch (IOException)
+        {
+            // Nowhere to write to: the message is lost, the game goes on.
+        }
+    }
+
+    private static string Level(int level) => (TraceLogLevel)level switch
+    {
+        TraceLogLevel.Fatal => "fatal",
+        TraceLogLevel.Error => "error",
+        TraceLogLevel.Warning => "warning",
+        TraceLogLevel.Info => "info",
+        _ => "debug",
+    };
+}

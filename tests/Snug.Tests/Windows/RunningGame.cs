@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Snug.Cli;
+
+namespace Snug.Tests.Windows;
+
+/// <summary>The game program running on a display, with the lines it has printed so far.</summary>
+internal sealed class RunningGame : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _lines = [];
+    private readonly List<string> _errors = [];
+
+    private RunningGame(Process process)
+    {
+        _process = process;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (_lines)
+                {
+                    _lines.Add(e.Data);
+                }
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (_lines)
+                {
+                    _errors.Add(e.Data);
+                }
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => _process.Id;
+
+    /// <summary>Everything printed so far, standard output and then standard error.</summary>
+    public string Log
+    {
+        get
+        {
+            lock (_lines)
+            {
+                return string.Join('\n', _lines.Concat(_errors));
+            }
+        }
+    }
+
+    /// <summary>Starts the game with <paramref name="args"/> on <paramref name="display"/>.</summary>
+    public static RunningGame Start(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        start.ArgumentList.Add(typeof(PlayOptions).Assembly.Location);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return new RunningGame(Process.Start(start)!);
+    }
+
+    /// <summary>True once a printed line starts with <paramref name="prefix"/>.</summary>
+    public bool HasPrinted(string prefix)
+    {
+        lock (_lines)
+        {
+            return _lines.Any(line => line.StartsWith(prefix, StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Waits up to <paramref name="seconds"/> for a line starting with <paramref name="prefix"/>.</summary>
+    public bool WaitFor(string prefix, double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!HasPrinted(prefix))
+        {
+            if (watch.Elapsed.TotalSeconds > seconds || _process.HasExited)
+            {
+                return HasPrinted(prefix);
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return true;
+    }
+
+    /// <summary>Waits up to <paramref name="seconds"/> for the program to end; its exit code, or null while it runs.</summary>
+    public int? WaitForExit(double seconds) => _process.WaitForExit(TimeSpan.FromSeconds(seconds)) ? _process.ExitCode : null;
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit(5000);
+        }
+
+        _process.Dispose();
+    }
+}
