@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Snug.ContentTool.Generating;
 
 namespace Snug.EndToEnd.Tests;
@@ -43,7 +44,7 @@ public sealed class GeneratedContentTests : IDisposable
         var handMadeRoom = string.Join('\n', File.ReadAllLines(room).Skip(1)).Replace("\"Salon\"", "\"Salon\" ", StringComparison.Ordinal);
         File.WriteAllText(room, handMadeRoom);
         var cue = Path.Combine(_folder, "Sounds/Tap.json");
-        File.WriteAllText(cue, File.ReadAllText(cue).Replace("0.18", "0.5", StringComparison.Ordinal));
+        File.WriteAllText(cue, Regex.Replace(File.ReadAllText(cue), "\"Volume\": [0-9.]+", "\"Volume\": 0.5"));
         using var output = new StringWriter();
         using var error = new StringWriter();
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snug.Desktop.Native;
 using Snug.Engine.Audio;
@@ -7,17 +6,20 @@ using Snug.Engine.Scene;
 namespace Snug.Desktop.Audio;
 
 /// <summary>
-/// Plays the cues a world asks for, each synthesised from its record the first time it is heard. Silent when there
-/// is no audio device or the world's sound is off; a world that starts silent opens the device only once its sound
-/// is switched on.
+/// Plays the cues a world asks for, each synthesised from its record the first time it is heard, through one
+/// <see cref="MixerStream"/>. Silent when there is no audio device or the world's sound is off; a world that starts
+/// silent opens the device only once its sound is switched on.
 /// </summary>
-internal sealed unsafe class SoundBank : IDisposable
+internal sealed class SoundBank : IDisposable
 {
-    private readonly Dictionary<SoundCue, Sound> _sounds = [];
+    // The cues of the world followed, by record; and every cue made so far, by what it sounds like, so that
+    // reloaded content finds the samples of a cue it did not change.
+    private readonly Dictionary<SoundCue, int> _cues = [];
+    private readonly List<(float NoteSeconds, float Volume, float[] Frequencies, int Index)> _made = [];
+    private readonly TextWriter _notices;
+    private MixerStream? _stream;
     private World _world;
     private bool _deviceTried;
-    private bool _deviceReady;
-    private readonly TextWriter _notices;
 
     private SoundBank(World world, TextWriter notices)
     {
@@ -34,12 +36,15 @@ internal sealed unsafe class SoundBank : IDisposable
     /// <summary>Plays the cues of <paramref name="world"/>; without a sound device, says once on <paramref name="notices"/> that the game plays muted.</summary>
     public static SoundBank Open(World world, TextWriter notices) => new(world, notices);
 
-    /// <summary>Plays the cues of <paramref name="world"/> from now on, in place of those of the world before.</summary>
+    /// <summary>
+    /// Plays the cues of <paramref name="world"/> from now on, in place of those of the world before. What still rings
+    /// of the world before rings out.
+    /// </summary>
     public void Follow(World world)
     {
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
-        Unload();
+        _cues.Clear();
         _world = world;
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
@@ -53,24 +58,15 @@ internal sealed unsafe class SoundBank : IDisposable
     {
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
-        if (!_deviceReady)
+        _cues.Clear();
+        if (_stream is null)
         {
             return;
         }
 
-        Unload();
+        _stream.Dispose();
+        _stream = null;
         Raylib.CloseAudioDevice();
-        _deviceReady = false;
-    }
-
-    private void Unload()
-    {
-        foreach (var sound in _sounds.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
-        _sounds.Clear();
     }
 
     private void OnEnabledChanged(bool enabled)
@@ -96,47 +92,43 @@ internal sealed unsafe class SoundBank : IDisposable
             Raylib.InitAudioDevice();
         }
 
-        _deviceReady = Raylib.IsAudioDeviceReady();
-        if (!_deviceReady)
+        if (!Raylib.IsAudioDeviceReady())
         {
             _notices.WriteLine("No sound device was found: the game plays muted.");
+            return;
         }
+
+        _stream = new MixerStream();
     }
 
     private void Play(SoundCue cue)
     {
-        if (!_deviceReady)
+        if (_stream is null)
         {
             return;
         }
 
-        if (!_sounds.TryGetValue(cue, out var sound))
+        if (!_cues.TryGetValue(cue, out var index))
         {
-            sound = Load(NoteSynthesis.Samples(cue));
-            _sounds.Add(cue, sound);
+            index = Made(cue);
+            _cues.Add(cue, index);
         }
 
-        Raylib.PlaySound(sound);
+        _stream.Start(index);
     }
 
-    private static Sound Load(short[] samples)
+    private int Made(SoundCue cue)
     {
-        var handle = GCHandle.Alloc(samples, GCHandleType.Pinned);
-        try
+        foreach (var made in _made)
         {
-            var wave = new Wave
+            if (made.NoteSeconds == cue.NoteSeconds && made.Volume == cue.Volume && cue.Frequencies.SequenceEqual(made.Frequencies))
             {
-                SampleCount = (uint)samples.Length,
-                SampleRate = NoteSynthesis.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = (void*)handle.AddrOfPinnedObject(),
-            };
-            return Raylib.LoadSoundFromWave(wave);
+                return made.Index;
+            }
         }
-        finally
-        {
-            handle.Free();
-        }
+
+        var index = _stream!.Add(NoteSynthesis.Samples(cue));
+        _made.Add((cue.NoteSeconds, cue.Volume, [.. cue.Frequencies], index));
+        return index;
     }
 }

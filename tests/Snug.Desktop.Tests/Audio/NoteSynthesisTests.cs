@@ -1,5 +1,6 @@
 using Snug.Desktop.Audio;
 using Snug.Engine.Audio;
+using Snug.Testing.Audio;
 
 namespace Snug.Desktop.Tests.Audio;
 
@@ -47,17 +48,43 @@ public sealed class NoteSynthesisTests
         var soft = Peak(NoteSynthesis.Samples(Cue(0.1f)));
         var loud = Peak(NoteSynthesis.Samples(Cue(0.2f)));
 
-        Assert.InRange(loud, (2 * soft) - 2, (2 * soft) + 2);
-        Assert.InRange(soft, 0.1 * short.MaxValue * 0.8, 0.1 * short.MaxValue * 0.8 * 1.25);
+        Assert.InRange(loud, (2 * soft) - 1e-4, (2 * soft) + 1e-4);
+        Assert.InRange(soft, 0.1 * 0.8, 0.1 * 0.8 * 1.25);
         Assert.Equal(0, Peak(NoteSynthesis.Samples(Cue(0f))));
     }
 
-    private static int Peak(short[] samples, int from = 0, int to = int.MaxValue)
+    // A note that starts or stops away from zero, or bends sharply on its way, is heard as a click.
+    [Theory]
+    [InlineData(0.05f, new[] { 1046f })]
+    [InlineData(0.08f, new[] { 523f, 784f })]
+    [InlineData(0.16f, new[] { 392f, 311f })]
+    [InlineData(0.12f, new[] { 523f, 659f, 784f, 1046f })]
+    public void Every_note_eases_in_from_silence_and_out_to_it(float seconds, float[] frequencies)
     {
-        var peak = 0;
+        var samples = NoteSynthesis.Samples(new SoundCue { NoteSeconds = seconds, Volume = 1f, Frequencies = [.. frequencies] });
+
+        Assert.Equal(0f, samples[0]);
+        Assert.Equal(0f, samples[^1]);
+        var step = StepFinder.Largest(Padded(samples), Rate);
+        Assert.True(step.Dbfs < -80, $"a step of {step.Dbfs:F1} dBFS at sample {step.Sample - Pad}");
+    }
+
+    private const int Pad = 1000;
+
+    // With silence either side, as the cue is heard.
+    private static float[] Padded(float[] samples)
+    {
+        var padded = new float[samples.Length + (2 * Pad)];
+        samples.CopyTo(padded, Pad);
+        return padded;
+    }
+
+    private static float Peak(float[] samples, int from = 0, int to = int.MaxValue)
+    {
+        var peak = 0f;
         for (var i = from; i < Math.Min(to, samples.Length); i++)
         {
-            peak = Math.Max(peak, Math.Abs((int)samples[i]));
+            peak = MathF.Max(peak, MathF.Abs(samples[i]));
         }
 
         return peak;

@@ -6,19 +6,19 @@ namespace Snug.ContentTool.Art;
 internal static class Sounds
 {
     /// <summary>A tap that a button takes.</summary>
-    public static readonly Cue Tap = new("Tap", 0.05f, 0.18f, [1046f]);
+    public static readonly Cue Tap = new("Tap", 0.05f, 0.25f, [1046f]);
 
     /// <summary>A piece hops into its place.</summary>
-    public static readonly Cue Place = new("Place", 0.08f, 0.22f, [523f, 784f]);
+    public static readonly Cue Place = new("Place", 0.08f, 0.3f, [523f, 784f]);
 
     /// <summary>The finished room plays its completion.</summary>
-    public static readonly Cue Finish = new("Finish", 0.09f, 0.22f, [523f, 659f, 784f]);
+    public static readonly Cue Finish = new("Finish", 0.09f, 0.4f, [523f, 659f, 784f]);
 
     /// <summary>A good result.</summary>
-    public static readonly Cue Good = new("Good", 0.12f, 0.25f, [523f, 659f, 784f, 1046f]);
+    public static readonly Cue Good = new("Good", 0.12f, 0.4f, [523f, 659f, 784f, 1046f]);
 
     /// <summary>A bad result.</summary>
-    public static readonly Cue Bad = new("Bad", 0.16f, 0.22f, [392f, 311f]);
+    public static readonly Cue Bad = new("Bad", 0.16f, 0.45f, [392f, 311f]);
 
     public static IReadOnlyList<Cue> All => [Tap, Place, Finish, Good, Bad];
 

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using Snug.Cli;
+
+namespace Snug.Tests.Listening;
+
+/// <summary>
+/// The real game in its window as a child process: each line it logs stamped on arrival, and its window driven by
+/// xdotool as a player's mouse and keys would, both on the display its environment names. Disposing
+/// closes it.
+/// </summary>
+public sealed class WindowedGame : IDisposable
+{
+    private readonly Process _game;
+    private readonly Stopwatch _clock;
+    private readonly IReadOnlyDictionary<string, string> _environment;
+    private readonly List<LoggedLine> _lines = [];
+    private string? _window;
+
+    public WindowedGame(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, Stopwatch clock)
+    {
+        _clock = clock;
+        _environment = environment;
+        var start = Start("dotnet");
+
+        start.ArgumentList.Add(typeof(PlayOptions).Assembly.Location);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        _game = Process.Start(start)!;
+        _game.OutputDataReceived += (_, e) => Add(e.Data);
+        _game.ErrorDataReceived += (_, e) => Add(e.Data);
+        _game.BeginOutputReadLine();
+        _game.BeginErrorReadLine();
+    }
+
+    /// <summary>What the game has logged so far.</summary>
+    public IReadOnlyList<LoggedLine> Lines
+    {
+        get
+        {
+            lock (_lines)
+            {
+                return [.. _lines];
+            }
+        }
+    }
+
+    /// <summary>The first line starting with <paramref name="prefix"/> after <paramref name="after"/> lines, waiting for it up to <paramref name="seconds"/>.</summary>
+    public LoggedLine? WaitFor(string prefix, double seconds, int after = 0)
+    {
+        var until = _clock.Elapsed.TotalSeconds + seconds;
+        while (_clock.Elapsed.TotalSeconds < until && !_game.HasExited)
+        {
+            var found = Lines.Skip(after).FirstOrDefault(l => l.Text.StartsWith(prefix, StringComparison.Ordinal));
+            if (found.Text is not null)
+            {
+                return found;
+            }
+
+            Thread.Sleep(10);
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs xdotool with <paramref name="commands"/>, in the game's window where a command names no window.</summary>
+    public void Xdotool(params string[] commands)
+    {
+        _window ??= FindWindow();
+        RunXdotool(commands.Select(c => c == "{window}" ? _window : c));
+    }
+
+    /// <summary>Asks the game to quit as a player would, with Esc, and waits for it to end.</summary>
+    public void Quit()
+    {
+        if (_game.HasExited)
+        {
+            return;
+        }
+
+        Xdotool("key", "--window", "{window}", "Escape");
+        if (!_game.WaitForExit(10_000))
+        {
+            _game.Kill(entireProcessTree: true);
+        }
+
+        _game.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_game.HasExited)
+        {
+            _game.Kill(entireProcessTree: true);
+            _game.WaitForExit();
+        }
+
+        _game.Dispose();
+    }
+
+    private void Add(string? text)
+    {
+        if (text is null)
+        {
+            return;
+        }
+
+        lock (_lines)
+        {
+            _lines.Add(new LoggedLine(_clock.Elapsed.TotalSeconds, text));
+        }
+    }
+
+    private string FindWindow()
+    {
+        var (output, code) = RunXdotool(["search", "--sync", "--onlyvisible", "--pid", _game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        Assert.True(code == 0, $"xdotool found no window of the game: {output}");
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+    }
+
+    private ProcessStartInfo Start(string program)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in _environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        return start;
+    }
+
+    private (string Output, int ExitCode) RunXdotool(IEnumerable<string> args)
+    {
+        var start = Start("xdotool");
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var xdotool = Process.Start(start)!;
+        var output = xdotool.StandardOutput.ReadToEndAsync();
+        var errors = xdotool.StandardError.ReadToEndAsync();
+        if (!xdotool.WaitForExit(30_000))
+        {
+            xdotool.Kill();
+        }
+
+        xdotool.WaitForExit();
+        return (output.Result + errors.Result, xdotool.ExitCode);
+    }
+}
