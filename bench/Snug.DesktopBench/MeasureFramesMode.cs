@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Snug.Desktop.Rendering;
 using Snug.Desktop.Running;
 using Snug.Desktop.Windowing;
 
@@ -7,8 +8,9 @@ namespace Snug.DesktopBench;
 
 /// <summary>
 /// Frames while choosing, timed: the game steps 1/60 s a frame, uncapped, until the scene's moment to measure (for
-/// the game, choosing); after a warm-up, rounds of empty Raylib frames and game frames are timed one by one in the
-/// same window, so that both meet the same load of the machine, and their medians and 99th percentiles are printed.
+/// the game, choosing); after a warm-up, rounds of empty Raylib frames, game frames and the same frames drawn
+/// straightforwardly are timed one by one in the same window, so that all meet the same load of the machine, and
+/// their medians, 99th percentiles and processor time (of every thread, the renderer's too) are printed.
 /// </summary>
 internal sealed class MeasureFramesMode : IRunMode
 {
@@ -19,16 +21,19 @@ internal sealed class MeasureFramesMode : IRunMode
 
     private readonly IMeasuredScene _scene;
     private readonly GameWindow _window;
+    private readonly WorldRenderer _renderer;
     private readonly int _frames;
     private readonly TextWriter _output;
     private int _framesToMoment;
 
     /// <param name="scene">Says when the moment has come and holds still then.</param>
     /// <param name="window">The window, for the empty frames and the report.</param>
+    /// <param name="renderer">What draws the world, switched to its straightforward drawing for the baseline.</param>
     /// <param name="frames">Game frames to time; as many empty ones are timed.</param>
     /// <param name="output">Where the figures go.</param>
-    public MeasureFramesMode(IMeasuredScene scene, GameWindow window, int frames, TextWriter output)
+    public MeasureFramesMode(IMeasuredScene scene, GameWindow window, WorldRenderer renderer, int frames, TextWriter output)
     {
+        _renderer = renderer;
         _scene = scene;
         _window = window;
         _frames = frames;
@@ -65,41 +70,44 @@ internal sealed class MeasureFramesMode : IRunMode
         for (var i = 0; i < WarmUpFrames; i++)
         {
             runner.Frame(Delta, FrameOutput.Drawn);
+            Straightforward(runner);
             _window.PresentEmptyFrame();
         }
 
-        var game = new double[_frames];
-        var empty = new double[_frames];
+        var game = new TimedFrames(_frames);
+        var naive = new TimedFrames(_frames);
+        var empty = new TimedFrames(_frames);
+        Action gameFrame = () => runner.Frame(Delta, FrameOutput.Drawn);
+        Action naiveFrame = () => Straightforward(runner);
+        Action emptyFrame = _window.PresentEmptyFrame;
         var gen0 = GC.CollectionCount(0);
-        var allocated = 0L;
         var done = 0;
+        using var self = Process.GetCurrentProcess();
         for (var round = 0; round < Rounds; round++)
         {
             var end = _frames * (round + 1) / Rounds;
-            for (var i = done; i < end; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                _window.PresentEmptyFrame();
-                empty[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = done; i < end; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                runner.Frame(Delta, FrameOutput.Drawn);
-                game[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            empty.Time(self, done, end, emptyFrame);
+            game.Time(self, done, end, gameFrame);
+            naive.Time(self, done, end, naiveFrame);
             done = end;
         }
 
         var collections = GC.CollectionCount(0) - gen0;
-        using var process = Process.GetCurrentProcess();
+        self.Refresh();
         var size = _window.Size;
         _output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"measure {size.Width}x{size.Height}, {_frames} frames {_scene.Moment}: median {Percentiles.Of(game, 0.5):F3} ms, p99 {Percentiles.Of(game, 0.99):F3} ms; empty frame: median {Percentiles.Of(empty, 0.5):F3} ms, p99 {Percentiles.Of(empty, 0.99):F3} ms; {allocated} B allocated, {collections} gen-0 collections; peak working set {process.PeakWorkingSet64} B; {_window.Drawing}"));
+            $"measure {size.Width}x{size.Height}, {_frames} frames {_scene.Moment}: median {game.Median:F3} ms, p99 {game.P99:F3} ms; empty frame: median {empty.Median:F3} ms, p99 {empty.P99:F3} ms; {game.Allocated + naive.Allocated} B allocated, {collections} gen-0 collections; peak working set {self.PeakWorkingSet64} B; {_window.Drawing}"));
+        _output.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"measure straightforward: median {naive.Median:F3} ms, p99 {naive.P99:F3} ms; processor time per frame, all threads: game {game.ProcessorMs:F3} ms, straightforward {naive.ProcessorMs:F3} ms, empty {empty.ProcessorMs:F3} ms"));
+    }
+
+    // The same frame, stepped as the game's are, drawn as a straightforward program would draw it.
+    private void Straightforward(FrameRunner runner)
+    {
+        _renderer.Straightforward = true;
+        runner.Frame(Delta, FrameOutput.Drawn);
+        _renderer.Straightforward = false;
     }
 }

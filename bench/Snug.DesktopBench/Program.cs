@@ -49,6 +49,6 @@ public static class Program
 
         IMeasuredScene scene = options.BenchScene ? new BenchScene() : new BotGame(options.Seed);
         using var measured = DesktopHost.Start(new WindowSettings(), mute: true, scene, content);
-        return measured.Run(new MeasureFramesMode(scene, measured.Window, options.Count, Console.Out));
+        return measured.Run(new MeasureFramesMode(scene, measured.Window, measured.Renderer, options.Count, Console.Out));
     }
 }

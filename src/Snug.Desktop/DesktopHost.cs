@@ -33,6 +33,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The window.</summary>
     public GameWindow Window => _window;
 
+    /// <summary>What draws the world into the window.</summary>
+    public WorldRenderer Renderer => _renderer;
+
     /// <summary>Runs the world's frames.</summary>
     public FrameRunner Runner { get; }
 

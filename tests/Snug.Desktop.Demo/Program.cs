@@ -6,12 +6,13 @@ using Snug.Game.Flow;
 namespace Snug.Desktop.Demo;
 
 /// <summary>
-/// Shows the demo scene in the window: <c>[--width W] [--height H] [--screenshot FILE [--screenshot-frame N]]</c>.
-/// With a screenshot it writes that frame and exits.
+/// Shows the demo scene in the window: <c>[--width W] [--height H] [--scene demo|covers] [--straightforward]
+/// [--screenshot FILE [--screenshot-frame N]]</c>. With a screenshot it writes that frame and exits;
+/// <c>--straightforward</c> draws without leaving anything out in advance, for comparing pictures.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Snug.Desktop.Demo [--width W] [--height H] [--screenshot FILE [--screenshot-frame N]]";
+    private const string Usage = "usage: Snug.Desktop.Demo [--width W] [--height H] [--scene demo|covers] [--straightforward] [--screenshot FILE [--screenshot-frame N]]";
 
     /// <summary>Entry point; 2 for a command line that cannot be read.</summary>
     public static int Main(string[] args)
@@ -20,11 +21,24 @@ public static class Program
         var window = new WindowSettings();
         string? screenshot = null;
         var frame = 1;
+        IGameSetup scene = new DemoScene();
+        var straightforward = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
+            if (args[i] == "--straightforward")
+            {
+                straightforward = true;
+                continue;
+            }
+
             switch (args[i])
             {
+                case "--scene" when value == "demo":
+                    break;
+                case "--scene" when value == "covers":
+                    scene = new CoverScene();
+                    break;
                 case "--width" when Positive(value) is { } width:
                     window = window with { Width = width };
                     break;
@@ -46,7 +60,8 @@ public static class Program
             i++;
         }
 
-        using var host = DesktopHost.Start(window, mute: true, new DemoScene(), GameContent.FindShippedFolder());
+        using var host = DesktopHost.Start(window, mute: true, scene, GameContent.FindShippedFolder());
+        host.Renderer.Straightforward = straightforward;
         return host.Run(screenshot is null ? new PlayMode() : new ScreenshotMode(screenshot, frame));
     }
 

@@ -13,7 +13,7 @@ public sealed class MeasurementTests
     [SkippableTheory]
     [InlineData(new[] { "frames", "10", "--seed", "3" }, "10 frames while choosing")]
     [InlineData(new[] { "frames", "10", "--bench-scene" }, "10 frames of the bench scene")]
-    public void Frames_are_timed_beside_empty_frames_once_the_moment_has_come(string[] args, string moment)
+    public void Frames_are_timed_beside_empty_and_straightforward_frames_once_the_moment_has_come(string[] args, string moment)
     {
         Skip.IfNot(ChildProgram.HasDisplay, ChildProgram.NoDisplay);
 
@@ -21,6 +21,7 @@ public sealed class MeasurementTests
 
         Assert.Equal(0, exitCode);
         Assert.Matches(moment + @": median [0-9.]+ ms, p99 [0-9.]+ ms; empty frame: median [0-9.]+ ms, p99 [0-9.]+ ms; 0 B allocated, 0 gen-0 collections; peak working set [0-9]+ B", log);
+        Assert.Matches(@"measure straightforward: median [0-9.]+ ms, p99 [0-9.]+ ms; processor time per frame, all threads: game [0-9.]+ ms, straightforward [0-9.]+ ms, empty [0-9.]+ ms", log);
     }
 
     [SkippableFact]

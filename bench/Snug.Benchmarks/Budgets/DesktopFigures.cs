@@ -4,11 +4,12 @@ using System.Text.RegularExpressions;
 namespace Snug.Benchmarks.Budgets;
 
 /// <summary>
-/// The figures of the desktop under a virtual display: frame times while choosing beside an empty Raylib frame, the
-/// peak working set of a 20-stage bot session, and the time from process start to the first drawn title frame of the
-/// build players download (its platform's publish profile, compiled ahead of time on Linux), with ReadyToRun and
-/// JIT only, beside an empty Raylib window's, with the size of each build. The game is published each way and its
-/// start timed; the other figures come from bench/Snug.DesktopBench, published as the game ships. The timed runs happen in a
+/// The figures of the desktop under a virtual display: frame times while choosing beside an empty Raylib frame and the
+/// same frame drawn straightforwardly, on a quiet machine and beside a job on every core, the peak working set of a
+/// 20-stage bot session, and the time from process start to the first drawn title frame of the build players download
+/// (its platform's publish profile, compiled ahead of time on Linux), with ReadyToRun and JIT only, beside an empty
+/// Raylib window's, with the size of each build. The game is published each way and its start timed; the other figures
+/// come from bench/Snug.DesktopBench, published as the game ships. The timed runs happen in a
 /// child of this program started under xvfb-run, so that every window meets the same display.
 /// </summary>
 public static partial class DesktopFigures
@@ -20,7 +21,9 @@ public static partial class DesktopFigures
     private const int MeasuredFrames = 600;
     private const int SessionStages = 20;
     private const double FrameBudgetMs = 1000.0 / 60.0;
-    private const long MemoryBudget = 200L * 1024 * 1024;
+    private const long MemoryOverEmptyBudget = 40L * 1024 * 1024;
+    private const double EmptyRatioBudget = 2.0;
+    private const double StraightforwardRatioBudget = 0.8;
     private const double StartRatioGoal = 1.2;
 
     /// <summary>In the budget run: publishes the program and reads the child's figures.</summary>
@@ -30,6 +33,7 @@ public static partial class DesktopFigures
         var names = new[]
         {
             "frame at 1280x720 under Xvfb while choosing, p99",
+            "the same frame beside a job on every core, p99",
             "peak working set, 20-stage bot session (desktop under Xvfb)",
             "start to first title frame, shipped build",
             "start to first title frame, ReadyToRun",
@@ -101,10 +105,21 @@ public static partial class DesktopFigures
             }
         }
 
-        var frames = ChildProcess.Run(bench, ["frames", MeasuredFrames.ToString(CultureInfo.InvariantCulture), "--seed", "3"], TimeSpan.FromMinutes(3));
+        string[] framesArgs = ["frames", MeasuredFrames.ToString(CultureInfo.InvariantCulture), "--seed", "3"];
+        var frames = ChildProcess.Run(bench, framesArgs, TimeSpan.FromMinutes(4));
         foreach (var line in frames.Lines.Where(l => l.StartsWith("measure ", StringComparison.Ordinal)))
         {
             output.WriteLine(line);
+        }
+
+        // The same frames beside a job that keeps every core busy, as on a machine doing other work.
+        using (new BusyMachine())
+        {
+            var busy = ChildProcess.Run(bench, framesArgs, TimeSpan.FromMinutes(6));
+            foreach (var line in busy.Lines.Where(l => l.StartsWith("measure ", StringComparison.Ordinal)))
+            {
+                output.WriteLine("busy " + line);
+            }
         }
 
         var session = ChildProcess.Run(bench, ["session", SessionStages.ToString(CultureInfo.InvariantCulture), "--seed", "20"], TimeSpan.FromMinutes(8));
@@ -143,10 +158,12 @@ public static partial class DesktopFigures
                 "report",
                 Verdict.Reported));
             figures.Add(new Figure(
-                "  ratio to the empty frame, median / p99",
-                Invariant($"{median / emptyMedian:F1}x / {p99 / emptyP99:F1}x"),
-                "report",
-                Verdict.Reported));
+                "  ratio to the empty frame, median",
+                Invariant($"{median / emptyMedian:F1}x (p99 {p99 / emptyP99:F1}x)"),
+                Invariant($"at most {EmptyRatioBudget:F1}x"),
+                median / emptyMedian <= EmptyRatioBudget ? Verdict.Met : Verdict.Missed));
+            figures.AddRange(Straightforward(lines.FirstOrDefault(l => l.StartsWith("measure straightforward", StringComparison.Ordinal)), median));
+            figures.Add(Busy(lines));
             var bytes = long.Parse(match.Groups["bytes"].Value, CultureInfo.InvariantCulture);
             var gen0 = int.Parse(match.Groups["gen0"].Value, CultureInfo.InvariantCulture);
             figures.Add(new Figure(
@@ -163,16 +180,17 @@ public static partial class DesktopFigures
         const string memoryName = "peak working set, 20-stage bot session (desktop under Xvfb)";
         if (sessionMatch is null || !sessionMatch.Success || sessionMatch.Groups[1].Value != SessionStages.ToString(CultureInfo.InvariantCulture))
         {
-            figures.Add(Figure.Missing(memoryName, "under 200 MB", "the session did not play its stages"));
+            figures.Add(Figure.Missing(memoryName, "the empty window's + 40 MB", "the session did not play its stages"));
         }
         else
         {
             var memory = long.Parse(sessionMatch.Groups[2].Value, CultureInfo.InvariantCulture);
+            var budget = emptyMemory + MemoryOverEmptyBudget;
             figures.Add(new Figure(
                 memoryName,
-                Invariant($"{SessionMemory.Megabytes(memory)} (empty window {SessionMemory.Megabytes(emptyMemory)})"),
-                "under 200 MB",
-                memory <= MemoryBudget ? Verdict.Met : Verdict.Missed));
+                Invariant($"{SessionMemory.Megabytes(memory)} (empty window {SessionMemory.Megabytes(emptyMemory)}, +{SessionMemory.Megabytes(memory - emptyMemory)})"),
+                "the empty window's + 40 MB",
+                !double.IsNaN(emptyMemory) && memory <= budget ? Verdict.Met : Verdict.Missed));
         }
 
         var jit = Median(lines, "start jit ");
@@ -199,6 +217,49 @@ public static partial class DesktopFigures
             Invariant($"at most {StartRatioGoal:F1}x"),
             shipped / empty <= StartRatioGoal ? Verdict.Met : Verdict.Missed));
         return figures;
+    }
+
+    private static IEnumerable<Figure> Straightforward(string? line, double median)
+    {
+        const string name = "  ratio to the same frame drawn straightforwardly, median";
+        var match = line is null ? null : StraightforwardLine().Match(line);
+        if (match is null || !match.Success)
+        {
+            yield return Figure.Missing(name, Invariant($"at most {StraightforwardRatioBudget:F1}x"), "no straightforward frames were printed");
+            yield break;
+        }
+
+        var naive = Number(match.Groups["median"].Value);
+        yield return new Figure(
+            name,
+            Invariant($"{median / naive:F2}x (straightforward {naive:F2} ms, p99 {Number(match.Groups["p99"].Value):F2} ms)"),
+            Invariant($"at most {StraightforwardRatioBudget:F1}x"),
+            median / naive <= StraightforwardRatioBudget ? Verdict.Met : Verdict.Missed);
+        yield return new Figure(
+            "  processor time per frame, all threads: game / straightforward / empty",
+            Invariant($"{Number(match.Groups["game"].Value):F1} / {Number(match.Groups["naive"].Value):F1} / {Number(match.Groups["empty"].Value):F1} ms"),
+            "report",
+            Verdict.Reported);
+    }
+
+    private static Figure Busy(IReadOnlyList<string> lines)
+    {
+        const string name = "the same frame beside a job on every core, p99";
+        var busy = lines.FirstOrDefault(l => l.StartsWith("busy measure ", StringComparison.Ordinal) && !l.StartsWith("busy measure straightforward", StringComparison.Ordinal));
+        var match = busy is null ? null : MeasureLine().Match(busy);
+        if (match is null || !match.Success)
+        {
+            return Figure.Missing(name, "under 16.7 ms", "no busy frame figures were printed");
+        }
+
+        var p99 = Number(match.Groups["p99"].Value);
+        var median = Number(match.Groups["median"].Value);
+        var emptyMedian = Number(match.Groups["emedian"].Value);
+        return new Figure(
+            name,
+            Invariant($"{p99:F1} ms (median {median:F2} ms, {median / emptyMedian:F1}x the empty frame's {emptyMedian:F2} ms)"),
+            "under 16.7 ms",
+            p99 < FrameBudgetMs ? Verdict.Met : Verdict.Missed);
     }
 
     private static double Median(IReadOnlyList<string> lines, string prefix)
@@ -253,4 +314,7 @@ public static partial class DesktopFigures
 
     [GeneratedRegex(@"median (?<median>[0-9.]+) ms, p99 (?<p99>[0-9.]+) ms; empty frame: median (?<emedian>[0-9.]+) ms, p99 (?<ep99>[0-9.]+) ms; (?<bytes>[0-9]+) B allocated, (?<gen0>[0-9]+) gen-0 collections; peak working set (?<memory>[0-9]+) B")]
     private static partial Regex MeasureLine();
+
+    [GeneratedRegex(@"straightforward: median (?<median>[0-9.]+) ms, p99 (?<p99>[0-9.]+) ms; processor time per frame, all threads: game (?<game>[0-9.]+) ms, straightforward (?<naive>[0-9.]+) ms, empty (?<empty>[0-9.]+) ms")]
+    private static partial Regex StraightforwardLine();
 }

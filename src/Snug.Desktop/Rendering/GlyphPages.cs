@@ -6,11 +6,20 @@ namespace Snug.Desktop.Rendering;
 /// The pictures on the graphics card that every rasterised glyph of the interface is packed into, of both weights
 /// and every size, so that a frame's text draws from one or two of them.
 /// </summary>
+/// <remarks>
+/// The first page also holds a small white square that Raylib's shapes are drawn with, so that the interface's
+/// panels and its text share a texture and draw in one batch instead of switching at every label.
+/// </remarks>
 internal sealed unsafe class GlyphPages : IDisposable
 {
     private const int PageSize = 1024;
 
+    // Three white texels: shapes sample the middle one, whose neighbours under filtering are white too.
+    private const int WhiteSize = 3;
+
     private readonly List<Texture2D> _pages = [];
+    private readonly Texture2D _defaultShapes = Raylib.GetShapesTexture();
+    private readonly Rectangle _defaultShapesSource = Raylib.GetShapesTextureRectangle();
     private int _x;
     private int _y;
     private int _rowHeight;
@@ -31,12 +40,26 @@ internal sealed unsafe class GlyphPages : IDisposable
             _x = 0;
             _y = 0;
             _rowHeight = 0;
+            if (_pages.Count == 1)
+            {
+                ShareWithShapes(_pages[0]);
+            }
         }
 
         var at = (_pages[^1], _x, _y);
         _x += width;
         _rowHeight = Math.Max(_rowHeight, height);
         return at;
+    }
+
+    private void ShareWithShapes(Texture2D page)
+    {
+        var white = stackalloc byte[WhiteSize * WhiteSize * 2];
+        new Span<byte>(white, WhiteSize * WhiteSize * 2).Fill(255);
+        Raylib.UpdateTextureRec(page, new Rectangle(0, 0, WhiteSize, WhiteSize), white);
+        Raylib.SetShapesTexture(page, new Rectangle(1, 1, 1, 1));
+        _x = WhiteSize;
+        _rowHeight = WhiteSize;
     }
 
     // Clear white, written as grey and alpha bytes: made as a coloured picture and converted, a page took the first
@@ -63,6 +86,7 @@ internal sealed unsafe class GlyphPages : IDisposable
     /// <summary>Frees every page; the glyphs in them must be forgotten with them.</summary>
     public void Dispose()
     {
+        Raylib.SetShapesTexture(_defaultShapes, _defaultShapesSource);
         foreach (var page in _pages)
         {
             Raylib.UnloadTexture(page);

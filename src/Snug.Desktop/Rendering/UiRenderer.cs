@@ -35,39 +35,89 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The interface as drawn last.</summary>
     public UiScene Scene => _scene;
 
-    public void Draw(World world)
+    /// <summary>Finds what the interface shows this frame; call before <see cref="DrawCovers"/> and <see cref="Draw"/>.</summary>
+    public void Build(World world) => _scene.Build(world);
+
+    /// <summary>Writes the covers of the opaque fills into the depth buffer; call before the 3D view is drawn.</summary>
+    /// <remarks>Each cover is clipped to its canvas as its fill is; a layer over the whole window writes none.</remarks>
+    public void DrawCovers()
     {
-        _scene.Build(world);
         var scalers = _scene.Scalers;
+        var elements = _scene.Elements;
+        var cursors = _scene.CursorElements;
+        var count = elements.Length + cursors.Length;
         var clipped = -1;
-        foreach (ref readonly var element in _scene.Elements)
+        InterfaceDepth.BeginCovers();
+        for (var i = 0; i < elements.Length; i++)
         {
-            var scaler = scalers[element.CanvasIndex];
-            if (CanvasFrame.IsCover(element, scaler.DesignSize))
+            var scaler = scalers[elements[i].CanvasIndex];
+            if (CanvasFrame.IsCover(elements[i], scaler.DesignSize))
             {
-                Unclip(ref clipped);
-                CanvasFrame.DrawCover(element.Image!, scaler);
                 continue;
             }
 
-            ClipTo(element.CanvasIndex, scaler, ref clipped);
-            DrawElement(element, scaler);
+            ClipTo(elements[i].CanvasIndex, scaler, ref clipped);
+            DrawCover(elements[i], scaler, InterfaceDepth.Cover(i, count));
         }
 
-        foreach (ref readonly var element in _scene.CursorElements)
+        for (var i = 0; i < cursors.Length; i++)
         {
-            ClipTo(element.CanvasIndex, scalers[element.CanvasIndex], ref clipped);
-            DrawElement(element, scalers[element.CanvasIndex]);
+            ClipTo(cursors[i].CanvasIndex, scalers[cursors[i].CanvasIndex], ref clipped);
+            DrawCover(cursors[i], scalers[cursors[i].CanvasIndex], InterfaceDepth.Cover(elements.Length + i, count));
         }
 
         Unclip(ref clipped);
+        InterfaceDepth.EndCovers();
+    }
+
+    /// <summary>Draws the interface built last over the 3D view; <paramref name="covered"/> when its covers were drawn before it.</summary>
+    public void Draw(bool covered)
+    {
+        var scalers = _scene.Scalers;
+        var elements = _scene.Elements;
+        var cursors = _scene.CursorElements;
+        var count = elements.Length + cursors.Length;
+        var clipped = -1;
+        if (covered)
+        {
+            InterfaceDepth.BeginInterface();
+        }
+
+        for (var i = 0; i < elements.Length; i++)
+        {
+            var scaler = scalers[elements[i].CanvasIndex];
+            if (CanvasFrame.IsCover(elements[i], scaler.DesignSize))
+            {
+                Unclip(ref clipped);
+                PushMatrix(Matrix3x2.Identity, InterfaceDepth.Front);
+                CanvasFrame.DrawCover(elements[i].Image!, scaler);
+                Rlgl.PopMatrix();
+                continue;
+            }
+
+            ClipTo(elements[i].CanvasIndex, scaler, ref clipped);
+            DrawElement(elements[i], scaler, InterfaceDepth.Shadow(i, count));
+        }
+
+        for (var i = 0; i < cursors.Length; i++)
+        {
+            ClipTo(cursors[i].CanvasIndex, scalers[cursors[i].CanvasIndex], ref clipped);
+            DrawElement(cursors[i], scalers[cursors[i].CanvasIndex], InterfaceDepth.Shadow(elements.Length + i, count));
+        }
+
+        Unclip(ref clipped);
+        if (covered)
+        {
+            InterfaceDepth.EndInterface();
+        }
     }
 
     public void ForgetPictures() => _textures.Dispose();
 
     public void Dispose() => _textures.Dispose();
 
-    private static unsafe void PushMatrix(Matrix3x2 m)
+    // Every vertex of the element lands at the given depth, whatever depth Raylib gives its 2D vertices.
+    private static unsafe void PushMatrix(Matrix3x2 m, float depth)
     {
         // Column-major, as OpenGL reads it. Filled one by one: with an initialiser list this allocated on
         // every call (a field-info stub, as the frame benchmark showed).
@@ -82,11 +132,11 @@ internal sealed class UiRenderer : IDisposable
         gl[7] = 0f;
         gl[8] = 0f;
         gl[9] = 0f;
-        gl[10] = 1f;
+        gl[10] = 0f;
         gl[11] = 0f;
         gl[12] = m.M31;
         gl[13] = m.M32;
-        gl[14] = 0f;
+        gl[14] = -depth;
         gl[15] = 1f;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(gl);
@@ -119,7 +169,48 @@ internal sealed class UiRenderer : IDisposable
         return shortest <= 0f ? 0f : MathF.Min(1f, radius / (shortest * 0.5f));
     }
 
-    private void DrawElement(in UiElement element, in CanvasScaler scaler)
+    private static Rectangle LocalRect(in UiPlacement placement) =>
+        new(-placement.Pivot.X * placement.Size.X, -(1f - placement.Pivot.Y) * placement.Size.Y, placement.Size.X, placement.Size.Y);
+
+    private static Matrix3x2 ToWindow(in UiElement element, in CanvasScaler scaler) =>
+        FlipY * element.Placement.LocalToCanvas * scaler.CanvasToWindowMatrix;
+
+    // The part of an opaque fill that its rounded corners leave whole, a unit in from its edges: every pixel of it
+    // is painted by the fill.
+    private static void DrawCover(in UiElement element, in CanvasScaler scaler, float depth)
+    {
+        var image = element.Image;
+        var size = element.Placement.Size;
+        if (image is null || image.Picture is not null || size.X <= 0f || size.Y <= 0f || image.Color.ToRaylib().A != 255)
+        {
+            return;
+        }
+
+        const float inset = 1f;
+        var rect = LocalRect(element.Placement);
+        var radius = Roundness(image.CornerRadius, rect) * MathF.Min(rect.Width, rect.Height) * 0.5f;
+        var across = new Rectangle(rect.X + inset, rect.Y + radius + inset, rect.Width - (2f * inset), rect.Height - (2f * (radius + inset)));
+        var down = new Rectangle(rect.X + radius + inset, rect.Y + inset, rect.Width - (2f * (radius + inset)), rect.Height - (2f * inset));
+        if ((across.Width <= 0f || across.Height <= 0f) && (down.Width <= 0f || down.Height <= 0f))
+        {
+            return;
+        }
+
+        PushMatrix(ToWindow(element, scaler), depth);
+        if (across.Width > 0f && across.Height > 0f)
+        {
+            Raylib.DrawRectangleRec(across, Raylib_cs.Color.White);
+        }
+
+        if (down.Width > 0f && down.Height > 0f)
+        {
+            Raylib.DrawRectangleRec(down, Raylib_cs.Color.White);
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawElement(in UiElement element, in CanvasScaler scaler, float shadowDepth)
     {
         var image = element.Image;
         var label = element.Label;
@@ -135,12 +226,12 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var toWindow = FlipY * placement.LocalToCanvas * scaler.CanvasToWindowMatrix;
-        PushMatrix(toWindow);
-        var rect = new Rectangle(-placement.Pivot.X * size.X, -(1f - placement.Pivot.Y) * size.Y, size.X, size.Y);
+        var toWindow = ToWindow(element, scaler);
+        PushMatrix(toWindow, InterfaceDepth.Front);
+        var rect = LocalRect(placement);
         if (image is not null)
         {
-            DrawImage(image, rect, element.Button);
+            DrawImage(image, rect, element.Button, toWindow, shadowDepth);
         }
 
         if (label is not null)
@@ -151,7 +242,7 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.PopMatrix();
     }
 
-    private void DrawImage(EngineImage image, Rectangle rect, Button? button)
+    private void DrawImage(EngineImage image, Rectangle rect, Button? button, Matrix3x2 toWindow, float shadowDepth)
     {
         var color = image.Color;
         if (color.A <= 0f)
@@ -180,8 +271,12 @@ internal sealed class UiRenderer : IDisposable
             var offset = image.ShadowOffset;
             var shadowRect = new Rectangle(rect.X + offset.X, rect.Y - offset.Y, rect.Width, rect.Height);
             var spread = new Rectangle(shadowRect.X - 2f, shadowRect.Y - 2f, shadowRect.Width + 4f, shadowRect.Height + 4f);
+            Rlgl.PopMatrix();
+            PushMatrix(toWindow, shadowDepth);
             Raylib.DrawRectangleRounded(spread, Roundness(image.CornerRadius + 2f, spread), CornerSegments, shadow.ToRaylib(0.5f * color.A));
             Raylib.DrawRectangleRounded(shadowRect, roundness, CornerSegments, shadow.ToRaylib(color.A));
+            Rlgl.PopMatrix();
+            PushMatrix(toWindow, InterfaceDepth.Front);
         }
 
         if (roundness > 0f)

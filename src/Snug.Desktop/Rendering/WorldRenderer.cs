@@ -27,18 +27,30 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The interface as drawn last.</summary>
     public UiScene Interface => _ui.Scene;
 
+    /// <summary>
+    /// True to draw as a straightforward program would, every part and every layer of the interface painted in turn
+    /// and nothing left out in advance: the same picture, the baseline the frame measurements compare with.
+    /// </summary>
+    public bool Straightforward { get; set; }
+
     /// <summary>Draws <paramref name="world"/> and presents it; with <paramref name="screenshotPath"/>, writes that frame there as a PNG too.</summary>
     /// <returns>False when the PNG asked for could not be written.</returns>
     public bool Draw(World world, string? screenshotPath = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         _scene.Collect(world);
+        _ui.Build(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_scene.Background.ToRaylib());
+        if (!Straightforward)
+        {
+            _ui.DrawCovers();
+        }
+
         CanvasFrame.Clip(new CanvasScaler(world.Screen, Canvas.DefaultDesignSize));
         _scene.Draw(world.Screen);
         CanvasFrame.Unclip();
-        _ui.Draw(world);
+        _ui.Draw(covered: !Straightforward);
         var written = true;
         if (screenshotPath is not null)
         {

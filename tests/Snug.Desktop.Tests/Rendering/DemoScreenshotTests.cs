@@ -48,6 +48,48 @@ public sealed class DemoScreenshotTests
         Assert.True(skin > 500, $"only {skin} skin-coloured pixels in the character's picture");
     }
 
+    // Opaque fills hide, in advance, the 3D view and the shadows they paint over: the picture must stay the same to the
+    // pixel, a later panel's shadow still falling on an earlier panel and a see-through panel still showing the room.
+    [SkippableTheory]
+    [InlineData("covers")]
+    [InlineData("demo")]
+    public void Leaving_out_what_opaque_fills_paint_over_keeps_the_picture_the_same(string scene)
+    {
+        Skip.IfNot(ChildProgram.HasDisplay, ChildProgram.NoDisplay);
+        var covered = Screenshot(scene);
+        var straightforward = Screenshot(scene, "--straightforward");
+
+        var differing = 0;
+        for (var y = 0; y < covered.Height; y++)
+        {
+            for (var x = 0; x < covered.Width; x++)
+            {
+                differing += Pixel(covered, x, y) == Pixel(straightforward, x, y) ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, differing);
+        if (scene == "covers")
+        {
+            var under = ((int)(CoverScene.Under.R * 255f), (int)(CoverScene.Under.G * 255f), (int)(CoverScene.Under.B * 255f));
+            Assert.Equal(under, Pixel(covered, (int)CoverScene.InsideUnder.X, 720 - (int)CoverScene.InsideUnder.Y));
+            var shadowed = Pixel(covered, (int)CoverScene.ShadowOnUnder.X, 720 - (int)CoverScene.ShadowOnUnder.Y);
+            Assert.True(Distance(shadowed, under) > 40, $"the later panel's shadow does not show on the first: {shadowed}");
+        }
+    }
+
+    private ImageResult Screenshot(string scene, params string[] extra)
+    {
+        var png = Path.Combine(Path.GetTempPath(), $"snug-covers-{scene}-{extra.Length}-{Environment.ProcessId}.png");
+        File.Delete(png);
+        var (exitCode, log) = RunDemo(["--scene", scene, "--screenshot", png, "--screenshot-frame", "3", "--width", "1280", "--height", "720", .. extra]);
+        _output.WriteLine(log);
+        Assert.Equal(0, exitCode);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        File.Delete(png);
+        return image;
+    }
+
     private static (int ExitCode, string Log) RunDemo(params string[] args) => ChildProgram.Run(typeof(DemoScene).Assembly.Location, args);
 
     private static double Fraction(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test) =>
