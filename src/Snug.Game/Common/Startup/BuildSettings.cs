@@ -3,8 +3,8 @@ using System.Reflection;
 namespace Snug.Game.Common.Startup;
 
 /// <summary>
-/// Settings given to the build as MSBuild properties and carried in the assembly's metadata, each overridable at
-/// run time by an environment variable. Empty when neither is given.
+/// Settings given to the build as MSBuild properties and carried, masked, in the assembly's metadata, each overridable
+/// at run time by an environment variable. Empty when neither is given.
 /// </summary>
 internal static class BuildSettings
 {
@@ -32,10 +32,42 @@ internal static class BuildSettings
         {
             if (metadata.Key == property)
             {
-                return metadata.Value ?? string.Empty;
+                return Unmask(metadata.Value ?? string.Empty);
             }
         }
 
         return null;
+    }
+
+    /// <summary>The value a build wrote as "pad:masked" (each in base 64, the bytes of the value XOR the pad); empty for empty or anything else.</summary>
+    public static string Unmask(string carried)
+    {
+        ArgumentNullException.ThrowIfNull(carried);
+        var colon = carried.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0)
+        {
+            return string.Empty;
+        }
+
+        try
+        {
+            var pad = Convert.FromBase64String(carried[..colon]);
+            var masked = Convert.FromBase64String(carried[(colon + 1)..]);
+            if (pad.Length != masked.Length)
+            {
+                return string.Empty;
+            }
+
+            for (var i = 0; i < masked.Length; i++)
+            {
+                masked[i] ^= pad[i];
+            }
+
+            return System.Text.Encoding.UTF8.GetString(masked);
+        }
+        catch (FormatException)
+        {
+            return string.Empty;
+        }
     }
 }
