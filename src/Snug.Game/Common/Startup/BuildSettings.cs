@@ -18,16 +18,12 @@ internal static class BuildSettings
     public static string AttributionAppToken() => Read(AttributionAppTokenProperty, AttributionAppTokenVariable);
 
     /// <summary>The environment variable when it is set and not blank, else the build's value, else empty; trimmed.</summary>
-    public static string Read(string property, string environmentVariable)
-    {
-        var fromEnvironment = Environment.GetEnvironmentVariable(environmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnvironment))
-        {
-            return fromEnvironment.Trim();
-        }
+    public static string Read(string property, string environmentVariable) =>
+        Choose(Environment.GetEnvironmentVariable(environmentVariable), FromBuild(property));
 
-        return (FromBuild(property) ?? string.Empty).Trim();
-    }
+    /// <summary>Of a run-time and a build value, the run-time one unless it is missing or blank; trimmed, empty when neither is given.</summary>
+    public static string Choose(string? fromEnvironment, string? fromBuild) =>
+        !string.IsNullOrWhiteSpace(fromEnvironment) ? fromEnvironment.Trim() : (fromBuild ?? string.Empty).Trim();
 
     /// <summary>The value the build carried for <paramref name="property"/>, or null when it carried none.</summary>
     public static string? FromBuild(string property)
