@@ -20,8 +20,8 @@ public static class Program
                 return BudgetCommand.Run(options, Console.Out);
             case [SessionMemory.Command, ..]:
                 return SessionMemory.Play(Console.Out);
-            case [DesktopFigures.Command, var jit, var r2r, var bench]:
-                return DesktopFigures.Run(jit, r2r, bench, Console.Out);
+            case [DesktopFigures.Command, var jit, var r2r, var shipped, var bench]:
+                return DesktopFigures.Run(jit, r2r, shipped, bench, Console.Out);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

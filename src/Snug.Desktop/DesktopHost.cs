@@ -12,7 +12,7 @@ namespace Snug.Desktop;
 /// <see cref="FrameRunner"/> to run its frames in a <see cref="IRunMode"/>. Disposing closes it all.
 /// </summary>
 /// <remarks>
-/// The world loads on a thread of its own, and the fonts are rasterised on two more, while the window opens:
+/// The world loads on a thread of its own, and the fonts' measures are read on two more, while the window opens:
 /// started cold, each takes a few hundred milliseconds.
 /// </remarks>
 public sealed class DesktopHost : IDisposable
@@ -42,7 +42,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The world shown.</summary>
     public World World => Runner.World;
 
-    /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; silent when <paramref name="mute"/>.</summary>
+    /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; its sound off when <paramref name="mute"/>.</summary>
     /// <remarks>
     /// A font that cannot be read is thrown here before the window opens; a failure of the load (broken content) once
     /// the window is closed again.
@@ -55,10 +55,10 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(contentFolder);
         RaylibLog.ToStandardError();
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        (Task<FontMeasures> Regular, Task<FontMeasures> Bold) fonts;
+        (Task<FontData> Regular, Task<FontData> Bold) fonts;
         try
         {
-            fonts = InterfaceFont.Rasterise(contentFolder);
+            fonts = InterfaceFont.Read(contentFolder);
         }
         catch (ContentException)
         {
@@ -68,13 +68,19 @@ public sealed class DesktopHost : IDisposable
         }
 
         var opened = GameWindow.Open(window);
+        opened.SetIcon(Path.Combine(contentFolder, "UI", "AppIcon.png"));
         WorldRenderer? renderer = null;
         try
         {
             renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
             var world = loading.GetAwaiter().GetResult();
             world.Screen = opened.Size;
-            var sounds = SoundBank.Open(world, mute, Console.Error);
+            if (mute)
+            {
+                world.Sounds.Enabled = false;
+            }
+
+            var sounds = SoundBank.Open(world, Console.Error);
             return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
         }
         catch

@@ -18,9 +18,13 @@ public static class Program
         try
         {
             var content = options.ContentFolder ?? GameContent.FindShippedFolder();
-            return options.Headless
-                ? HeadlessPlay.Run(options, content, Console.Out)
-                : GamePlay.Run(options, content, Console.Out, Console.Error);
+            if (options.Headless)
+            {
+                Console.Out.WriteLine(GameVersion.LogLine);
+                return HeadlessPlay.Run(options, content, Console.Out);
+            }
+
+            return GamePlay.Run(options, content, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
         }
         catch (ContentCheckException failure)
         {

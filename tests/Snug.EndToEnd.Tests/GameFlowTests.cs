@@ -134,6 +134,53 @@ public sealed class GameFlowTests
         Assert.Equal(104, player.Room.PlacedFurniture[Table]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(70)]
+    [InlineData(130)]
+    [InlineData(160)]
+    public void Finish_tapped_while_a_changed_piece_is_being_taken_in_judges_once_and_brings_nothing_back(int framesAfterChange)
+    {
+        // The change of piece runs the all-set sequence again; finish still shows from the first time round.
+        var player = new Player(stages: ThreeStages);
+        var sight = new Sight(player);
+        player.Start();
+        TapItem(player, 101);
+        TapItem(player, 201);
+        TapItem(player, 301);
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.FinishOffered), 600);
+        var finish = player.Find(ScenePaths.FinishButton);
+        var shownAt = finish.Transform.LocalPosition;
+        TapItem(player, 104);
+        player.Host.Step(framesAfterChange - 1);
+
+        using (player.Enter())
+        {
+            player.Main.OnClickFinishButton();
+        }
+
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+        player.Host.StepSeconds(3f);
+
+        Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("result ", StringComparison.Ordinal));
+        Assert.False(player.Driver.IsPanelTakingTaps);
+        Assert.False(sight.IsPanelOnScreen);
+        Assert.False(player.Main.IsFinishAvailable);
+        Assert.NotEqual(shownAt, finish.Transform.LocalPosition);
+        Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Fact]
+    public void Scene_start_starts_the_attribution_service_before_it_sets_up_the_first_stage()
+    {
+        var player = new Player(stages: ThreeStages);
+        var lines = player.World.Log.Entries.Select(e => e.Message).ToList();
+
+        var started = lines.FindIndex(l => l.StartsWith("attribution sdk: Start", StringComparison.Ordinal));
+        var stage = lines.FindIndex(l => l.StartsWith("stage 0 ", StringComparison.Ordinal));
+        Assert.InRange(started, 0, stage - 1);
+    }
+
     [Fact]
     public void A_stage_with_two_types_is_complete_when_those_two_places_hold_a_piece()
     {
@@ -168,6 +215,29 @@ public sealed class GameFlowTests
         Assert.True(body.LocalScale.X < 0.9f);
         player.Host.StepSeconds(1f);
         Assert.Equal(Vector3.One, body.LocalScale);
+        Assert.Equal(101, player.Room.PlacedFurniture[Table]);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_quick_second_tap_on_an_item_leaves_its_piece_where_it_belongs(int framesBetween)
+    {
+        var player = new Player(stages: ThreeStages);
+        player.Start();
+        player.Tap(ScenePaths.Tab(Table));
+        var piece = player.Room.CreatedFurniture[101];
+        var rest = piece.SceneObject.GetComponentsInChildren<Snug.Game.Animation.TweenAnimation>(includeInactive: true)
+            .ToDictionary(a => a, a => (a.Transform.LocalPosition, a.Transform.LocalScale));
+        var item = player.Find(ScenePaths.Pages).GetComponentsInChildren<Item>().Single(i => i.Id == 101).SceneObject;
+
+        player.Driver.Tap(item);
+        player.Host.Step(framesBetween);
+        player.Driver.Tap(item);
+        player.Host.StepSeconds(2f);
+
+        Assert.All(rest, r => Assert.Equal(r.Value.LocalPosition, r.Key.Transform.LocalPosition));
+        Assert.All(rest, r => Assert.Equal(Vector3.One, r.Key.Transform.LocalScale));
         Assert.Equal(101, player.Room.PlacedFurniture[Table]);
     }
 
@@ -277,6 +347,61 @@ public sealed class GameFlowTests
         Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("result ", StringComparison.Ordinal));
         Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("stage ", StringComparison.Ordinal));
         Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("finish")]
+    [InlineData("continue")]
+    public void A_button_called_twice_in_a_frame_plays_frame_for_frame_as_once(string button)
+    {
+        var once = Play(1);
+        var twice = Play(2);
+
+        Assert.Equal(once, twice);
+
+        List<string> Play(int calls)
+        {
+            var player = new Player(stages: ThreeStages);
+            using var inWorld = player.Enter();
+            Action press = button switch
+            {
+                "start" => player.Main.ReceiveClickStart,
+                "finish" => player.Main.OnClickFinishButton,
+                _ => player.Main.ReceiveClickContinue,
+            };
+            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
+            if (button != "start")
+            {
+                player.Start();
+                TapItem(player, 101);
+                TapItem(player, 201);
+                TapItem(player, 301);
+                player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.FinishOffered), 600);
+            }
+
+            if (button == "continue")
+            {
+                player.Tap(ScenePaths.FinishButton);
+                player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+            }
+
+            for (var i = 0; i < calls; i++)
+            {
+                press();
+            }
+
+            // What runs, frame by frame: tweens, waits, the stage, and the play log's events.
+            var frames = new List<string>();
+            for (var frame = 0; frame < 60 * 8; frame++)
+            {
+                player.Host.Step();
+                frames.Add($"{player.World.Tweens.ActiveCount} {player.World.Scheduler.PendingCount} {player.Main.CurrentStage} {player.World.Log.Entries.Count(e => e.Message.Split(' ')[0] is "stage" or "placed" or "result")}");
+            }
+
+            Assert.Equal(0, player.World.Failures.Count);
+            return frames;
+        }
     }
 
     private static RoomObject PlayStage(Player player, int table, int chair, int shelf, bool waitForTitle = true)

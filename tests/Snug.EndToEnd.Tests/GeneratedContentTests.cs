@@ -14,6 +14,7 @@ public sealed class GeneratedContentTests : IDisposable
     // The repository's own folder, not the copy beside the tests: a file deleted from it lingers in the copy.
     private readonly string _shipped = RepositoryContent();
 
+    [Trait("Category", "Long")]
     [Fact]
     public void Generating_the_content_again_writes_the_shipped_generated_files_byte_for_byte()
     {

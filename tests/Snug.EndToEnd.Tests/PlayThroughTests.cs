@@ -87,6 +87,7 @@ public sealed class PlayThroughTests
         Assert.Equal(["Sounds/Tap", .. choosing, .. choosing, .. choosing, "Sounds/Tap", "Sounds/Finish", verdict], heard);
     }
 
+    [Trait("Category", "Long")]
     [Fact]
     public void The_bot_plays_twenty_stages_without_a_failure()
     {

@@ -108,6 +108,8 @@ public static class Program
             files.Png(path, picture.Png());
         }
 
+        files.Png(Pictures.AppIcon.Path, Pictures.AppIcon.Draw().Png());
+
         return files;
     }
 

@@ -68,7 +68,8 @@ public static class Program
             var setup = new GallerySetup(size);
             try
             {
-                using var host = DesktopHost.Start(new WindowSettings { Width = size.Width, Height = size.Height }, mute: true, setup, content);
+                // Sound on, as a player starts the game: muted, the title's sound switch would show crossed out.
+                using var host = DesktopHost.Start(new WindowSettings { Width = size.Width, Height = size.Height }, mute: false, setup, content);
                 var mode = new GalleryMode(setup, folder);
                 if (host.Run(mode) != 0)
                 {

@@ -5,10 +5,11 @@ namespace Snug.Benchmarks.Budgets;
 
 /// <summary>
 /// The figures of the desktop under a virtual display: frame times while choosing beside an empty Raylib frame and the
-/// same frame drawn straightforwardly, on a quiet machine and beside a job on every core, the
-/// peak working set of a 20-stage bot session, and the time from process start to the first drawn title frame with
-/// and without ReadyToRun beside an empty Raylib window's. The game is published both ways and its start timed;
-/// the other figures come from bench/Snug.DesktopBench, published as the game ships. The timed runs happen in a
+/// same frame drawn straightforwardly, on a quiet machine and beside a job on every core, the peak working set of a
+/// 20-stage bot session, and the time from process start to the first drawn title frame of the build players download
+/// (its platform's publish profile, compiled ahead of time on Linux), with ReadyToRun and JIT only, beside an empty
+/// Raylib window's, with the size of each build. The game is published each way and its start timed; the other figures
+/// come from bench/Snug.DesktopBench, published as the game ships. The timed runs happen in a
 /// child of this program started under xvfb-run, so that every window meets the same display.
 /// </summary>
 public static partial class DesktopFigures
@@ -23,6 +24,7 @@ public static partial class DesktopFigures
     private const long MemoryOverEmptyBudget = 40L * 1024 * 1024;
     private const double EmptyRatioBudget = 2.0;
     private const double StraightforwardRatioBudget = 0.8;
+    private const double StartRatioGoal = 1.2;
 
     /// <summary>In the budget run: publishes the program and reads the child's figures.</summary>
     public static IEnumerable<Figure> Measure(TextWriter progress)
@@ -33,6 +35,7 @@ public static partial class DesktopFigures
             "frame at 1280x720 under Xvfb while choosing, p99",
             "the same frame beside a job on every core, p99",
             "peak working set, 20-stage bot session (desktop under Xvfb)",
+            "start to first title frame, shipped build",
             "start to first title frame, ReadyToRun",
             "start to first title frame, JIT only",
         };
@@ -47,12 +50,13 @@ public static partial class DesktopFigures
 
         var output = Path.Combine(Path.GetTempPath(), "snug-budgets");
         var project = Path.Combine(root, "src", "Snug", "Snug.csproj");
-        progress.WriteLine("desktop: publishing the program with and without ReadyToRun, and the desktop's measurements...");
-        var shipsReadyToRun = ShippedReadyToRun(project);
-        var jit = Publish(project, Path.Combine(output, "jit"), GameProgram, readyToRun: false);
-        var r2r = Publish(project, Path.Combine(output, "r2r"), GameProgram, readyToRun: true);
-        var bench = Publish(Path.Combine(root, "bench", "Snug.DesktopBench", "Snug.DesktopBench.csproj"), Path.Combine(output, "bench"), BenchProgram, shipsReadyToRun);
-        if (jit is null || r2r is null || bench is null)
+        progress.WriteLine("desktop: publishing the shipped build, the program with and without ReadyToRun, and the desktop's measurements...");
+        var shipped = ShippedBuild.Of(project);
+        var jit = Publish(project, Path.Combine(output, "jit"), GameProgram, ["-c", "Release", "-p:PublishReadyToRun=false"]);
+        var r2r = Publish(project, Path.Combine(output, "r2r"), GameProgram, ["-c", "Release", "-p:PublishReadyToRun=true"]);
+        var ships = Publish(project, Path.Combine(output, "shipped"), GameProgram, shipped.PublishArguments);
+        var bench = Publish(Path.Combine(root, "bench", "Snug.DesktopBench", "Snug.DesktopBench.csproj"), Path.Combine(output, "bench"), BenchProgram, shipped.BenchArguments);
+        if (jit is null || r2r is null || ships is null || bench is null)
         {
             return names.Select(n => Figure.Missing(n, "-", "dotnet publish failed"));
         }
@@ -60,35 +64,39 @@ public static partial class DesktopFigures
         progress.WriteLine("desktop: timing start-up and frames under xvfb-run...");
         var child = ChildProcess.Run(
             xvfb,
-            ["-a", "-s", "-screen 0 1920x1080x24", self, Command, jit, r2r, bench],
-            TimeSpan.FromMinutes(15));
+            ["-a", "-s", "-screen 0 1920x1080x24", self, Command, jit, r2r, ships, bench],
+            TimeSpan.FromMinutes(25));
         if (child.ExitCode != 0)
         {
-            progress.WriteLine(child.Errors);
-            return names.Select(n => Figure.Missing(n, "-", $"the desktop run failed (exit {child.ExitCode})"));
+            // What was measured before a part failed still counts; the failed part's figures are missing.
+            progress.WriteLine($"desktop: a part of the run failed (exit {child.ExitCode}): {child.Errors}");
         }
 
-        return Read(child.Lines, shipsReadyToRun);
+        var sizes = new BuildSizes(FolderBytes(jit), FolderBytes(r2r), FolderBytes(ships));
+        return Read(child.Lines, shipped.Kind, sizes);
     }
 
     /// <summary>In the child, under the virtual display: times start-ups in turn, then the frames, and prints them.</summary>
-    public static int Run(string jitFolder, string readyToRunFolder, string benchFolder, TextWriter output)
+    public static int Run(string jitFolder, string readyToRunFolder, string shippedFolder, string benchFolder, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
         var jit = Path.Combine(jitFolder, Executable(GameProgram));
         var r2r = Path.Combine(readyToRunFolder, Executable(GameProgram));
+        var ships = Path.Combine(shippedFolder, Executable(GameProgram));
         var bench = Path.Combine(benchFolder, Executable(BenchProgram));
         string[] game = ["--probe-start", "--mute", "--seed", "1"];
         string[] empty = ["empty-window", "--probe-start"];
 
-        // One unrecorded start of each warms the file cache; then the three take turns, so drift meets all alike.
+        // One unrecorded start of each warms the file cache; then the four take turns, so drift meets all alike.
         StartupTimer.Time(jit, game);
         StartupTimer.Time(r2r, game);
+        StartupTimer.Time(ships, game);
         StartupTimer.Time(bench, empty);
         for (var run = 0; run < StartRuns; run++)
         {
             output.WriteLine(Invariant($"start jit {StartupTimer.Time(jit, game).Milliseconds:F1}"));
             output.WriteLine(Invariant($"start r2r {StartupTimer.Time(r2r, game).Milliseconds:F1}"));
+            output.WriteLine(Invariant($"start shipped {StartupTimer.Time(ships, game).Milliseconds:F1}"));
             var (ms, line) = StartupTimer.Time(bench, empty);
             output.WriteLine(Invariant($"start empty {ms:F1}"));
             if (run == 0)
@@ -135,7 +143,7 @@ public static partial class DesktopFigures
 
     private static string Executable(string program) => OperatingSystem.IsWindows() ? program + ".exe" : program;
 
-    private static IEnumerable<Figure> Read(IReadOnlyList<string> lines, bool shipsReadyToRun)
+    private static IEnumerable<Figure> Read(IReadOnlyList<string> lines, string shippedKind, BuildSizes sizes)
     {
         var figures = new List<Figure>();
         var measure = lines.FirstOrDefault(l => l.StartsWith("measure ", StringComparison.Ordinal));
@@ -194,26 +202,27 @@ public static partial class DesktopFigures
 
         var jit = Median(lines, "start jit ");
         var r2r = Median(lines, "start r2r ");
+        var shipped = Median(lines, "start shipped ");
         var empty = Median(lines, "start empty ");
-        if (double.IsNaN(jit) || double.IsNaN(r2r) || double.IsNaN(empty))
+        if (double.IsNaN(jit) || double.IsNaN(r2r) || double.IsNaN(shipped) || double.IsNaN(empty))
         {
             figures.Add(Figure.Missing("start to first title frame", "report", "no start-up figures were printed"));
             return figures;
         }
 
-        var shipped = shipsReadyToRun ? r2r : jit;
-        figures.Add(new Figure("start to first title frame, ReadyToRun" + (shipsReadyToRun ? " (shipped)" : string.Empty), Milliseconds(r2r) + " median", "report", Verdict.Reported));
-        figures.Add(new Figure("start to first title frame, JIT only" + (shipsReadyToRun ? string.Empty : " (shipped)"), Milliseconds(jit) + " median", "report", Verdict.Reported));
+        figures.Add(new Figure($"start to first title frame, shipped build ({shippedKind})", Invariant($"{Milliseconds(shipped)} median, {SessionMemory.Megabytes(sizes.Shipped)}"), "report", Verdict.Reported));
+        figures.Add(new Figure("start to first title frame, ReadyToRun", Invariant($"{Milliseconds(r2r)} median, {SessionMemory.Megabytes(sizes.ReadyToRun)}"), "report", Verdict.Reported));
+        figures.Add(new Figure("start to first title frame, JIT only", Invariant($"{Milliseconds(jit)} median, {SessionMemory.Megabytes(sizes.Jit)}"), "report", Verdict.Reported));
         figures.Add(new Figure(
-            "  the shipped one is the faster",
-            shipsReadyToRun ? "ReadyToRun" : "JIT only",
-            Milliseconds(Math.Min(jit, r2r)),
+            "  the shipped one is the fastest",
+            shippedKind,
+            Milliseconds(Math.Min(shipped, Math.Min(jit, r2r))),
             shipped <= Math.Min(jit, r2r) ? Verdict.Met : Verdict.Missed));
         figures.Add(new Figure(
             "  ratio to an empty Raylib window's start",
-            Invariant($"{shipped / empty:F1}x (empty window {Milliseconds(empty)})"),
-            "report",
-            Verdict.Reported));
+            Invariant($"{shipped / empty:F2}x (empty window {Milliseconds(empty)})"),
+            Invariant($"at most {StartRatioGoal:F1}x"),
+            shipped / empty <= StartRatioGoal ? Verdict.Met : Verdict.Missed));
         return figures;
     }
 
@@ -266,7 +275,7 @@ public static partial class DesktopFigures
         return values.Length == 0 ? double.NaN : values.Length % 2 == 1 ? values[values.Length / 2] : (values[(values.Length / 2) - 1] + values[values.Length / 2]) / 2;
     }
 
-    private static string? Publish(string project, string folder, string program, bool readyToRun)
+    private static string? Publish(string project, string folder, string program, IReadOnlyList<string> arguments)
     {
         if (Directory.Exists(folder))
         {
@@ -275,16 +284,15 @@ public static partial class DesktopFigures
 
         var result = ChildProcess.Run(
             "dotnet",
-            ["publish", project, "-c", "Release", "-o", folder, "-p:PublishReadyToRun=" + (readyToRun ? "true" : "false"), "-nologo", "-v:q"],
-            TimeSpan.FromMinutes(4));
+            ["publish", project, "-o", folder, .. arguments, "-nologo", "-v:q"],
+            TimeSpan.FromMinutes(6));
         return result.ExitCode == 0 && File.Exists(Path.Combine(folder, Executable(program))) ? folder : null;
     }
 
-    private static bool ShippedReadyToRun(string project)
-    {
-        var result = ChildProcess.Run("dotnet", ["msbuild", project, "-getProperty:PublishReadyToRun", "-p:Configuration=Release", "-nologo"], TimeSpan.FromMinutes(2));
-        return result.Lines.Any(l => l.Trim().Equals("true", StringComparison.OrdinalIgnoreCase));
-    }
+    private static long FolderBytes(string folder) =>
+        new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories)
+            .Where(f => f.Extension is not ".pdb" and not ".dbg" and not ".xml")
+            .Sum(f => f.Length);
 
     private static string? RepositoryRoot()
     {

@@ -9,8 +9,11 @@ public static class StartupTimer
     /// <exception cref="InvalidOperationException">It ended or took over a minute without printing the line.</exception>
     public static (double Milliseconds, string Line) Time(string program, IEnumerable<string> arguments)
     {
+        // Started from its own folder, as a double-click starts it, so that the game plays the content shipped
+        // beside it and not a source tree's it happens to be started in.
         var start = new ProcessStartInfo(program)
         {
+            WorkingDirectory = Path.GetDirectoryName(Path.GetFullPath(program)),
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

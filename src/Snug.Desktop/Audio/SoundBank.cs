@@ -7,7 +7,8 @@ namespace Snug.Desktop.Audio;
 
 /// <summary>
 /// Plays the cues a world asks for, each synthesised from its record the first time it is heard, through one
-/// <see cref="MixerStream"/>. Silent when there is no audio device or the player asked for quiet.
+/// <see cref="MixerStream"/>. Silent when there is no audio device or the world's sound is off; a world that starts
+/// silent opens the device only once its sound is switched on.
 /// </summary>
 internal sealed class SoundBank : IDisposable
 {
@@ -15,26 +16,75 @@ internal sealed class SoundBank : IDisposable
     // reloaded content finds the samples of a cue it did not change.
     private readonly Dictionary<SoundCue, int> _cues = [];
     private readonly List<(float NoteSeconds, float Volume, float[] Frequencies, int Index)> _made = [];
-    private readonly MixerStream? _stream;
-    private World? _world;
+    private readonly TextWriter _notices;
+    private MixerStream? _stream;
+    private World _world;
+    private bool _deviceTried;
 
-    private SoundBank(World? world)
+    private SoundBank(World world, TextWriter notices)
     {
         _world = world;
-        if (world is not null)
+        _notices = notices;
+        world.Sounds.Played += Play;
+        world.Sounds.EnabledChanged += OnEnabledChanged;
+        if (world.Sounds.Enabled)
         {
-            _stream = new MixerStream();
-            world.Sounds.Played += Play;
+            OpenDevice();
         }
     }
 
-    /// <summary>Starts the sound device unless <paramref name="mute"/>; without one, says once on <paramref name="notices"/> that the game plays muted.</summary>
-    public static SoundBank Open(World world, bool mute, TextWriter notices)
+    /// <summary>Plays the cues of <paramref name="world"/>; without a sound device, says once on <paramref name="notices"/> that the game plays muted.</summary>
+    public static SoundBank Open(World world, TextWriter notices) => new(world, notices);
+
+    /// <summary>
+    /// Plays the cues of <paramref name="world"/> from now on, in place of those of the world before. What still rings
+    /// of the world before rings out.
+    /// </summary>
+    public void Follow(World world)
     {
-        if (mute)
+        _world.Sounds.Played -= Play;
+        _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        _cues.Clear();
+        _world = world;
+        world.Sounds.Played += Play;
+        world.Sounds.EnabledChanged += OnEnabledChanged;
+        if (world.Sounds.Enabled)
         {
-            return new SoundBank(null);
+            OpenDevice();
         }
+    }
+
+    public void Dispose()
+    {
+        _world.Sounds.Played -= Play;
+        _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        _cues.Clear();
+        if (_stream is null)
+        {
+            return;
+        }
+
+        _stream.Dispose();
+        _stream = null;
+        Raylib.CloseAudioDevice();
+    }
+
+    private void OnEnabledChanged(bool enabled)
+    {
+        if (enabled)
+        {
+            OpenDevice();
+        }
+    }
+
+    private void OpenDevice()
+    {
+        if (_deviceTried)
+        {
+            return;
+        }
+
+        _deviceTried = true;
 
         // Without a device the sound libraries explain at length, line after line; one line of ours says it.
         using (QuietNativeOutput.Begin())
@@ -44,52 +94,27 @@ internal sealed class SoundBank : IDisposable
 
         if (!Raylib.IsAudioDeviceReady())
         {
-            notices.WriteLine("No sound device was found: the game plays muted.");
-            return new SoundBank(null);
-        }
-
-        return new SoundBank(world);
-    }
-
-    /// <summary>
-    /// Plays the cues of <paramref name="world"/> from now on, in place of those of the world before; silent stays
-    /// silent. What still rings of the world before rings out.
-    /// </summary>
-    public void Follow(World world)
-    {
-        if (_world is null)
-        {
+            _notices.WriteLine("No sound device was found: the game plays muted.");
             return;
         }
 
-        _world.Sounds.Played -= Play;
-        _cues.Clear();
-        _world = world;
-        world.Sounds.Played += Play;
-    }
-
-    public void Dispose()
-    {
-        if (_world is null)
-        {
-            return;
-        }
-
-        _world.Sounds.Played -= Play;
-        _stream!.Dispose();
-        _cues.Clear();
-        Raylib.CloseAudioDevice();
+        _stream = new MixerStream();
     }
 
     private void Play(SoundCue cue)
     {
+        if (_stream is null)
+        {
+            return;
+        }
+
         if (!_cues.TryGetValue(cue, out var index))
         {
             index = Made(cue);
             _cues.Add(cue, index);
         }
 
-        _stream!.Start(index);
+        _stream.Start(index);
     }
 
     private int Made(SoundCue cue)

@@ -4,12 +4,12 @@ using Snug.Engine.Resources;
 namespace Snug.Desktop.Rendering;
 
 /// <summary>
-/// One weight of the interface font: its measures, taken from one large rasterisation, and its glyphs rasterised
-/// again at each pixel size text is drawn at, so that text is crisp at every window size.
+/// One weight of the interface font: its measures, read at one large size, and its glyphs rasterised at each pixel
+/// size text is drawn at, so that text is crisp at every window size.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    /// <summary>Pixel size of the rasterisation the measures come from.</summary>
+    /// <summary>Pixel size the measures are read at.</summary>
     public const int MeasureSize = 72;
 
     /// <summary>The largest pixel size glyphs are rasterised at; larger text is drawn scaled from it.</summary>
@@ -22,12 +22,12 @@ internal sealed class FontFace : IDisposable
     private readonly GlyphPages _pages;
 
     /// <summary>Makes the font from its measures, on the window's thread; its glyphs go into <paramref name="pages"/>.</summary>
-    public FontFace(FontMeasures measures, GlyphPages pages)
+    public FontFace(FontData data, GlyphPages pages)
     {
-        ArgumentNullException.ThrowIfNull(measures);
-        _file = measures.File;
+        ArgumentNullException.ThrowIfNull(data);
+        _file = data.File;
         _pages = pages;
-        Font = measures.Measures();
+        Font = data.ToFont();
         if (Font.GlyphCount == 0)
         {
             throw new InvalidOperationException("A font has no glyphs.");
@@ -63,8 +63,8 @@ internal sealed class FontFace : IDisposable
         return advance;
     }
 
-    /// <summary>Rasterises <paramref name="font"/> for <see cref="FontFace(FontMeasures, GlyphPages)"/>; needs no window.</summary>
-    public static FontMeasures Rasterise(FontFile font) => FontMeasures.Rasterise(font, MeasureSize, Codepoints());
+    /// <summary>Reads the measures of <paramref name="font"/> for <see cref="FontFace(FontData, GlyphPages)"/>; needs no window.</summary>
+    public static FontData Read(FontFile font) => FontData.Read(font, MeasureSize, Codepoints());
 
     /// <summary>The glyphs at <paramref name="pixelSize"/> pixels (at most <see cref="LargestSize"/>), rasterised as they are first drawn.</summary>
     public SizedGlyphs At(int pixelSize)

@@ -62,12 +62,23 @@ internal sealed unsafe class GlyphPages : IDisposable
         _rowHeight = WhiteSize;
     }
 
+    // Clear white, written as grey and alpha bytes: made as a coloured picture and converted, a page took the first
+    // frame 40 ms, most of what it cost beyond an empty window's.
     private static Texture2D NewPage()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
-        Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
-        var page = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        var blank = new byte[PageSize * PageSize * 2];
+        for (var i = 0; i < blank.Length; i += 2)
+        {
+            blank[i] = 255;
+        }
+
+        Texture2D page;
+        fixed (byte* pixels = blank)
+        {
+            var image = new Image { Data = pixels, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            page = Raylib.LoadTextureFromImage(image);
+        }
+
         Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
         return page;
     }

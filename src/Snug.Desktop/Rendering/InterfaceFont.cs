@@ -8,15 +8,15 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
 {
     private readonly GlyphPages _pages = new();
 
-    public InterfaceFont(FontMeasures regular, FontMeasures bold)
+    public InterfaceFont(FontData regular, FontData bold)
     {
         Regular = new FontFace(regular, _pages);
         Bold = new FontFace(bold, _pages);
     }
 
-    /// <summary>Reads and checks both weights, then starts rasterising them off the window's thread.</summary>
+    /// <summary>Reads and checks both weights, then starts reading their measures off the window's thread.</summary>
     /// <exception cref="ContentException">A font is missing, refused or damaged; nothing is started then.</exception>
-    public static (Task<FontMeasures> Regular, Task<FontMeasures> Bold) Rasterise(string contentFolder)
+    public static (Task<FontData> Regular, Task<FontData> Bold) Read(string contentFolder)
     {
         // Checked here, on the caller's thread, before anything else starts: the font library trusts a font file,
         // and a damaged one would crash the program instead of failing.
@@ -28,7 +28,7 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
             throw new ContentException([.. regular.Problems, .. bold.Problems]);
         }
 
-        return (Task.Run(() => FontFace.Rasterise(regular.Value)), Task.Run(() => FontFace.Rasterise(bold.Value)));
+        return (Task.Run(() => FontFace.Read(regular.Value)), Task.Run(() => FontFace.Read(bold.Value)));
     }
 
     public FontFace Regular { get; }

@@ -20,20 +20,20 @@ internal sealed class PictureTextures : IDisposable
         }
 
         Texture2D texture;
-        fixed (byte* pixels = picture.Rgba)
+        var (levels, count) = MipChain.Of(picture.Rgba, picture.Width, picture.Height);
+        fixed (byte* pixels = levels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = picture.Width,
                 Height = picture.Height,
-                Mipmaps = 1,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _made.Add(picture, texture);

@@ -36,6 +36,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>The drawing area's size in pixels.</summary>
     public ScreenSize Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>True while the window fills the screen (borderless).</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Raised when F11 switches full screen on or off, with the new state.</summary>
+    public event Action<bool>? FullscreenChanged;
+
     /// <summary>Seconds the last frame took, as the window measured it.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
@@ -76,8 +82,39 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Switches between the window and borderless full screen.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    /// <summary>Switches between the window and borderless full screen, and tells <see cref="FullscreenChanged"/>.</summary>
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        FullscreenChanged?.Invoke(IsFullscreen);
+    }
+
+    /// <summary>Shows the picture in <paramref name="pngFile"/> as the window's icon; false when it cannot be read.</summary>
+    public bool SetIcon(string pngFile)
+    {
+        ArgumentNullException.ThrowIfNull(pngFile);
+        if (!File.Exists(pngFile))
+        {
+            return false;
+        }
+
+        var image = Raylib.LoadImage(pngFile);
+        try
+        {
+            if (!Raylib.IsImageValid(image))
+            {
+                return false;
+            }
+
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(image);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 
     /// <summary>Presents a cleared frame and nothing else: what an empty Raylib window costs.</summary>
     public void PresentEmptyFrame()

@@ -1,56 +1,87 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
+using System.Numerics;
+using Snug.Engine.Audio;
+using Snug.Engine.Cameras;
+using Snug.Engine.Rendering;
+using Snug.Engine.Resources;
 using Snug.Engine.Scene;
+using Snug.Engine.Templates;
+using Snug.Engine.UI;
 
 namespace Snug.Engine.Content;
 
 /// <summary>
-/// The component types that content files may name, by simple type name ("Image", "Main").
+/// The types content may build: the component types files name by simple type name ("Image", "Main"), the records
+/// and plain objects authored fields hold, and what lists, arrays and maps hold.
 /// </summary>
-/// <remarks>The engine's own components are known from the start; the game registers its assembly.</remarks>
+/// <remarks>
+/// Every type is named in code, never found by scanning an assembly, so that a trimmed or ahead-of-time compiled
+/// program keeps what binding reaches and has the code for each list and array. The engine's own components and
+/// records, numbers, text, vectors, colours and references are known from the start; the game registers its own.
+/// A field of a type nobody registered is reported as one that cannot be authored.
+/// </remarks>
 public sealed class ComponentTypes
 {
-    private readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<BoundType>> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, BoundType> _bound = [];
+    private readonly Dictionary<Type, MapFactory> _maps = [];
 
-    /// <summary>Creates a registry that knows the engine's components.</summary>
-    public ComponentTypes() => Register(typeof(Component).Assembly);
-
-    /// <summary>Registers every buildable component type of <paramref name="assembly"/>; returns this registry.</summary>
-    public ComponentTypes Register(Assembly assembly)
+    /// <summary>Creates a registry that knows the engine's components and records and the plain values.</summary>
+    public ComponentTypes()
     {
-        ArgumentNullException.ThrowIfNull(assembly);
-        Type?[] types;
-        try
+        Register<Button>().Register<Camera>().Register<CameraBrain>().Register<Canvas>().Register<GraphicRaycaster>()
+            .Register<Image>().Register<Light>().Register<MeshPart>().Register<ParticleEffect>().Register<PointerCursor>()
+            .Register<RectTransform>().Register<TextLabel>().Register<VirtualCamera>();
+        RegisterRecord<SoundCue>();
+        RegisterValue<bool>().RegisterValue<int>().RegisterValue<long>().RegisterValue<float>().RegisterValue<double>()
+            .RegisterValue<string>().RegisterValue<Vector2>().RegisterValue<Vector3>().RegisterValue<Vector4>()
+            .RegisterValue<Color>().RegisterValue<Template>().RegisterValue<Picture>().RegisterValue<SceneObject>()
+            .RegisterValue<Transform>().RegisterValue<Component>();
+    }
+
+    /// <summary>Registers the component type <typeparamref name="T"/>; returns this registry.</summary>
+    public ComponentTypes Register<[DynamicallyAccessedMembers(BoundMembers.Kept)] T>()
+        where T : Component, new()
+    {
+        var type = typeof(T);
+        if (_bound.ContainsKey(type))
         {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = e.Types;
+            return this;
         }
 
-        foreach (var type in types)
+        if (!_byName.TryGetValue(type.Name, out var list))
         {
-            if (type is not null && IsBuildable(type))
-            {
-                Add(type);
-            }
+            list = [];
+            _byName.Add(type.Name, list);
         }
 
+        var bound = BoundType.Built<T>();
+        list.Add(bound);
+        _bound.Add(type, bound);
         return this;
     }
 
-    /// <summary>Registers one component type; returns this registry.</summary>
-    /// <exception cref="ArgumentException">The type is not a component that can be built.</exception>
-    public ComponentTypes Register(Type type)
+    /// <summary>Registers <typeparamref name="T"/> as a record or plain object that authored fields may hold; returns this registry.</summary>
+    public ComponentTypes RegisterRecord<[DynamicallyAccessedMembers(BoundMembers.Kept)] T>()
+        where T : class, new()
     {
-        ArgumentNullException.ThrowIfNull(type);
-        if (!IsBuildable(type))
-        {
-            throw new ArgumentException($"{type.Name} is not a component that can be built.", nameof(type));
-        }
+        _bound[typeof(T)] = BoundType.Built<T>();
+        return this;
+    }
 
-        Add(type);
+    /// <summary>Registers <typeparamref name="T"/> (an enumeration, a value) as something lists and arrays may hold; returns this registry.</summary>
+    public ComponentTypes RegisterValue<T>()
+    {
+        _bound.TryAdd(typeof(T), BoundType.Value<T>());
+        return this;
+    }
+
+    /// <summary>Registers the map type <see cref="Dictionary{TKey, TValue}"/> for authored fields; returns this registry.</summary>
+    public ComponentTypes RegisterMap<TKey, TValue>()
+        where TKey : notnull
+    {
+        var map = MapFactory.Of<TKey, TValue>();
+        _maps[map.Type] = map;
         return this;
     }
 
@@ -58,10 +89,10 @@ public sealed class ComponentTypes
     public IReadOnlyList<string> Names => [.. _byName.Keys.Order(StringComparer.Ordinal)];
 
     /// <summary>Every component type content may name, by name.</summary>
-    public IEnumerable<Type> All => _byName.Values.SelectMany(t => t);
+    public IEnumerable<Type> All => _byName.Values.SelectMany(t => t).Select(t => t.Type);
 
     /// <summary>The component type named <paramref name="name"/>; otherwise false and why.</summary>
-    public bool TryFind(string name, [NotNullWhen(true)] out Type? type, [NotNullWhen(false)] out string? problem)
+    public bool TryFind(string name, [NotNullWhen(true), DynamicallyAccessedMembers(BoundMembers.Kept)] out Type? type, [NotNullWhen(false)] out string? problem)
     {
         ArgumentNullException.ThrowIfNull(name);
         type = null;
@@ -73,32 +104,26 @@ public sealed class ComponentTypes
 
         if (candidates.Count > 1)
         {
-            problem = $"component type '{name}' is ambiguous: {string.Join(", ", candidates.Select(t => t.FullName))}";
+            problem = $"component type '{name}' is ambiguous: {string.Join(", ", candidates.Select(t => t.Type.FullName))}";
             return false;
         }
 
-        type = candidates[0];
+        type = candidates[0].Constructible!;
         problem = null;
         return true;
     }
 
-    private void Add(Type type)
+    /// <summary>The registered type <paramref name="type"/> with its list and array code, or null when nobody registered it.</summary>
+    public BoundType? Bound(Type type)
     {
-        if (!_byName.TryGetValue(type.Name, out var list))
-        {
-            list = [];
-            _byName.Add(type.Name, list);
-        }
-
-        if (!list.Contains(type))
-        {
-            list.Add(type);
-        }
+        ArgumentNullException.ThrowIfNull(type);
+        return _bound.GetValueOrDefault(type);
     }
 
-    private static bool IsBuildable(Type type) =>
-        typeof(Component).IsAssignableFrom(type)
-        && !type.IsAbstract
-        && !type.ContainsGenericParameters
-        && type.GetConstructor(Type.EmptyTypes) is not null;
+    /// <summary>The factory of the map type <paramref name="type"/>, or null when nobody registered it.</summary>
+    public MapFactory? Map(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        return _maps.GetValueOrDefault(type);
+    }
 }

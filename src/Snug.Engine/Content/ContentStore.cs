@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
@@ -82,14 +83,14 @@ public sealed class ContentStore : IResourceStore
     /// <summary>The record of <typeparamref name="T"/> at <paramref name="path"/>, the same instance for every load of the path.</summary>
     /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
     /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
-    public T LoadRecord<T>(string path)
+    public T LoadRecord<[DynamicallyAccessedMembers(BoundMembers.Kept)] T>(string path)
         where T : class, new() => (T)LoadRecord(path, typeof(T));
 
     /// <summary>The record of <paramref name="type"/> at <paramref name="path"/>, the same instance for every load of the path.</summary>
     /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
     /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
     /// <exception cref="ArgumentException">The path is written to leave the content folder.</exception>
-    public object LoadRecord(string path, Type type)
+    public object LoadRecord(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         ResourcePath.Check(path);
@@ -288,7 +289,7 @@ public sealed class ContentStore : IResourceStore
     }
 
     /// <summary>A shared record used by a file being read; problems go to that file's sink.</summary>
-    internal object? GetRecord(string path, Type type, ProblemSink sink, string jsonPath)
+    internal object? GetRecord(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, ProblemSink sink, string jsonPath)
     {
         var record = RecordEntry(path, type, sink, jsonPath, out var found);
         if (!found)
@@ -324,7 +325,7 @@ public sealed class ContentStore : IResourceStore
         }
     }
 
-    private object? RecordEntry(string path, Type type, ProblemSink sink, string jsonPath, out bool found)
+    private object? RecordEntry(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, ProblemSink sink, string jsonPath, out bool found)
     {
         found = true;
         if (!Resolve(path, JsonExtension, sink, jsonPath))
@@ -368,7 +369,7 @@ public sealed class ContentStore : IResourceStore
         }
     }
 
-    private Entry Load(string path, Type type)
+    private Entry Load(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type)
     {
         var sink = new ProblemSink(FileName(path, JsonExtension));
         var read = ContentFiles.Read(Locate(path, JsonExtension));

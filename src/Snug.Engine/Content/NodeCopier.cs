@@ -62,8 +62,8 @@ internal sealed class NodeCopier
     private ITemplateValue Remap(ITemplateValue value) => value switch
     {
         ObjectReference reference when _map.TryGetValue(reference.Target, out var target) => reference with { Target = target },
-        ListValue list => new ListValue(list.Items.Select(Remap).ToList()),
-        MapValue map => new MapValue(map.Entries.Select(e => (e.Key, Remap(e.Value))).ToList()),
+        ListValue list => list with { Items = list.Items.Select(Remap).ToList() },
+        MapValue map => map with { Entries = map.Entries.Select(e => (e.Key, Remap(e.Value))).ToList() },
         NestedObjectValue nested => nested with { Fields = nested.Fields.Select(f => (f.Field, Remap(f.Value))).ToList() },
         _ => value,
     };

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Snug.Engine.Templates;
 
@@ -6,7 +7,7 @@ namespace Snug.Engine.Content;
 /// <summary>Reads a data record file: a plain object whose authored fields are written by name.</summary>
 internal static class RecordReader
 {
-    public static object? Read(JsonElement json, Type type, ContentStore store, ProblemSink sink, string path)
+    public static object? Read(JsonElement json, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, ContentStore store, ProblemSink sink, string path)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -19,7 +20,7 @@ internal static class ValueReader
     private const string ComponentTag = "component";
 
     /// <summary>The authored fields written in <paramref name="json"/> for an object of <paramref name="type"/>; bad fields are reported and left out.</summary>
-    public static List<(FieldInfo Field, ITemplateValue Value)> ReadFields(JsonElement json, Type type, string path, ReadScope scope)
+    public static List<(FieldInfo Field, ITemplateValue Value)> ReadFields(JsonElement json, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, string path, ReadScope scope)
     {
         var fields = new List<(FieldInfo, ITemplateValue)>();
         if (json.ValueKind != JsonValueKind.Object)
@@ -37,7 +38,7 @@ internal static class ValueReader
                 var known = authored.Count == 0 ? "it has none" : "it has " + string.Join(", ", authored.Keys);
                 var meant = Spelling.Closest(property.Name, authored.Keys);
                 var hint = meant is not null ? $": did you mean '{meant}'?"
-                    : IsPlainObject(type) && Spelling.IsLikely(property.Name, RecordTag) ? $": did you mean '{RecordTag}'? (a record file is written {{\"{RecordTag}\": \"path\"}})"
+                    : scope.Store.Types.Bound(type)?.Constructible is not null && Spelling.IsLikely(property.Name, RecordTag) ? $": did you mean '{RecordTag}'? (a record file is written {{\"{RecordTag}\": \"path\"}})"
                     : string.Empty;
                 scope.Sink.Report(fieldPath, $"{type.Name} has no authored field '{property.Name}'{hint} ({known})", meant);
                 continue;
@@ -59,7 +60,7 @@ internal static class ValueReader
     /// Reports every required value of <paramref name="type"/> that <paramref name="json"/> does not write, unless a
     /// key in it looks like a misspelling of that field (already reported as such).
     /// </summary>
-    public static void ReportUnwritten(JsonElement json, Type type, IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> written, string path, ProblemSink sink)
+    public static void ReportUnwritten(JsonElement json, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> written, string path, ProblemSink sink)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -153,41 +154,47 @@ internal static class ValueReader
 
         if (ListValue.ElementType(type) is { } elementType)
         {
-            return ReadList(json, elementType, path, scope);
+            return scope.Store.Types.Bound(elementType) is { } element
+                ? ReadList(json, element, path, scope)
+                : Fail(scope, path, $"fields of type {JsonShapes.Describe(type)} cannot be authored: {elementType.Name} is not registered with the content's types");
         }
 
         if (MapValue.KeyAndValueTypes(type) is { } map)
         {
-            return ReadMap(json, map.Key, map.Value, path, scope);
+            return scope.Store.Types.Map(type) is { } factory
+                ? ReadMap(json, map.Key, map.Value, factory, path, scope)
+                : Fail(scope, path, $"fields of type {JsonShapes.Describe(type)} cannot be authored: that map is not registered with the content's types");
         }
 
-        if (IsPlainObject(type))
+        if (scope.Store.Types.Bound(type)?.Constructible is { } recordType)
         {
             if (JsonShapes.IsTagged(json, RecordTag))
             {
-                return Tagged(json, RecordTag, type, path, scope) is { } recordPath
-                    && scope.Store.GetRecord(recordPath, type, scope.Sink, JsonPaths.Property(path, RecordTag)) is { } record
+                return Tagged(json, RecordTag, recordType, path, scope) is { } recordPath
+                    && scope.Store.GetRecord(recordPath, recordType, scope.Sink, JsonPaths.Property(path, RecordTag)) is { } record
                     ? new ConstantValue(record)
                     : null;
             }
 
             if (json.ValueKind != JsonValueKind.Object)
             {
-                return Fail(scope, path, $"expected {JsonShapes.Describe(type)}: an object of its fields or {{\"record\": \"path\"}}, found {JsonShapes.Describe(json.ValueKind)}");
+                return Fail(scope, path, $"expected {JsonShapes.Describe(recordType)}: an object of its fields or {{\"record\": \"path\"}}, found {JsonShapes.Describe(json.ValueKind)}");
             }
 
-            var nested = ReadFields(json, type, path, scope);
+            var nested = ReadFields(json, recordType, path, scope);
 
             // An object whose key looks like "record" was meant to name a file, not to hold the fields.
             if (!json.EnumerateObject().Any(p => Spelling.IsLikely(p.Name, RecordTag)))
             {
-                ReportUnwritten(json, type, nested, path, scope.Sink);
+                ReportUnwritten(json, recordType, nested, path, scope.Sink);
             }
 
-            return new NestedObjectValue(type, nested);
+            return new NestedObjectValue(recordType, nested);
         }
 
-        return Fail(scope, path, $"fields of type {type.Name} cannot be authored");
+        return Fail(scope, path, type.IsClass && !type.IsAbstract
+            ? $"fields of type {type.Name} cannot be authored: {type.Name} is not registered with the content's types"
+            : $"fields of type {type.Name} cannot be authored");
     }
 
     private static ITemplateValue? ReadEnum(JsonElement json, Type type, string path, ReadScope scope, IReadOnlyList<string>? allowed = null)
@@ -432,8 +439,9 @@ internal static class ValueReader
         return new ObjectReference(node, index);
     }
 
-    private static ListValue? ReadList(JsonElement json, Type elementType, string path, ReadScope scope)
+    private static ListValue? ReadList(JsonElement json, BoundType element, string path, ReadScope scope)
     {
+        var elementType = element.Type;
         if (json.ValueKind != JsonValueKind.Array)
         {
             return Fail<ListValue>(scope, path, $"expected an array (a list of {elementType.Name}), found {JsonShapes.Describe(json.ValueKind)}");
@@ -451,10 +459,10 @@ internal static class ValueReader
             i++;
         }
 
-        return new ListValue(items);
+        return new ListValue(items) { Element = element };
     }
 
-    private static MapValue? ReadMap(JsonElement json, Type keyType, Type valueType, string path, ReadScope scope)
+    private static MapValue? ReadMap(JsonElement json, Type keyType, Type valueType, MapFactory factory, string path, ReadScope scope)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -486,7 +494,7 @@ internal static class ValueReader
             }
         }
 
-        return new MapValue(entries);
+        return new MapValue(entries) { Factory = factory };
     }
 
     private static object? ReadKey(string text, Type keyType)
@@ -516,10 +524,6 @@ internal static class ValueReader
 
         return null;
     }
-
-    private static bool IsPlainObject(Type type) =>
-        !type.IsAbstract && !type.IsInterface && !typeof(Delegate).IsAssignableFrom(type) && type != typeof(object)
-        && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null);
 
     /// <summary>The path in <c>{"tag": "path"}</c>, or null after reporting; <paramref name="extras"/> are further keys allowed.</summary>
     private static string? Tagged(JsonElement json, string tag, Type type, string path, ReadScope scope, params string[] extras)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Snug.Engine.Scene;
 
 /// <summary>
@@ -12,8 +14,13 @@ namespace Snug.Engine.Scene;
 /// <item><see cref="OnUpdate"/> every frame, then <see cref="OnLateUpdate"/> after tweens have advanced;</item>
 /// <item><see cref="OnDestroyed"/> once, when the object is removed at the end of the frame of its destruction.</item>
 /// </list>
-/// Authored fields are bound before <see cref="OnCreate"/> runs.
+/// Authored fields are bound before <see cref="OnCreate"/> runs. The methods of every component type are kept in a
+/// trimmed program: the world looks for the callbacks a type overrides, and buttons for the operations they call; and
+/// so are its fields, which a component's check of its required references reads.
 /// </remarks>
+[DynamicallyAccessedMembers(
+    DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+    | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private SceneObject? _sceneObject;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Snug.Engine.Scene;
@@ -8,11 +9,19 @@ internal static class ComponentCallbacks
 {
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Cache = new();
 
-    public static (bool Update, bool LateUpdate) For(Type type) => Cache.GetOrAdd(type, static t => (
-        Overrides(t, "OnUpdate"),
-        Overrides(t, "OnLateUpdate")));
+    public static (bool Update, bool LateUpdate) For([DynamicallyAccessedMembers(Callbacks)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var found))
+        {
+            found = Cache.GetOrAdd(type, (Overrides(type, "OnUpdate"), Overrides(type, "OnLateUpdate")));
+        }
 
-    private static bool Overrides(Type type, string name)
+        return found;
+    }
+
+    private const DynamicallyAccessedMemberTypes Callbacks = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private static bool Overrides([DynamicallyAccessedMembers(Callbacks)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Component);

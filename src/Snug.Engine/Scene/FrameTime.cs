@@ -29,6 +29,15 @@ public sealed class FrameTime
     /// <summary>Frames stepped so far; the current frame's number while it runs (first frame is 1).</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// The frame that work done now belongs to: the frame under way from its input step on (before
+    /// <see cref="FrameCount"/> reaches it), otherwise the last frame stepped.
+    /// </summary>
+    internal long CurrentFrame { get; private set; }
+
+    /// <summary>Marks the start of a frame's step, ahead of its input.</summary>
+    internal void BeginFrame() => CurrentFrame = FrameCount + 1;
+
     internal void Advance(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f)
@@ -40,5 +49,6 @@ public sealed class FrameTime
         DeltaTime = UnscaledDeltaTime * TimeScale;
         Time += DeltaTime;
         FrameCount++;
+        CurrentFrame = FrameCount;
     }
 }

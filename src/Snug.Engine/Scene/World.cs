@@ -209,6 +209,7 @@ public sealed class World
     {
         AdoptThread();
         using var scope = Enter();
+        Time.BeginFrame();
         for (var i = 0; i < _inputSystems.Count; i++)
         {
             _inputSystems[i].ProcessInput(this);

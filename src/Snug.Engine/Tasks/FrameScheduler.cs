@@ -6,7 +6,9 @@ namespace Snug.Engine.Tasks;
 /// </summary>
 /// <remarks>
 /// A delay started in frame N counts the scaled deltas of frames N+1 onwards and completes in the first
-/// frame where they reach its length; a delay of 0 ms completes in frame N+1, as does a frame wait.
+/// frame where they reach its length; a delay of 0 ms completes in frame N+1, as does a frame wait. A wait
+/// started by input (a tap) belongs to the frame that delivers it; one started between steps, to the frame
+/// just stepped.
 /// Due waits complete in the order they were started; posted continuations run right after.
 /// The awaitables are pooled: awaiting one costs no allocation beyond the awaiting method's own.
 /// </remarks>
@@ -53,7 +55,7 @@ public sealed class FrameScheduler
     private ValueTask Start(double milliseconds)
     {
         var wait = _pool.Count > 0 ? _pool.Pop() : new FrameWait(this);
-        wait.StartFrame = _time.FrameCount;
+        wait.StartFrame = _time.CurrentFrame;
         wait.ElapsedMilliseconds = 0;
         wait.DurationMilliseconds = milliseconds;
         _waiting.Add(wait);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using Snug.Engine.Scene;
 
 namespace Snug.Engine.Tasks;
@@ -6,7 +7,10 @@ namespace Snug.Engine.Tasks;
 /// <summary>
 /// The single-threaded synchronisation context of a <see cref="World"/>'s frame loop.
 /// </summary>
-/// <remarks>Work posted from any thread runs in order at the next update step of the frame loop.</remarks>
+/// <remarks>
+/// Work posted from any thread runs in order at the next update step of the frame loop. Work that throws is
+/// reported to the world's unobserved failures, and the rest of the posted work and of the frame runs.
+/// </remarks>
 public sealed class FrameSynchronizationContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
@@ -31,9 +35,28 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
             return;
         }
 
+        // The sender learns of a failure as with a direct call; left unset, the wait would never end.
+        ExceptionDispatchInfo? failure = null;
         using var done = new ManualResetEventSlim();
-        Post(_ => { d(state); done.Set(); }, null);
+        Post(
+            _ =>
+            {
+                try
+                {
+                    d(state);
+                }
+                catch (Exception error) when (error is not OutOfMemoryException)
+                {
+                    failure = ExceptionDispatchInfo.Capture(error);
+                }
+                finally
+                {
+                    done.Set();
+                }
+            },
+            null);
         done.Wait();
+        failure?.Throw();
     }
 
     /// <inheritdoc />
@@ -45,7 +68,14 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
         var count = _queue.Count;
         for (var i = 0; i < count && _queue.TryDequeue(out var item); i++)
         {
-            item.Callback(item.State);
+            try
+            {
+                item.Callback(item.State);
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                World.Failures.Report(error);
+            }
         }
     }
 }

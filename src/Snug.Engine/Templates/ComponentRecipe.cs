@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Snug.Engine.Scene;
 
@@ -7,7 +8,7 @@ namespace Snug.Engine.Templates;
 public sealed class ComponentRecipe
 {
     /// <summary>Creates a recipe for <paramref name="type"/>, which must be a component with a public parameterless constructor.</summary>
-    public ComponentRecipe(Type type)
+    public ComponentRecipe([DynamicallyAccessedMembers(BoundMembers.Kept)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
         {
@@ -18,6 +19,7 @@ public sealed class ComponentRecipe
     }
 
     /// <summary>The component type.</summary>
+    [DynamicallyAccessedMembers(BoundMembers.Kept)]
     public Type Type { get; }
 
     /// <summary>Authored field values, applied in order.</summary>

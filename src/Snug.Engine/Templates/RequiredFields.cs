@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Snug.Engine.Content;
+using Snug.Engine.Scene;
 
 namespace Snug.Engine.Templates;
 
@@ -14,11 +16,11 @@ public static class RequiredFields
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceCache = new();
 
-    /// <summary>The required authored fields of <paramref name="type"/>, base types included.</summary>
-    public static IReadOnlyList<FieldInfo> Of(Type type)
+    /// <summary>The required authored fields of <paramref name="type"/>, as <see cref="AuthoredFields"/> finds them.</summary>
+    public static IReadOnlyList<FieldInfo> Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        return Cache.GetOrAdd(type, static t => [.. AuthoredFields.Of(t).Values.Where(IsRequired)]);
+        return Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, [.. AuthoredFields.Of(type).Values.Where(IsRequired)]);
     }
 
     /// <summary>True when <paramref name="field"/> is authored and required, by default or by its mark.</summary>
@@ -58,8 +60,8 @@ public static class RequiredFields
         return gaps;
     }
 
-    /// <summary>The first gap of a built object (a component or a record); null when every required field holds what it needs.</summary>
-    public static RequiredGap? FirstIn(object instance)
+    /// <summary>The first gap of a built component; null when every required field holds what it needs.</summary>
+    public static RequiredGap? FirstIn(Component instance)
     {
         ArgumentNullException.ThrowIfNull(instance);
         var fields = ReferencesOf(instance.GetType());
@@ -74,12 +76,13 @@ public static class RequiredFields
         return null;
     }
 
-    /// <summary>Every required field of a built object (a component or a record) that lacks what it needs, the first gap of each.</summary>
-    public static List<RequiredGap> AllIn(object instance)
+    /// <summary>Every required field of a built object of <paramref name="type"/> (a component or a record) that lacks what it needs, the first gap of each.</summary>
+    public static List<RequiredGap> AllIn(object instance, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         ArgumentNullException.ThrowIfNull(instance);
+        ArgumentNullException.ThrowIfNull(type);
         var gaps = new List<RequiredGap>();
-        foreach (var field in ReferencesOf(instance.GetType()))
+        foreach (var field in ReferencesOf(type))
         {
             if (GapOf(instance, field) is { } gap)
             {
@@ -91,8 +94,8 @@ public static class RequiredFields
     }
 
     // A built object cannot tell a value written from its default: only its references are judged.
-    private static FieldInfo[] ReferencesOf(Type type) =>
-        ReferenceCache.GetOrAdd(type, static t => [.. Of(t).Where(f => IsReference(f.FieldType))]);
+    private static FieldInfo[] ReferencesOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type) =>
+        ReferenceCache.TryGetValue(type, out var known) ? known : ReferenceCache.GetOrAdd(type, [.. Of(type).Where(f => IsReference(f.FieldType))]);
 
     private static RequiredGap? GapOf(object instance, FieldInfo field)
     {
@@ -118,7 +121,7 @@ public static class RequiredFields
         }
     }
 
-    private static void Collect(Type type, IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> fields, string at, List<RequiredGap> gaps)
+    private static void Collect([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type, IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> fields, string at, List<RequiredGap> gaps)
     {
         foreach (var field in Of(type))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Snug.Engine.Scene;
 
@@ -39,7 +40,7 @@ public sealed class TemplateNode
     }
 
     /// <summary>Adds a component recipe of <typeparamref name="T"/> and returns it.</summary>
-    public ComponentRecipe Add<T>()
+    public ComponentRecipe Add<[DynamicallyAccessedMembers(BoundMembers.Kept)] T>()
         where T : Component, new()
     {
         var recipe = new ComponentRecipe(typeof(T));
@@ -48,7 +49,7 @@ public sealed class TemplateNode
     }
 
     /// <summary>Adds a component recipe of a type known at run time and returns it.</summary>
-    public ComponentRecipe Add(Type componentType)
+    public ComponentRecipe Add([DynamicallyAccessedMembers(BoundMembers.Kept)] Type componentType)
     {
         var recipe = new ComponentRecipe(componentType);
         Components.Add(recipe);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Snug.Engine.Audio;
 using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
@@ -88,14 +87,6 @@ public sealed class Button : Component
     /// <summary>Raised after every tap, after the target's operation.</summary>
     public event Action<Button>? Clicked;
 
-    /// <summary>The public parameterless operation <paramref name="name"/> of <paramref name="type"/> returning nothing or a task, or null.</summary>
-    public static MethodInfo? FindOperation(Type type, string name)
-    {
-        ArgumentNullException.ThrowIfNull(type);
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-        return method is not null && (method.ReturnType == typeof(void) || method.ReturnType == typeof(Task)) ? method : null;
-    }
-
     /// <summary>Performs a tap: calls the target's operation, then <see cref="Clicked"/>.</summary>
     /// <exception cref="InvalidOperationException">The target has no such operation.</exception>
     public void Click()
@@ -131,7 +122,7 @@ public sealed class Button : Component
         }
 
         var target = _target!;
-        var method = FindOperation(target.GetType(), _method)
+        var method = ButtonOperation.Find(target.GetType(), _method)
             ?? throw new InvalidOperationException($"{target.GetType().Name} has no public operation '{_method}' for button '{SceneObject.Name}'.");
         _operation = null;
         _asyncOperation = null;

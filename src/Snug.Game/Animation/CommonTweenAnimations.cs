@@ -7,7 +7,9 @@ namespace Snug.Game.Animation;
 /// <remarks>
 /// Every entry's start time counts from the call that plays the group; entries are not chained. An entry without
 /// an animation is an authoring error: <see cref="Ready"/> throws on it, and a play fails once its start time has
-/// run out, while the members already started play on.
+/// run out, while the members already started play on. <see cref="Ready"/> also stops the entries still waiting for
+/// their start time: they end at that time without playing, so that a play begun again right after it does not
+/// overlap a member of the play before.
 /// </remarks>
 public sealed class CommonTweenAnimations : Component
 {
@@ -15,9 +17,13 @@ public sealed class CommonTweenAnimations : Component
     [Authored(Optional = true)]
     private List<AnimationSetting>? _animationSettings;
 
-    /// <summary>Every member at its initial state.</summary>
+    // Counts the calls of Ready; an entry waiting for its start time plays only if none came in between.
+    private int _readyCount;
+
+    /// <summary>Every member at its initial state; entries of earlier plays still waiting to start will not start.</summary>
     public void Ready()
     {
+        _readyCount++;
         if (_animationSettings is null)
         {
             return;
@@ -73,14 +79,22 @@ public sealed class CommonTweenAnimations : Component
 
     private async Task PlayAnimation(AnimationSetting animationSetting)
     {
+        var readyCount = _readyCount;
         await World.Scheduler.Delay(StartMilliseconds(animationSetting));
-        await AnimationOf(animationSetting).Play();
+        if (readyCount == _readyCount)
+        {
+            await AnimationOf(animationSetting).Play();
+        }
     }
 
     private async Task PlayAnimationWithReverse(AnimationSetting animationSetting)
     {
+        var readyCount = _readyCount;
         await World.Scheduler.Delay(StartMilliseconds(animationSetting));
-        await AnimationOf(animationSetting).PlayWithReverse();
+        if (readyCount == _readyCount)
+        {
+            await AnimationOf(animationSetting).PlayWithReverse();
+        }
     }
 
     private static int StartMilliseconds(AnimationSetting? setting) =>

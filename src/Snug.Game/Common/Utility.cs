@@ -91,8 +91,10 @@ public static class Utility
             throw new ArgumentOutOfRangeException(nameof(interval), interval, "The interval must be a positive finite number.");
         }
 
-        // Below the rounding step at the radius (or with an infinite radius) the coordinates would stop growing.
-        if (radius >= 0f && !(radius + interval > radius))
+        // A coordinate moves only when the interval is more than half the float spacing at its size; at no more
+        // than that, a sum that ties rounds back to the coordinate on the way across, and the walk never ends.
+        // The spacing at the radius is the widest on the way (and not a number for an infinite radius).
+        if (radius >= 0f && !(interval > (MathF.BitIncrement(radius) - radius) / 2f))
         {
             throw new ArgumentOutOfRangeException(nameof(interval), interval, $"The interval is too small to step across a radius of {radius}.");
         }

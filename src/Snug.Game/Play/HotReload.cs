@@ -82,9 +82,13 @@ public sealed class HotReload : IDisposable
     {
         Reloads++;
         var stage = Session.Main.CurrentStage;
+        var sound = Session.World.Sounds.Enabled;
         try
         {
             Session = Load(stage);
+
+            // The player's sound switch outlives the content it was switched in.
+            Session.World.Sounds.Enabled = sound;
             _log.WriteLine($"content reloaded: stage {Session.Main.CurrentStage} starts again");
             return true;
         }

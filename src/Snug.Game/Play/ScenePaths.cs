@@ -11,6 +11,12 @@ public static class ScenePaths
     /// <summary>The title's start button.</summary>
     public const string StartButton = Title + "/StartButton";
 
+    /// <summary>The title's sound button.</summary>
+    public const string SoundButton = Title + "/SoundButton";
+
+    /// <summary>The object of the sound switch, which the sound button and the M key work.</summary>
+    public const string SoundSwitch = "UI/SoundSwitch";
+
     /// <summary>The finish button.</summary>
     public const string FinishButton = "UI/FinishButton";
 

@@ -44,7 +44,7 @@ public static class PreviewContent
         {
             var slots = Find(scene.Value!.Root, typeof(Content)).Select(c => (Written(c, Content.Fields.Items) as ListValue)?.Items.Count ?? 0).DefaultIfEmpty(DefaultSlots).Min();
             var staged = Stage(store, room, stage, preview, place, slots);
-            main.Set(Main.Fields.RoomDataList, new ListValue([.. stages.Items.Select((s, i) => i == stage ? new ConstantValue(staged) : s)]));
+            main.Set(Main.Fields.RoomDataList, stages with { Items = [.. stages.Items.Select((s, i) => i == stage ? new ConstantValue(staged) : s)] });
         }
 
         if (preview.Card is { } card)
@@ -140,13 +140,14 @@ public static class PreviewContent
         var field = good ? GoodAndBadResult.Fields.GoodAnimations : GoodAndBadResult.Fields.BadAnimations;
         foreach (var result in Find(scene, typeof(GoodAndBadResult)))
         {
-            var cards = (Written(result, field) as ListValue)?.Items ?? [];
+            var written = Written(result, field) as ListValue;
+            var cards = written?.Items ?? [];
             if (card < 1 || card > cards.Count)
             {
                 throw new PreviewException($"--card {card}: the {(good ? "good" : "bad")} result has {cards.Count} card(s), numbered from 1.");
             }
 
-            result.Set(field, new ListValue([cards[card - 1]]));
+            result.Set(field, written! with { Items = [cards[card - 1]] });
         }
     }
 

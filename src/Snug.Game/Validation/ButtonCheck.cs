@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Snug.Engine.Content;
 using Snug.Engine.Templates;
@@ -34,7 +35,7 @@ internal sealed class ButtonCheck
             {
                 _problems.Add(at, $"the button calls nothing when tapped: write the operation of {target.Type.Name} it calls ({known})");
             }
-            else if (Button.FindOperation(target.Type, method) is null)
+            else if (ButtonOperation.Find(target.Type, method) is null)
             {
                 _problems.Add(at, $"'{method}' is no operation of {target.Type.Name}{Spelling.DidYouMean(method, operations)} ({known})");
             }
@@ -44,9 +45,9 @@ internal sealed class ButtonCheck
     // The reference names the n-th component on its object.
     private static ComponentRecipe? TargetOf(ObjectReference reference) => reference.Target.Components.ElementAtOrDefault(reference.ComponentIndex);
 
-    private static List<string> Operations(Type type) =>
+    private static List<string> Operations([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type) =>
         [.. type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
-            .Where(m => !m.IsSpecialName && m.DeclaringType != typeof(object) && Button.FindOperation(type, m.Name) is not null)
+            .Where(m => !m.IsSpecialName && m.DeclaringType != typeof(object) && ButtonOperation.Find(type, m.Name) is not null)
             .Select(m => m.Name)
             .Distinct()
             .Order(StringComparer.Ordinal)];

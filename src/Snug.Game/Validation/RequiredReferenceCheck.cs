@@ -49,7 +49,9 @@ internal sealed class RequiredReferenceCheck
 
         foreach (var (record, at) in _records)
         {
-            foreach (var gap in RequiredFields.AllIn(record))
+            var type = _store.Types.Bound(record.GetType())?.Constructible
+                ?? throw new InvalidOperationException($"{record.GetType().Name} is read as a record but is not registered with the content's types.");
+            foreach (var gap in RequiredFields.AllIn(record, type))
             {
                 Report(at, gap, $"the {record.GetType().Name} record");
             }

@@ -27,14 +27,14 @@ internal static class GameCommandLine
     private static readonly Option<int?> Seed = WholeNumber(new Option<int?>("--seed") { Description = "Seed of the shared random generator, for a repeatable play", HelpName = "N" }, int.MinValue, int.MaxValue);
     private static readonly Option<int> Width = WholeNumber(new Option<int>("--width") { Description = "Window width in pixels", HelpName = "N", DefaultValueFactory = _ => 1280 }, 1, MaxWindowSide);
     private static readonly Option<int> Height = WholeNumber(new Option<int>("--height") { Description = "Window height in pixels", HelpName = "N", DefaultValueFactory = _ => 720 }, 1, MaxWindowSide);
-    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it); --fullscreen false starts in a window. Without it, as last time" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: frames step on a fixed delta as fast as they can" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays as a person would" };
     private static readonly Option<int?> Frames = WholeNumber(new Option<int?>("--frames") { Description = "Exit after N frames", HelpName = "N" }, 1, int.MaxValue);
     private static readonly Option<string?> Screenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" });
     private static readonly Option<int> ScreenshotFrame = ShapesScreenshot(WholeNumber(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", HelpName = "N", DefaultValueFactory = _ => 1 }, 1, int.MaxValue), word => int.TryParse(word, CultureInfo.InvariantCulture, out var frame) && frame > 0);
     private static readonly Option<PlayMoment?> ScreenshotOn = ShapesScreenshot(Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title-up (the title, start still coming), title (start offered), panel (risen, no tab open), page (a tab's page with its pictures), choosing (all set, finish showing) or result", HelpName = "MOMENT" }), ScreenshotMoments.ContainsKey);
-    private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
+    private static readonly Option<bool> Mute = new("--mute") { Description = "No sound for this run (M toggles it); --mute false plays with sound. Without it, as last time" };
     private static readonly Option<string?> Content = NotEmpty(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default under software OpenGL)" };
     private static readonly Option<bool> ForceMsaa = new("--msaa") { Description = "Draw with multisampling even under software OpenGL" };
@@ -141,14 +141,14 @@ internal static class GameCommandLine
         Seed = parsed.GetValue(Seed),
         Width = parsed.GetValue(Width),
         Height = parsed.GetValue(Height),
-        Fullscreen = parsed.GetValue(Fullscreen),
+        Fullscreen = parsed.GetResult(Fullscreen) is null or { Implicit: true } ? null : parsed.GetValue(Fullscreen),
         Headless = parsed.GetValue(Headless),
         Autoplay = parsed.GetValue(Autoplay),
         Frames = parsed.GetValue(Frames),
         ScreenshotPath = parsed.GetValue(Screenshot),
         ScreenshotFrame = parsed.GetValue(ScreenshotFrame),
         ScreenshotOn = parsed.GetValue(ScreenshotOn),
-        Mute = parsed.GetValue(Mute),
+        Mute = parsed.GetResult(Mute) is null or { Implicit: true } ? null : parsed.GetValue(Mute),
         ContentFolder = parsed.GetValue(Content),
         Msaa = parsed.GetValue(NoMsaa) ? false : parsed.GetValue(ForceMsaa) ? true : null,
         ProbeStart = parsed.GetValue(ProbeStart),

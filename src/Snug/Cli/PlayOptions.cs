@@ -32,8 +32,8 @@ public sealed record PlayOptions
     /// <summary>Seed of the shared random generator; null draws one.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Start in full screen.</summary>
-    public bool Fullscreen { get; init; }
+    /// <summary>Start in full screen, or in a window; null for the player's remembered choice.</summary>
+    public bool? Fullscreen { get; init; }
 
     /// <summary>Run without a window, stepping a fixed delta as fast as possible.</summary>
     public bool Headless { get; init; }
@@ -41,8 +41,8 @@ public sealed record PlayOptions
     /// <summary>Let the bot play.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>No sound.</summary>
-    public bool Mute { get; init; }
+    /// <summary>No sound for this run, or sound; null for the player's remembered choice.</summary>
+    public bool? Mute { get; init; }
 
     /// <summary>The content folder; null finds the shipped one.</summary>
     public string? ContentFolder { get; init; }
@@ -60,5 +60,5 @@ public sealed record PlayOptions
     public bool Watch { get; init; }
 
     /// <summary>The window these options ask for.</summary>
-    public WindowSettings Window => new() { Width = Width, Height = Height, Fullscreen = Fullscreen, Msaa = Msaa };
+    public WindowSettings Window => new() { Width = Width, Height = Height, Fullscreen = Fullscreen == true, Msaa = Msaa };
 }

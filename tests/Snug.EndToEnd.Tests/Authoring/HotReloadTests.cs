@@ -36,6 +36,22 @@ public sealed class HotReloadTests : IDisposable
     }
 
     [Fact]
+    public void Sound_switched_off_stays_off_in_the_game_the_reloaded_content_makes()
+    {
+        using var reload = Watch();
+        var host = new HeadlessHost(reload.Session.World);
+        var before = reload.Session;
+        before.World.Sounds.Enabled = false;
+        host.Step(2);
+
+        _copy.EditJson(CharacterFileOf(before, 0), j => j[nameof(CharacterMessageData.MessageList)]![0] = "Quiet in here.");
+        WaitForReload(reload, host);
+
+        Assert.NotSame(before, reload.Session);
+        Assert.False(reload.Session.World.Sounds.Enabled);
+    }
+
+    [Fact]
     public void A_change_that_breaks_the_content_is_refused_in_one_line_and_the_game_plays_on()
     {
         using var reload = Watch();

@@ -24,6 +24,7 @@ public sealed class LoaderMutationTests
 
     public LoaderMutationTests(ITestOutputHelper output) => _output = output;
 
+    [Trait("Category", "Long")]
     [Fact]
     public void Mutated_files_load_or_are_refused_with_content_problems_and_every_game_that_starts_plays_to_a_result()
     {

@@ -11,6 +11,7 @@ public sealed class MonkeyTests
 
     public MonkeyTests(ITestOutputHelper output) => _output = output;
 
+    [Trait("Category", "Long")]
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -24,7 +25,8 @@ public sealed class MonkeyTests
         Assert.Equal(20_000, report.Events);
         Assert.All(report.EventsByKind, kind => Assert.True(kind.Value > 0, $"no {kind.Key} event was made"));
         Assert.True(report.StagesCompleted >= 5, $"only {report.StagesCompleted} stages completed");
-        Assert.Equal(report.StagesCompleted, report.Results);
+        // Every stage left was judged; the events may run out while the last room's result shows.
+        Assert.InRange(report.Results, report.StagesCompleted, report.StagesCompleted + 1);
     }
 
     [Fact]

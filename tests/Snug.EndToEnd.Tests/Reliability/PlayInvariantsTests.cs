@@ -16,6 +16,7 @@ public sealed class PlayInvariantsTests
     [InlineData("a stage skipped", "one stage per continue")]
     [InlineData("a second stage set-up line", "one set-up per stage")]
     [InlineData("a room judged twice", "one judgement per stage")]
+    [InlineData("a stage left unjudged", "one judgement per stage")]
     [InlineData("three idle minutes", "play moves on")]
     public void Each_check_catches_its_broken_promise(string sabotage, string invariant)
     {
@@ -63,6 +64,9 @@ public sealed class PlayInvariantsTests
                 break;
             case "a second stage set-up line":
                 session.World.Log.Info("stage 0 Livingroom");
+                break;
+            case "a stage left unjudged":
+                typeof(Main).GetField("_currentStage", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(session.Main, 1);
                 break;
             case "a room judged twice":
                 session.World.Log.Info("result 1 good");

@@ -10,6 +10,7 @@ public sealed class SoakTests
 
     public SoakTests(ITestOutputHelper output) => _output = output;
 
+    [Trait("Category", "Long")]
     [Fact]
     public void Fifteen_stage_cycles_leave_no_object_behind_and_the_heap_flat()
     {

@@ -4,6 +4,7 @@ namespace Snug.EndToEnd.Tests.Reliability;
 
 public sealed class StageChangeLeakTests
 {
+    [Trait("Category", "Long")]
     [Fact]
     public void The_outgoing_room_and_its_furniture_are_collected_after_each_stage_change()
     {

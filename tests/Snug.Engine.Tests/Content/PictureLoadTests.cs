@@ -36,14 +36,16 @@ public sealed class PictureLoadTests
         Assert.Same(shown, store.LoadPicture("Furniture/Chair/Image/12"));
     }
 
-    /// <summary>Steps frames until the task is done; decoding takes real time, so frames are spaced out.</summary>
+    /// <summary>Steps a frame each time the decoding thread has posted its work back, until the task is done.</summary>
     private static void StepUntilDone(HeadlessHost host, Task task)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!task.IsCompleted && DateTime.UtcNow < deadline)
+        var context = host.World.SynchronizationContext;
+        for (var hop = 0; hop < 10 && !task.IsCompleted; hop++)
         {
+            Assert.True(
+                SpinWait.SpinUntil(() => context.PendingCount > 0, TimeSpan.FromSeconds(30)),
+                "the picture never came back to the frame loop");
             host.Step();
-            Thread.Sleep(1);
         }
 
         Assert.True(task.IsCompleted, "the picture never arrived");

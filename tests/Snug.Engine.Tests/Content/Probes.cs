@@ -18,7 +18,10 @@ internal static class Probes
         Grumpy = -1,
     }
 
-    public static ComponentTypes Types() => new ComponentTypes().Register(typeof(Holder)).Register(typeof(Pointer));
+    public static ComponentTypes Types() => new ComponentTypes()
+        .Register<Holder>().Register<Pointer>()
+        .RegisterRecord<Setting>().RegisterRecord<Shelf>()
+        .RegisterMap<Mood, float>().RegisterMap<int, string>();
 
     public sealed class Setting
     {

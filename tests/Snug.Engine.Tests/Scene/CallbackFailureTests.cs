@@ -58,4 +58,25 @@ public sealed class CallbackFailureTests
         Assert.Contains("broken destroyed", journal);
         Assert.Equal(2, world.CountObjects());
     }
+
+    [Fact]
+    public void Posted_work_that_fails_is_reported_and_the_rest_of_the_frame_runs()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        var journal = new List<string>();
+        Probe.On(world.CreateObject("probe"), journal);
+        var context = world.SynchronizationContext;
+        context.Post(_ => journal.Add("first posted"), null);
+        context.Post(_ => throw new InvalidOperationException("posted work broke"), null);
+        context.Post(_ => journal.Add("last posted"), null);
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal("posted work broke", Assert.Single(world.Failures.All).Message);
+        Assert.Equal(["probe create", "probe start", "first posted", "last posted", "probe update", "probe late", "probe update", "probe late"], journal);
+        Assert.Equal(2, world.FrameCount);
+        Assert.Equal(0, context.PendingCount);
+    }
 }

@@ -95,7 +95,7 @@ public sealed class WorldScopeTests
         OnFreshThread(runner, () =>
         {
             var world = new World(seed: 1);
-            world.SynchronizationContext.Post(_ => throw new InvalidOperationException("posted work broke"), null);
+            world.AddInputSystem(new Tasks.StartingInput(() => true, () => throw new InvalidOperationException("input broke")));
 
             Assert.Throws<InvalidOperationException>(() => world.Step(1f / 60f));
 

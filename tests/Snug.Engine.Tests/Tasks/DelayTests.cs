@@ -1,6 +1,7 @@
 using Snug.Engine.Hosting;
 using Snug.Engine.Tasks;
 using Snug.Engine.Tests.Scene;
+using Snug.Engine.Tests.UI;
 
 namespace Snug.Engine.Tests.Tasks;
 
@@ -192,23 +193,64 @@ public sealed class DelayTests
         }
     }
 
-    [Theory]
-    [InlineData(0, 4)]
-    [InlineData(1000, 63)]
-    public void A_delay_started_in_an_update_counts_from_the_next_frame(int milliseconds, int expectedFrame)
+    /// <summary>Where a wait of frame 3 is started from.</summary>
+    public enum WaitStarter
     {
-        var host = new HeadlessHost();
-        long completedAt = -1;
-        var journal = new List<string>();
-        Probe.On(host.World.CreateObject("starter"), journal, configure: p => p.WhenUpdated = _ =>
-        {
-            if (host.World.FrameCount == 3)
-            {
-                Run().Forget();
-            }
-        });
+        BetweenFrames,
+        Update,
+        Tap,
+        InputSystem,
+    }
 
-        host.Step(expectedFrame + 3);
+    [Theory]
+    [InlineData(WaitStarter.BetweenFrames, 0, 4)]
+    [InlineData(WaitStarter.BetweenFrames, 1000, 63)]
+    [InlineData(WaitStarter.Update, 0, 4)]
+    [InlineData(WaitStarter.Update, 1000, 63)]
+    [InlineData(WaitStarter.Tap, 0, 4)]
+    [InlineData(WaitStarter.Tap, 1000, 63)]
+    [InlineData(WaitStarter.InputSystem, 0, 4)]
+    [InlineData(WaitStarter.InputSystem, 500, 33)]
+    public void A_wait_started_in_frame_3_counts_from_frame_4_wherever_it_is_started(WaitStarter starter, int milliseconds, int expectedFrame)
+    {
+        var ui = new UiFixture();
+        var host = ui.Host;
+        long completedAt = -1;
+        switch (starter)
+        {
+            case WaitStarter.BetweenFrames:
+                // A wait started after frame 3 has run, as a test calling in does, belongs to frame 3.
+                host.Step(3);
+                using (host.Enter())
+                {
+                    Run().Forget();
+                }
+
+                break;
+            case WaitStarter.Update:
+                Probe.On(host.World.CreateObject("starter"), [], configure: p => p.WhenUpdated = _ =>
+                {
+                    if (host.World.FrameCount == 3)
+                    {
+                        Run().Forget();
+                    }
+                });
+                host.Step(3);
+                break;
+            case WaitStarter.Tap:
+                ui.Button("button", 0f, 0f, 100f, 100f).Clicked += _ => Run().Forget();
+                host.Step(2);
+                ui.TapCanvas(50f, 50f);
+                break;
+            case WaitStarter.InputSystem:
+                host.World.AddInputSystem(new StartingInput(() => host.World.FrameCount == 2, () => Run().Forget()));
+                host.Step(3);
+                break;
+        }
+
+        Assert.Equal(3, host.World.FrameCount);
+        Assert.Equal(-1, completedAt);
+        host.Step(expectedFrame);
 
         Assert.Equal(expectedFrame, completedAt);
 

@@ -111,11 +111,11 @@ public sealed class ForgetTests
         work.Forget();
 
         release.Set();
-        for (var i = 0; i < 500 && host.World.Failures.Count == 0; i++)
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
+        Assert.True(
+            SpinWait.SpinUntil(() => host.World.SynchronizationContext.PendingCount > 0, TimeSpan.FromSeconds(30)),
+            "the failed work never posted its report");
+        Assert.Equal(0, host.World.Failures.Count);
+        host.Step();
 
         Assert.Equal("disk gone", Assert.Single(host.World.Failures.All).Message);
         Assert.Equal(frameLoopThread, reportedOn);

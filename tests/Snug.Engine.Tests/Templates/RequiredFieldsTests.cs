@@ -11,17 +11,17 @@ public sealed class RequiredFieldsTests
         ["everything required"] = (Complete, []),
         ["nothing written"] = ((r, n) => { }, [("._bulb", RequiredGapKind.Missing), ("._doors", RequiredGapKind.Missing), ("._shelves", RequiredGapKind.Missing)]),
         ["a reference to nothing and an empty list"] = (
-            (r, n) => r.Set("_bulb", (object?)null).Set("_doors", new ListValue([])).Set("_shelves", 0),
+            (r, n) => r.Set("_bulb", (object?)null).Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([])).Set("_shelves", 0),
             [("._bulb", RequiredGapKind.Missing), ("._doors", RequiredGapKind.Empty)]),
         ["a list entry that refers to nothing"] = (
-            (r, n) => { Complete(r, n); r.Set("_doors", new ListValue([new ObjectReference(n), new ConstantValue(null)])); },
+            (r, n) => { Complete(r, n); r.Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([new ObjectReference(n), new ConstantValue(null)])); },
             [("._doors[1]", RequiredGapKind.EntryMissing)]),
         ["a plain object without its required field"] = (
             (r, n) =>
             {
                 Complete(r, n);
                 var angle = AuthoredFields.Get(typeof(Cabinet.Hinge), "Angle");
-                r.Set("_hinges", new ListValue([new NestedObjectValue(typeof(Cabinet.Hinge), [(angle, new ConstantValue(90f))])]));
+                r.Set("_hinges", ListValue.Of<Cabinet.Hinge>([new NestedObjectValue(typeof(Cabinet.Hinge), [(angle, new ConstantValue(90f))])]));
             },
             [("._hinges[0].Pin", RequiredGapKind.Missing)]),
         ["a later value replacing a written one"] = (
@@ -54,7 +54,7 @@ public sealed class RequiredFieldsTests
         Complete(recipe, root);
         Assert.Null(RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("a"))));
 
-        recipe.Set("_doors", new ListValue([new ObjectReference(root), new ConstantValue(null)]));
+        recipe.Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([new ObjectReference(root), new ConstantValue(null)]));
         var gap = RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("b")));
 
         Assert.Equal(("._doors[1]", RequiredGapKind.EntryMissing, 1), (gap!.Path, gap.Kind, gap.Index));
@@ -66,6 +66,6 @@ public sealed class RequiredFieldsTests
     {
         var bulb = node.AddChild("bulb");
         bulb.Add<Bulb>();
-        recipe.Set("_bulb", new ObjectReference(bulb)).Set("_doors", new ListValue([new ObjectReference(node)])).Set("_shelves", 3);
+        recipe.Set("_bulb", new ObjectReference(bulb)).Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([new ObjectReference(node)])).Set("_shelves", 3);
     }
 }

@@ -22,7 +22,7 @@ public sealed class TemplateCopyTests
         var rightSpot = root.AddChild("right");
         root.Add<Lamp>()
             .Set("_bulb", new ObjectReference(bulb))
-            .Set("_spots", new ListValue([new ObjectReference(leftSpot), new ObjectReference(rightSpot)]))
+            .Set("_spots", ListValue.Of<Snug.Engine.Scene.Transform>([new ObjectReference(leftSpot), new ObjectReference(rightSpot)]))
             .Set("_brightness", 0.75f);
         return new Template("lamp", root);
     }

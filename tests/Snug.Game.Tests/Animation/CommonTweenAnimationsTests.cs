@@ -85,7 +85,8 @@ public sealed class CommonTweenAnimationsTests
         var animations = fixture.Group(fixture.World.CreateObject("group"), (0f, first), (0f, null));
         first.Transform.LocalPosition = new Vector3(5, 5, 5);
 
-        Assert.Throws<InvalidOperationException>(animations.Ready);
+        var error = Assert.Throws<InvalidOperationException>(animations.Ready);
+        Assert.Equal("An animation setting of 'group' names no animation.", error.Message);
         Assert.Equal(Vector3.Zero, first.Transform.LocalPosition);
     }
 
@@ -122,14 +123,23 @@ public sealed class CommonTweenAnimationsTests
         var member = fixture.Move(Up, on: fixture.World.CreateObject("member", group));
         var animations = fixture.Group(group, (0.1f, member));
         var empty = fixture.Group(fixture.World.CreateObject("empty"));
+
+        // A group authored without a list at all plays nothing, as an empty one does.
+        var unauthored = fixture.World.CreateObject("unauthored").AddComponent<CommonTweenAnimations>();
         group.SetActive(false);
         empty.SceneObject.SetActive(false);
+        unauthored.SceneObject.SetActive(false);
 
         var play = reverse ? animations.DisplayWithReverse() : animations.Display();
-        var emptyPlay = reverse ? empty.DisplayWithReverse() : empty.Display();
         Assert.Equal(expectedActive, group.ActiveSelf);
-        Assert.True(emptyPlay.IsCompletedSuccessfully);
-        Assert.Equal(expectedActive, empty.SceneObject.ActiveSelf);
+        foreach (var nothing in new[] { empty, unauthored })
+        {
+            nothing.Ready();
+            var nothingPlay = reverse ? nothing.DisplayWithReverse() : nothing.Display();
+            Assert.True(nothingPlay.IsCompletedSuccessfully);
+            Assert.Equal(expectedActive, nothing.SceneObject.ActiveSelf);
+        }
+
         fixture.StepUntilDone(play);
 
         Assert.True(play.IsCompletedSuccessfully);
@@ -138,7 +148,7 @@ public sealed class CommonTweenAnimationsTests
     }
 
     [Fact]
-    public void Ready_during_a_play_resets_started_members_and_later_entries_still_start()
+    public void Ready_during_a_play_resets_the_started_members_and_stops_those_still_waiting_to_start()
     {
         var fixture = new AnimationFixture();
         using var inWorld = fixture.Enter();
@@ -151,9 +161,38 @@ public sealed class CommonTweenAnimationsTests
         animations.Ready();
         Assert.Equal(Vector3.Zero, early.Transform.LocalPosition);
         var frames = fixture.StepUntilDone(display);
+        fixture.Host.Step(60);
 
-        Assert.Equal(47 - 20, frames);
+        // The waiting entry ends at its start time without playing.
+        Assert.Equal(30 - 20, frames);
+        Assert.True(display.IsCompletedSuccessfully);
         Assert.Equal(Vector3.Zero, early.Transform.LocalPosition);
-        Assert.Equal(Up, late.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, late.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_play_begun_again_after_Ready_plays_every_relative_member_once(int framesBetween)
+    {
+        // A hop: up and back, relative to where the object stands when its start time comes.
+        var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
+        var hop = fixture.Move(new Vector3(0f, 0.16f, 0f), 0.14f, author: a => a
+            .Set(TweenAnimation.Fields.IsSetRelative, true)
+            .Set(TweenAnimation.Fields.Loops, 2)
+            .Set(TweenAnimation.Fields.LoopType, Snug.Engine.Tweens.LoopType.Yoyo));
+        var animations = fixture.Group(fixture.World.CreateObject("group"), (0.08f, hop));
+
+        animations.Display().Forget();
+        fixture.Host.Step(framesBetween);
+        animations.Ready();
+        var again = animations.Display();
+        fixture.StepUntilDone(again);
+        fixture.Host.Step(30);
+
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.Equal(Vector3.Zero, hop.Transform.LocalPosition);
+        Assert.Equal(0, fixture.World.Tweens.ActiveCount);
     }
 }

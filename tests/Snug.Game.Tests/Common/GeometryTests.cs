@@ -19,9 +19,11 @@ public sealed class GeometryTests
     [MemberData(nameof(RouteCurvePoints))]
     public void The_route_curve_bends_towards_the_control_point_given_third(float t, Vector3 expected)
     {
-        var point = Utility.CalcRouteCurve(start: Vector3.Zero, end: new Vector3(2f, 0f, 0f), control: new Vector3(1f, 2f, 0f), t);
+        // Away from the origin, so that the curve's terms of the start count too.
+        var offset = new Vector3(3f, -1f, 4f);
+        var point = Utility.CalcRouteCurve(start: offset, end: new Vector3(2f, 0f, 0f) + offset, control: new Vector3(1f, 2f, 0f) + offset, t);
 
-        Assert.Equal(expected, point);
+        Assert.Equal(expected + offset, point);
     }
 
     [Fact]
@@ -65,9 +67,13 @@ public sealed class GeometryTests
     [InlineData(1f, float.PositiveInfinity)]
     [InlineData(float.PositiveInfinity, 1f)]
     [InlineData(1e8f, 1f)]
-    public void An_interval_that_would_never_end_the_grid_is_refused(float radius, float interval)
+    [InlineData(3.0000002f, 1.1920929E-07f)] // half the float spacing at the radius: ties round back on the way
+    [InlineData(1.0000001f, 5.9604645E-08f)]
+    public async Task An_interval_that_would_never_end_the_grid_is_refused(float radius, float interval)
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Utility.GetCoordinatesInCircle(radius, interval));
+        // Aside and bounded: an interval let through walks for ever, and the run should fail, not hang.
+        var grid = Task.Run(() => Utility.GetCoordinatesInCircle(radius, interval));
+        var error = await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() => grid.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Equal("interval", error.ParamName);
     }
 }

@@ -119,6 +119,17 @@ public sealed class StartupServicesTests
         });
     }
 
+    [Theory]
+    [InlineData("from-run", "from-build", "from-run")]
+    [InlineData("  from-run ", "from-build", "from-run")]
+    [InlineData(null, " from-build ", "from-build")]
+    [InlineData("", "from-build", "from-build")]
+    [InlineData("   ", "from-build", "from-build")]
+    [InlineData(null, null, "")]
+    [InlineData(null, "", "")]
+    public void A_value_given_at_run_time_overrides_the_builds_unless_it_is_blank(string? fromEnvironment, string? fromBuild, string expected) =>
+        Assert.Equal(expected, BuildSettings.Choose(fromEnvironment, fromBuild));
+
     /// <summary>Runs <paramref name="body"/> with the two variables set (null: unset), then restores them and fresh services.</summary>
     private static void WithSettings(string? key, string? token, Action body)
     {

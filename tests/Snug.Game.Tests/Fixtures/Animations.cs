@@ -37,6 +37,6 @@ internal static class Animations
             (AuthoredFields.Get(settingType, "StartTime"), new ConstantValue(e.StartTime)),
             (AuthoredFields.Get(settingType, "Animation"), new ObjectReference(e.Target)),
         ])).ToList();
-        return node.Add<CommonTweenAnimations>().Set(CommonTweenAnimations.Fields.AnimationSettings, new ListValue(items));
+        return node.Add<CommonTweenAnimations>().Set(CommonTweenAnimations.Fields.AnimationSettings, ListValue.Of<CommonTweenAnimations.AnimationSetting>(items));
     }
 }

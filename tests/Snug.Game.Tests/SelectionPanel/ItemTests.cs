@@ -38,6 +38,22 @@ public sealed class ItemTests
     }
 
     [Fact]
+    public void A_record_without_a_picture_after_one_with_a_picture_shows_no_picture()
+    {
+        var ui = new SelectionFixture();
+        using var inWorld = ui.Enter();
+        ui.Initialize(SelectionFixture.Furniture(Chair, 1));
+        var item = ui.PageOf(Chair).Items[0];
+        Assert.NotNull(item.Picture.Picture);
+
+        ui.Selection.Initialize([SelectionFixture.Furniture(Chair, 2)], null, null);
+        ui.Host.Step(2);
+
+        Assert.Null(item.Picture.Picture);
+        Assert.Equal("Chair_2", item.Label.Text);
+    }
+
+    [Fact]
     public void A_late_picture_of_an_earlier_binding_never_replaces_the_current_one()
     {
         var ui = new SelectionFixture();

@@ -213,17 +213,21 @@ internal sealed class GameFolder : IDisposable
     public ContentReport Check()
     {
         var types = new ComponentTypes()
-            .Register(typeof(RoomObject))
-            .Register(typeof(FurnitureParent))
-            .Register(typeof(CommonTweenAnimations))
-            .Register(typeof(TweenAnimation))
-            .Register(typeof(Fakes.Main))
-            .Register(typeof(Contents))
-            .Register(typeof(Content))
-            .Register(typeof(Item))
-            .Register(typeof(Tabs))
-            .Register(typeof(Tab))
-            .Register(typeof(Fakes.GoodAndBadResult));
+            .Register<RoomObject>()
+            .Register<FurnitureParent>()
+            .Register<CommonTweenAnimations>()
+            .Register<TweenAnimation>()
+            .Register<Fakes.Main>()
+            .Register<Contents>()
+            .Register<Content>()
+            .Register<Item>()
+            .Register<Tabs>()
+            .Register<Tab>()
+            .Register<Fakes.GoodAndBadResult>()
+            .RegisterRecord<RoomData>()
+            .RegisterRecord<FurnitureData>()
+            .RegisterRecord<CharacterMessageData>()
+            .RegisterRecord<CommonTweenAnimations.AnimationSetting>();
         return ContentCheck.Inspect(new ContentStore(Root, types));
     }
 

@@ -37,6 +37,21 @@ public sealed class CommandLineTests
             new PlayOptions { ScreenshotPath = "a.png", ScreenshotOn = PlayMoment.FinishOffered, Msaa = true },
             GameCommandLine.Parse(["--screenshot", "a.png", "--screenshot-on", "choosing", "--msaa"]).Options);
         Assert.Equal(new PlayOptions { ProbeStart = true, Mute = true }, GameCommandLine.Parse(["--probe-start", "--mute"]).Options);
+        Assert.Equal(new PlayOptions { Mute = false, Fullscreen = false }, GameCommandLine.Parse(["--mute", "false", "--fullscreen", "false"]).Options);
+    }
+
+    [Fact]
+    public void The_version_is_the_one_the_build_is_given_and_the_play_log_starts_with_it()
+    {
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        var version = Assert.Single(props.Descendants("Version")).Value;
+        var (versionExit, printed) = GameProgram.Run(["--version"]);
+        Assert.Equal(0, versionExit);
+        Assert.Equal(version, printed.Trim());
+
+        var (exitCode, log) = GameProgram.Run(["--headless", "--frames", "2"]);
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith($"Snug {version} (", log, StringComparison.Ordinal);
     }
 
     [Theory]

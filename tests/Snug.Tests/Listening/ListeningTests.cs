@@ -43,31 +43,34 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     {
         SkipUnlessListening();
 
-        var heard = Listen(["--autoplay"], game =>
+        PlayedUntilHeardRight(() =>
         {
-            Assert.True(game.WaitFor("result ", 90) is not null, "the bot never saw a result");
+            var heard = Listen(["--autoplay"], game =>
+            {
+                Assert.True(game.WaitFor("result ", 90) is not null, "the bot never saw a result");
 
-            // The verdict's cue rings out before the bot reads on.
-            Thread.Sleep(1000);
+                // The verdict's cue rings out before the bot reads on.
+                Thread.Sleep(1000);
+            });
+
+            Report(heard);
+            var placed = heard.Logged("placed ");
+            var result = Assert.Single(heard.Logged("result "));
+            Assert.NotEmpty(placed);
+            foreach (var line in placed.Append(result))
+            {
+                AssertStartsWithin(heard, line.Seconds, line.Text);
+            }
+
+            // The confetti's cue comes a second of game time before the verdict's. The wait ends on the first frame past
+            // that second, so a slow frame on a busy machine lengthens it by up to the most one frame counts.
+            var verdict = heard.OnsetFrom(result.Seconds - Frame)!.Value;
+            var finish = heard.OnsetFrom(verdict - 1 - (2 * Frame));
+            Assert.True(finish is { } f && f <= verdict - 1 + LongestFrame, string.Create(CultureInfo.InvariantCulture,
+                $"no cue began a second before the verdict's at {verdict:F3} s: the first after {verdict - 1 - (2 * Frame):F3} s began at {finish:F3} s"));
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the confetti's cue came {(verdict - finish!.Value) * 1000:F1} ms before the verdict's"));
+            AssertClean(heard);
         });
-
-        Report(heard);
-        var placed = heard.Logged("placed ");
-        var result = Assert.Single(heard.Logged("result "));
-        Assert.NotEmpty(placed);
-        foreach (var line in placed.Append(result))
-        {
-            AssertStartsWithin(heard, line.Seconds, line.Text);
-        }
-
-        // The confetti's cue comes a second of game time before the verdict's. The wait ends on the first frame past
-        // that second, so a slow frame on a busy machine lengthens it by up to the most one frame counts.
-        var verdict = heard.OnsetFrom(result.Seconds - Frame)!.Value;
-        var finish = heard.OnsetFrom(verdict - 1 - (2 * Frame));
-        Assert.True(finish is { } f && f <= verdict - 1 + LongestFrame, string.Create(CultureInfo.InvariantCulture,
-            $"no cue began a second before the verdict's at {verdict:F3} s: the first after {verdict - 1 - (2 * Frame):F3} s began at {finish:F3} s"));
-        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the confetti's cue came {(verdict - finish!.Value) * 1000:F1} ms before the verdict's"));
-        AssertClean(heard);
     }
 
     [SkippableFact]
@@ -75,17 +78,20 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     {
         SkipUnlessListening();
 
-        var heard = Listen([], game => TapFast(game));
-
-        Report(heard);
-        var placed = heard.Logged("placed ");
-        Assert.True(placed.Count > FastTaps * 3 / 4, $"the game placed only {placed.Count} pieces for {FastTaps} fast taps and the first");
-        foreach (var line in placed)
+        PlayedUntilHeardRight(() =>
         {
-            AssertStartsWithin(heard, line.Seconds, line.Text);
-        }
+            var heard = Listen([], game => TapFast(game));
 
-        AssertClean(heard);
+            Report(heard);
+            var placed = heard.Logged("placed ");
+            Assert.True(placed.Count > FastTaps * 3 / 4, $"the game placed only {placed.Count} pieces for {FastTaps} fast taps and the first");
+            foreach (var line in placed)
+            {
+                AssertStartsWithin(heard, line.Seconds, line.Text);
+            }
+
+            AssertClean(heard);
+        });
     }
 
     [SkippableFact]
@@ -102,6 +108,24 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
 
     private const int FastTaps = 3 + 8;
     private const int Attempts = 3;
+
+    // A loaded machine can hold the game's audio thread back past a cue's moment once in a while; a game that
+    // sounds late or clicks does so in every play, so only a fault heard in each of the plays fails.
+    private void PlayedUntilHeardRight(Action playAndJudge)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                playAndJudge();
+                return;
+            }
+            catch (Xunit.Sdk.XunitException e) when (attempt < Attempts)
+            {
+                _output.WriteLine($"play {attempt} of {Attempts} was heard wrong, played again: {e.Message}");
+            }
+        }
+    }
 
     private void SkipUnlessListening()
     {

@@ -136,6 +136,7 @@ internal static class SceneLayout
         ResultScreen.Build(ui);
         CharacterCard.Build(ui);
         TitleScreen.Build(ui);
+        TitleScreen.BuildSoundSwitch(ui);
         return ui.ToJson();
     }
 

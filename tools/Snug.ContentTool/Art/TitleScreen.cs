@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using CommonUtility;
 using Snug.ContentTool.Json;
 using Snug.Game.Animation;
+using Snug.Game.Screens;
 using static Snug.ContentTool.Art.SceneLayout;
 
 namespace Snug.ContentTool.Art;
@@ -37,5 +38,22 @@ internal static class TitleScreen
 
         title.Rect("Hint", new Vector2(900f, 30f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))
             .Words(22f, SoftInk);
+
+        // The switch itself sits outside the title, so that the M key works in every part of play.
+        var sound = title.Rect("SoundButton", new Vector2(64f, 64f), new Vector2(-52f, -52f), anchor: new Vector2(1f, 1f));
+        sound.Image(Accent, corner: 32f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+        sound.Button("UI/SoundSwitch", nameof(SoundSwitch), nameof(SoundSwitch.OnClickSoundButton), 1.08f);
+        sound.Rect("Icon", new Vector2(38f, 38f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/SoundOn", preserveAspect: true);
+    }
+
+    /// <summary>The sound switch: always active, showing its state on the title's sound button.</summary>
+    public static void BuildSoundSwitch(Node ui)
+    {
+        ui.Child("SoundSwitch").Add(nameof(SoundSwitch), new JsonObject
+        {
+            [SoundSwitch.Fields.Icon] = Node.Ref("UI/Title/SoundButton/Icon", nameof(Snug.Engine.UI.Image)),
+            [SoundSwitch.Fields.SoundOnPicture] = new JsonObject { ["picture"] = "UI/Icons/SoundOn" },
+            [SoundSwitch.Fields.SoundOffPicture] = new JsonObject { ["picture"] = "UI/Icons/SoundOff" },
+        });
     }
 }

@@ -19,6 +19,8 @@ internal static class Icons
         yield return ("UI/Icons/Check", Check());
         yield return ("UI/Icons/Home", Home());
         yield return ("UI/Icons/Sparkle", Sparkle());
+        yield return ("UI/Icons/SoundOn", Sound(on: true));
+        yield return ("UI/Icons/SoundOff", Sound(on: false));
     }
 
     private static Painter Check()
@@ -50,6 +52,26 @@ internal static class Icons
         }
 
         p.Polygon(points, White);
+        return p;
+    }
+
+    /// <summary>A speaker with two waves when sound is on, with a cross when it is off.</summary>
+    private static Painter Sound(bool on)
+    {
+        var p = new Painter(128, 128);
+        p.RoundRect(new Vector2(30f, 64f), new Vector2(12f, 17f), 4f, White);
+        p.Polygon([new(34f, 48f), new(66f, 22f), new(66f, 106f), new(34f, 80f)], White);
+        if (on)
+        {
+            p.Arc(new Vector2(66f, 64f), 22f, -50f, 50f, 9f, White);
+            p.Arc(new Vector2(66f, 64f), 42f, -50f, 50f, 9f, White);
+        }
+        else
+        {
+            p.Line(new Vector2(82f, 46f), new Vector2(114f, 82f), 10f, White);
+            p.Line(new Vector2(82f, 82f), new Vector2(114f, 46f), 10f, White);
+        }
+
         return p;
     }
 

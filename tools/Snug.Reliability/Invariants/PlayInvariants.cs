@@ -161,6 +161,12 @@ public sealed class PlayInvariants
             Add("one judgement per stage", $"{Results} rooms judged over {StageChanges + 1} stages");
         }
 
+        // Only a judged room can be continued from, so every stage left was judged; the one being played may be too.
+        if (Results < StageChanges)
+        {
+            Add("one judgement per stage", $"{StageChanges} stages left with {Results} rooms judged");
+        }
+
         if (StagesSetUp != StageChanges + 1)
         {
             Add("one set-up per stage", $"{StagesSetUp} stages set up for {StageChanges} stage changes");

@@ -5,17 +5,21 @@ using Snug.Engine.Resources;
 namespace Snug.Desktop.Rendering;
 
 /// <summary>
-/// A font's glyphs rasterised once at a large size for their measures (advances, offsets and boxes): the slow part of
-/// loading a font, which needs no OpenGL and so runs while the window opens.
+/// A font's measures, read from its file as Raylib's own font loading does: each glyph's advance, offsets and box.
+/// Reading needs no OpenGL and so runs while the window opens.
 /// </summary>
-internal sealed unsafe class FontMeasures
+/// <remarks>
+/// No atlas is made: text is drawn from glyphs rasterised again at the size they are drawn
+/// (<see cref="SizedGlyphs"/>), and an atlas nobody drew cost the window's thread two uploads before the first frame.
+/// </remarks>
+internal sealed unsafe class FontData
 {
     private readonly GlyphInfo* _glyphs;
     private readonly Rectangle* _recs;
     private readonly int _count;
     private readonly int _size;
 
-    private FontMeasures(byte[] file, GlyphInfo* glyphs, Rectangle* recs, int count, int size)
+    private FontData(byte[] file, GlyphInfo* glyphs, Rectangle* recs, int count, int size)
     {
         File = file;
         _glyphs = glyphs;
@@ -24,13 +28,13 @@ internal sealed unsafe class FontMeasures
         _size = size;
     }
 
-    /// <summary>The font file's bytes, from which text is rasterised again at the sizes it is drawn.</summary>
+    /// <summary>The font file's bytes, from which text is rasterised at the sizes it is drawn.</summary>
     public byte[] File { get; }
 
-    /// <summary>Rasterises <paramref name="codepoints"/> of <paramref name="font"/> at <paramref name="size"/> pixels.</summary>
+    /// <summary>Reads the measures of <paramref name="codepoints"/> of <paramref name="font"/> at <paramref name="size"/> pixels.</summary>
     /// <remarks>The font library trusts the file: it must come checked, as <see cref="ContentStore.LoadFont"/> gives it.</remarks>
     /// <exception cref="ContentException">The font library cannot read the font.</exception>
-    public static FontMeasures Rasterise(FontFile font, int size, int[] codepoints)
+    public static FontData Read(FontFile font, int size, int[] codepoints)
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(codepoints);
@@ -47,8 +51,7 @@ internal sealed unsafe class FontMeasures
             throw new ContentException(ContentStore.FileName(font.Path, ContentStore.FontExtension), JsonPaths.Root, "the font cannot be read by the font library");
         }
 
-        // Text is drawn from glyphs rasterised at the size they are drawn, so these serve only as measures: their
-        // boxes are kept, their pictures freed, and no atlas is packed or uploaded (it held megabytes for nothing).
+        // Each glyph's box is its picture's size, as an atlas would place it; the pictures themselves are not kept.
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -57,19 +60,15 @@ internal sealed unsafe class FontMeasures
             glyphs[i].Image = default;
         }
 
-        return new FontMeasures(bytes, glyphs, recs, codepoints.Length, size);
+        return new FontData(bytes, glyphs, recs, codepoints.Length, size);
     }
 
-    /// <summary>The font's measures, without a texture; the font owns the glyphs from then on (freed by UnloadFont).</summary>
-    public Font Measures()
+    /// <summary>The measures as a Raylib font without a texture; the font owns them from then on (freed by UnloadFont).</summary>
+    public Font ToFont() => new()
     {
-        var font = new Font
-        {
-            BaseSize = _size,
-            GlyphCount = _count,
-            Recs = _recs,
-            Glyphs = _glyphs,
-        };
-        return font;
-    }
+        BaseSize = _size,
+        GlyphCount = _count,
+        Recs = _recs,
+        Glyphs = _glyphs,
+    };
 }

@@ -1,0 +1,136 @@
+using System.Text.Json;
+
+namespace Snug.Settings;
+
+/// <summary>
+/// The settings file: read once at start, written whenever the player changes a choice. A file that is missing gives
+/// the defaults; one that cannot be read or makes no sense is reported in one line and the defaults are played with,
+/// and the next change replaces it. A write goes to a new file beside it, which is then renamed over it, so that a
+/// run stopped halfway leaves the old settings whole.
+/// </summary>
+public sealed class SettingsFile
+{
+    /// <summary>Larger than any settings file the game writes by far.</summary>
+    private const long MaxBytes = 64 * 1024;
+
+    /// <summary>A settings file at <paramref name="path"/>.</summary>
+    public SettingsFile(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    /// <summary>The file's full path.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// Where the platform keeps a program's settings: <c>$XDG_CONFIG_HOME/snug</c> (else <c>~/.config/snug</c>) on
+    /// Linux, <c>%APPDATA%\Snug</c> on Windows, <c>~/Library/Application Support/Snug</c> on macOS; null when the
+    /// user has no home to keep them in.
+    /// </summary>
+    public static string? DefaultPath(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (OperatingSystem.IsWindows())
+        {
+            var appData = environment("APPDATA");
+            return IsAbsolute(appData) ? System.IO.Path.Combine(appData!, "Snug", "settings.json") : null;
+        }
+
+        var home = environment("HOME");
+        if (OperatingSystem.IsMacOS())
+        {
+            return IsAbsolute(home) ? System.IO.Path.Combine(home!, "Library", "Application Support", "Snug", "settings.json") : null;
+        }
+
+        // A relative XDG_CONFIG_HOME is to be ignored, as the base directory rules say.
+        var config = environment("XDG_CONFIG_HOME");
+        var folder = IsAbsolute(config) ? config : IsAbsolute(home) ? System.IO.Path.Combine(home!, ".config") : null;
+        return folder is null ? null : System.IO.Path.Combine(folder, "snug", "settings.json");
+    }
+
+    /// <summary>The settings in the file; the defaults when there is none, or, after one line to <paramref name="problems"/>, when it cannot be used.</summary>
+    public PlayerSettings Load(TextWriter problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        try
+        {
+            if (Directory.Exists(Path))
+            {
+                return Refuse(problems, "is a folder, not a file");
+            }
+
+            if (!File.Exists(Path))
+            {
+                return new PlayerSettings();
+            }
+
+            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxBytes)
+            {
+                return Refuse(problems, $"is {stream.Length} bytes long, more than a settings file can be");
+            }
+
+            return JsonSerializer.Deserialize(stream, SettingsJson.Default.PlayerSettings)
+                ?? Refuse(problems, "holds null instead of the settings");
+        }
+        catch (JsonException failure)
+        {
+            return Refuse(problems, $"is not a settings file ({OneLine(failure.Message)})");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(problems, $"cannot be read ({OneLine(failure.Message)})");
+        }
+    }
+
+    /// <summary>Writes <paramref name="settings"/> in place of the file; false, after one line to <paramref name="problems"/>, when it cannot.</summary>
+    public bool Save(PlayerSettings settings, TextWriter problems)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(problems);
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        var fresh = System.IO.Path.Combine(folder, $".{System.IO.Path.GetFileName(Path)}.{Environment.ProcessId}.new");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, settings, SettingsJson.Default.PlayerSettings);
+                stream.WriteByte((byte)'\n');
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(fresh, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(fresh);
+            problems.WriteLine($"settings: {Path} could not be saved ({OneLine(failure.Message)}); the choice holds for this run only");
+            return false;
+        }
+    }
+
+    private PlayerSettings Refuse(TextWriter problems, string why)
+    {
+        problems.WriteLine($"settings: {Path} {why}; playing with the default settings");
+        return new PlayerSettings();
+    }
+
+    private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && System.IO.Path.IsPathFullyQualified(path);
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the rename never happened, so the settings themselves are untouched.
+        }
+    }
+}

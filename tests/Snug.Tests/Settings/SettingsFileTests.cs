@@ -1,0 +1,141 @@
+using Snug.Settings;
+
+namespace Snug.Tests.Settings;
+
+/// <summary>The settings file: missing, broken, unwritable, and written whole or not at all.</summary>
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"snug-settings-{Guid.NewGuid():N}");
+
+    public SettingsFileTests() => Directory.CreateDirectory(_folder);
+
+    public static TheoryData<string, string> BrokenFiles => new()
+    {
+        { "not JSON", "{\"sound\": " },
+        { "empty", string.Empty },
+        { "a value of the wrong kind", "{\"sound\": \"loud\"}" },
+        { "a list instead of an object", "[true, false]" },
+        { "null", "null" },
+        { "binary", "\u0001\u0002\u0003" },
+    };
+
+    [Fact]
+    public void A_missing_file_gives_the_defaults_silently_and_is_not_created_by_reading()
+    {
+        var file = new SettingsFile(Path.Combine(_folder, "snug", "settings.json"));
+        var problems = new StringWriter();
+
+        Assert.Equal(new PlayerSettings { Sound = true, Fullscreen = false }, file.Load(problems));
+        Assert.Empty(problems.ToString());
+        Assert.False(Directory.Exists(Path.Combine(_folder, "snug")));
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_reported_in_one_line_and_the_defaults_are_played_with(string what, string text)
+    {
+        var path = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(path, text);
+        var problems = new StringWriter();
+
+        var settings = new SettingsFile(path).Load(problems);
+
+        Assert.Equal(new PlayerSettings(), settings);
+        var line = Assert.Single(problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"settings: {path} ", line, StringComparison.Ordinal);
+        Assert.EndsWith("playing with the default settings", line, StringComparison.Ordinal);
+        Assert.True(File.Exists(path), $"{what}: reading must not delete the file");
+    }
+
+    [Fact]
+    public void A_folder_or_an_oversized_file_in_its_place_is_reported_too()
+    {
+        var folderInstead = Path.Combine(_folder, "a-folder.json");
+        Directory.CreateDirectory(folderInstead);
+        var huge = Path.Combine(_folder, "huge.json");
+        File.WriteAllText(huge, "{\"sound\": false" + new string(' ', 100_000) + "}");
+        var problems = new StringWriter();
+
+        Assert.Equal(new PlayerSettings(), new SettingsFile(folderInstead).Load(problems));
+        Assert.Equal(new PlayerSettings(), new SettingsFile(huge).Load(problems));
+
+        var lines = problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Collection(
+            lines,
+            l => Assert.Contains("is a folder", l, StringComparison.Ordinal),
+            l => Assert.Contains("more than a settings file can be", l, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Saved_settings_read_back_replace_a_broken_file_and_leave_no_stray_file()
+    {
+        var path = Path.Combine(_folder, "snug", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{ broken");
+        var file = new SettingsFile(path);
+        var problems = new StringWriter();
+
+        Assert.True(file.Save(new PlayerSettings { Sound = false, Fullscreen = true }, problems));
+
+        Assert.Empty(problems.ToString());
+        Assert.Equal(new PlayerSettings { Sound = false, Fullscreen = true }, new SettingsFile(path).Load(problems));
+        Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+        Assert.Empty(problems.ToString());
+    }
+
+    [Fact]
+    public void Keys_it_does_not_know_are_passed_over_and_missing_ones_keep_their_defaults()
+    {
+        var path = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(path, "{\n  // written by hand\n  \"fullscreen\": true,\n  \"volume\": 3,\n}\n");
+        var problems = new StringWriter();
+
+        Assert.Equal(new PlayerSettings { Sound = true, Fullscreen = true }, new SettingsFile(path).Load(problems));
+        Assert.Empty(problems.ToString());
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_reported_in_one_line_and_nothing_is_lost()
+    {
+        // A plain file where the folder should be: no user, root included, can make the folder.
+        var blocker = Path.Combine(_folder, "snug");
+        File.WriteAllText(blocker, "not a folder");
+        var problems = new StringWriter();
+
+        var saved = new SettingsFile(Path.Combine(blocker, "settings.json")).Save(new PlayerSettings { Sound = false }, problems);
+
+        Assert.False(saved);
+        var line = Assert.Single(problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("could not be saved", line, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_replaced_keeps_its_old_settings_whole()
+    {
+        // A folder where the file should be: the new file is written, and the rename over it fails.
+        var path = Path.Combine(_folder, "settings.json");
+        Directory.CreateDirectory(path);
+        var problems = new StringWriter();
+
+        Assert.False(new SettingsFile(path).Save(new PlayerSettings { Sound = false }, problems));
+
+        Assert.Contains("could not be saved", problems.ToString(), StringComparison.Ordinal);
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+    }
+
+    [SkippableTheory]
+    [InlineData("/cfg", "/home/ann", "/cfg/snug/settings.json")]
+    [InlineData("", "/home/ann", "/home/ann/.config/snug/settings.json")]
+    [InlineData("relative/cfg", "/home/ann", "/home/ann/.config/snug/settings.json")]
+    [InlineData("", "", null)]
+    public void On_linux_the_file_lives_in_the_configuration_folder(string xdgConfigHome, string home, string? expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the folder rules of Linux");
+        var environment = new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = xdgConfigHome, ["HOME"] = home };
+
+        Assert.Equal(expected, SettingsFile.DefaultPath(name => environment.GetValueOrDefault(name)));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
