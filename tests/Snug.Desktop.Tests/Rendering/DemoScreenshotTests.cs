@@ -9,9 +9,6 @@ namespace Snug.Desktop.Tests.Rendering;
 /// <summary>Opens the real window (under a virtual display) on the renderer's demo and looks at what it drew.</summary>
 public sealed class DemoScreenshotTests
 {
-    // Late enough that the parts standing still have been merged into one mesh per colour.
-    private const string StillFrame = "40";
-
     private readonly ITestOutputHelper _output;
 
     public DemoScreenshotTests(ITestOutputHelper output) => _output = output;
@@ -51,8 +48,8 @@ public sealed class DemoScreenshotTests
         Assert.True(skin > 500, $"only {skin} skin-coloured pixels in the character's picture");
     }
 
-    // Opaque fills hide, in advance, the 3D view and the shadows they paint over, and still parts are merged: the
-    // picture must stay the same to the pixel, a later panel's shadow still falling on an earlier panel and a see-through panel still showing the room.
+    // Opaque fills hide, in advance, the 3D view and the shadows they paint over: the picture must stay the same to the
+    // pixel, a later panel's shadow still falling on an earlier panel and a see-through panel still showing the room.
     [SkippableTheory]
     [InlineData("covers")]
     [InlineData("demo")]
@@ -85,7 +82,7 @@ public sealed class DemoScreenshotTests
     {
         var png = Path.Combine(Path.GetTempPath(), $"snug-covers-{scene}-{extra.Length}-{Environment.ProcessId}.png");
         File.Delete(png);
-        var (exitCode, log) = RunDemo(["--scene", scene, "--screenshot", png, "--screenshot-frame", StillFrame, "--width", "1280", "--height", "720", .. extra]);
+        var (exitCode, log) = RunDemo(["--scene", scene, "--screenshot", png, "--screenshot-frame", "3", "--width", "1280", "--height", "720", .. extra]);
         _output.WriteLine(log);
         Assert.Equal(0, exitCode);
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
