@@ -93,6 +93,11 @@ internal sealed class MeasureFramesMode : IRunMode
         }
 
         var collections = GC.CollectionCount(0) - gen0;
+        runner.Frame(Delta, FrameOutput.Drawn);
+        var gameCalls = _renderer.PartCalls;
+        var merges = _renderer.Merges;
+        Straightforward(runner);
+        var naiveCalls = _renderer.PartCalls;
         self.Refresh();
         var size = _window.Size;
         _output.WriteLine(string.Create(
@@ -100,7 +105,7 @@ internal sealed class MeasureFramesMode : IRunMode
             $"measure {size.Width}x{size.Height}, {_frames} frames {_scene.Moment}: median {game.Median:F3} ms, p99 {game.P99:F3} ms; empty frame: median {empty.Median:F3} ms, p99 {empty.P99:F3} ms; {game.Allocated + naive.Allocated} B allocated, {collections} gen-0 collections; peak working set {self.PeakWorkingSet64} B; {_window.Drawing}"));
         _output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"measure straightforward: median {naive.Median:F3} ms, p99 {naive.P99:F3} ms; processor time per frame, all threads: game {game.ProcessorMs:F3} ms, straightforward {naive.ProcessorMs:F3} ms, empty {empty.ProcessorMs:F3} ms"));
+            $"measure straightforward: median {naive.Median:F3} ms, p99 {naive.P99:F3} ms; processor time per frame, all threads: game {game.ProcessorMs:F3} ms, straightforward {naive.ProcessorMs:F3} ms, empty {empty.ProcessorMs:F3} ms; 3D draw calls: game {gameCalls}, straightforward {naiveCalls}; still parts merged {merges} times"));
     }
 
     // The same frame, stepped as the game's are, drawn as a straightforward program would draw it.

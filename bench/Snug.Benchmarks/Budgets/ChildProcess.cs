@@ -6,7 +6,16 @@ namespace Snug.Benchmarks.Budgets;
 public static class ChildProcess
 {
     /// <summary>What a run printed and how it ended; exit code -1 when it was stopped.</summary>
-    public sealed record Result(int ExitCode, IReadOnlyList<string> Lines, string Errors);
+    public sealed record Result(int ExitCode, IReadOnlyList<string> Lines, string Errors)
+    {
+        /// <summary>What went wrong, for a message naming <paramref name="what"/> ran; null when it ended well.</summary>
+        public string? Failure(string what) => ExitCode switch
+        {
+            0 => null,
+            -1 => $"{what} was stopped at its time limit. {Errors.Trim()}".Trim(),
+            _ => $"{what} failed (exit {ExitCode}). {Errors.Trim()}".Trim(),
+        };
+    }
 
     /// <summary>Runs <paramref name="program"/> with <paramref name="arguments"/>.</summary>
     public static Result Run(string program, IEnumerable<string> arguments, TimeSpan limit, IDictionary<string, string>? environment = null)

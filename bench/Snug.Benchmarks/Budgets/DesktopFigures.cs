@@ -128,7 +128,14 @@ public static partial class DesktopFigures
             output.WriteLine(line);
         }
 
-        return frames.ExitCode != 0 ? frames.ExitCode : session.ExitCode;
+        // A stopped child's -1 would leave this process as 255 with nothing said; name the run and how it ended.
+        if ((frames.Failure("the frames measurement") ?? session.Failure("the session measurement")) is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
+        }
+
+        return 0;
     }
 
     private const string GameProgram = "Snug";

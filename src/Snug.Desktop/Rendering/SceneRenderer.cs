@@ -20,27 +20,59 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly MeshLibrary _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly StillMeshes _still = new();
     private readonly List<MeshPart> _opaque = [];
+    private readonly List<MeshPart> _roomOpaque = [];
     private readonly List<MeshPart> _transparent = [];
     private readonly List<ParticleEffect> _effects = [];
     private EngineCamera? _camera;
     private Light? _light;
+    private bool _merging;
 
     /// <summary>The colour behind the scene: the camera's background.</summary>
     public Snug.Engine.Rendering.Color Background => _camera?.Background ?? new Snug.Engine.Rendering.Color(0.96f, 0.93f, 0.88f);
 
-    /// <summary>Finds what to draw this frame; call before <see cref="Draw"/>.</summary>
-    public void Collect(World world)
+    /// <summary>How many times the rooms' still parts were merged: once per change of what stands still.</summary>
+    public int Merges => _still.Merges;
+
+    /// <summary>Draw calls the last frame's parts took, particles aside.</summary>
+    public int PartCalls { get; private set; }
+
+    /// <summary>
+    /// Finds what to draw this frame; call before <see cref="Draw"/>. With <paramref name="merge"/>, the parts that
+    /// stand still in their room are drawn as one mesh per colour; without, every part is a call of its own.
+    /// </summary>
+    public void Collect(World world, bool merge = true)
     {
         _opaque.Clear();
         _transparent.Clear();
         _effects.Clear();
+        _merging = merge;
+        if (merge)
+        {
+            _still.BeginFrame();
+        }
+
         _camera = null;
         _light = null;
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
+            _roomOpaque.Clear();
             Collect(roots[i]);
+            if (merge)
+            {
+                _still.Sort(roots[i].Transform, _roomOpaque, _opaque, _meshes);
+            }
+            else
+            {
+                _opaque.AddRange(_roomOpaque);
+            }
+        }
+
+        if (merge)
+        {
+            _still.EndFrame();
         }
     }
 
@@ -52,6 +84,25 @@ public sealed class SceneRenderer : IDisposable
         // Mirroring turns outward faces clockwise, so the faces to drop are the counter-clockwise ones.
         Rlgl.SetCullFace(0);
         SetLight();
+        PartCalls = _opaque.Count + _transparent.Count;
+        var rooms = _still.Drawn;
+        for (var r = 0; _merging && r < rooms.Count; r++)
+        {
+            var meshes = rooms[r].Meshes;
+            if (meshes.Count == 0)
+            {
+                continue;
+            }
+
+            var model = rooms[r].RoomToWorld * Mirror;
+            for (var i = 0; i < meshes.Count; i++)
+            {
+                _shader.Draw(meshes[i].Mesh, model, Vector3.One, -1f, meshes[i].Color.ToRaylib());
+            }
+
+            PartCalls += meshes.Count;
+        }
+
         for (var i = 0; i < _opaque.Count; i++)
         {
             DrawPart(_opaque[i]);
@@ -74,6 +125,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Frees the meshes and the shader; needs the window still open.</summary>
     public void Dispose()
     {
+        _still.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }
@@ -93,7 +145,7 @@ public sealed class SceneRenderer : IDisposable
             switch (components[i])
             {
                 case MeshPart part:
-                    (part.Color.A < 0.999f ? _transparent : _opaque).Add(part);
+                    (part.Color.A < 0.999f ? _transparent : _roomOpaque).Add(part);
                     break;
                 case ParticleEffect effect when effect.IsPlaying:
                     _effects.Add(effect);
@@ -172,22 +224,10 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawPart(MeshPart part)
     {
-        if (!Matrix4x4.Decompose(part.Transform.LocalToWorld, out var scale, out var rotation, out var translation)
-            || MathF.Abs(scale.X * scale.Y * scale.Z) < 1e-9f)
+        if (PartPlacement.TryOf(part, out var placement))
         {
-            return;
+            _shader.Draw(_meshes.Get(part.Shape), placement.RotationAndPosition * Mirror, placement.Scale, placement.Bevel, part.Color.ToRaylib());
         }
-
-        scale = Vector3.Abs(scale);
-        var bevel = -1f;
-        if (part.Shape == MeshShape.RoundedBox)
-        {
-            var smallest = MathF.Min(scale.X, MathF.Min(scale.Y, scale.Z));
-            bevel = Math.Clamp(part.Roundness, 0f, 0.5f) * smallest;
-        }
-
-        var model = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(translation) * Mirror;
-        _shader.Draw(_meshes.Get(part.Shape), model, scale, bevel, part.Color.ToRaylib());
     }
 
     private static void DrawParticles(ParticleEffect effect)

@@ -33,12 +33,18 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     public bool Straightforward { get; set; }
 
+    /// <summary>Draw calls the last frame's 3D parts took, particles aside.</summary>
+    public int PartCalls => _scene.PartCalls;
+
+    /// <summary>How many times the rooms' still parts were merged into one mesh per colour.</summary>
+    public int Merges => _scene.Merges;
+
     /// <summary>Draws <paramref name="world"/> and presents it; with <paramref name="screenshotPath"/>, writes that frame there as a PNG too.</summary>
     /// <returns>False when the PNG asked for could not be written.</returns>
     public bool Draw(World world, string? screenshotPath = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        _scene.Collect(world);
+        _scene.Collect(world, merge: !Straightforward);
         _ui.Build(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_scene.Background.ToRaylib());
