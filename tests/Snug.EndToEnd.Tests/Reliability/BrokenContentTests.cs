@@ -53,9 +53,9 @@ public sealed class BrokenContentTests
         ["a font of random bytes"] = c => c.WriteBytes("Fonts/Quicksand-Medium.ttf", RandomBytes(96_000)),
         ["a font cut short"] = c => c.WriteBytes("Fonts/Quicksand-Bold.ttf", File.ReadAllBytes(c.PathOf("Fonts/Quicksand-Bold.ttf"))[..20_000]),
         ["a missing font"] = c => c.Delete("Fonts/Quicksand-Medium.ttf"),
-        ["an empty font"] = c => c.MakeSpecial("an empty file", "Fonts/Quicksand-Bold.ttf"),
-        ["a folder in place of a font"] = c => c.MakeSpecial("a folder", "Fonts/Quicksand-Medium.ttf"),
-        ["a font linked out of the folder"] = c => c.MakeSpecial("a link out of the folder by an absolute path", "Fonts/Quicksand-Bold.ttf"),
+        ["an empty font"] = c => c.MakeNonPlain("an empty file", "Fonts/Quicksand-Bold.ttf"),
+        ["a folder in place of a font"] = c => c.MakeNonPlain("a folder", "Fonts/Quicksand-Medium.ttf"),
+        ["a font linked out of the folder"] = c => c.MakeNonPlain("a link out of the folder by an absolute path", "Fonts/Quicksand-Bold.ttf"),
         ["a chain of 3,200 templates each placing the next"] = c =>
         {
             for (var i = 0; i < 3_199; i++)
@@ -72,14 +72,14 @@ public sealed class BrokenContentTests
             c.WriteText("Crowd/Big.json", $"{{ \"name\": \"Big\", \"children\": [{string.Join(", ", Enumerable.Repeat("{ \"place\": \"Crowd/Hundred\" }", 250))}] }}");
             c.EditJson("Scene.json", j => j["objects"]!.AsArray().Add(new JsonObject { ["place"] = "Crowd/Big" }));
         },
-        ["a furniture picture linked out by an absolute path"] = c => c.MakeSpecial("a link out of the folder by an absolute path", "Furniture/Chair/Image/203.png"),
-        ["a furniture model linked out by a relative path"] = c => c.MakeSpecial("a link out of the folder by a relative path", "Furniture/Table/Model/102.json"),
-        ["the scene linked out of the folder"] = c => c.MakeSpecial("a link out of the folder by a relative path", "Scene.json"),
-        ["a dangling link for a furniture picture"] = c => c.MakeSpecial("a dangling link", "Furniture/Shelf/Image/302.png"),
-        ["a loop of links for a room"] = c => c.MakeSpecial("a loop of links", "Rooms/Salon.json"),
-        ["a named pipe for a record"] = c => c.MakeSpecial("a named pipe", "Characters/Theo.json"),
-        ["a named pipe for a picture"] = c => c.MakeSpecial("a named pipe", "Furniture/Shelf/Image/301.png"),
-        ["a named pipe for the scene"] = c => c.MakeSpecial("a named pipe", "Scene.json"),
+        ["a furniture picture linked out by an absolute path"] = c => c.MakeNonPlain("a link out of the folder by an absolute path", "Furniture/Chair/Image/203.png"),
+        ["a furniture model linked out by a relative path"] = c => c.MakeNonPlain("a link out of the folder by a relative path", "Furniture/Table/Model/102.json"),
+        ["the scene linked out of the folder"] = c => c.MakeNonPlain("a link out of the folder by a relative path", "Scene.json"),
+        ["a dangling link for a furniture picture"] = c => c.MakeNonPlain("a dangling link", "Furniture/Shelf/Image/302.png"),
+        ["a loop of links for a room"] = c => c.MakeNonPlain("a loop of links", "Rooms/Salon.json"),
+        ["a named pipe for a record"] = c => c.MakeNonPlain("a named pipe", "Characters/Theo.json"),
+        ["a named pipe for a picture"] = c => c.MakeNonPlain("a named pipe", "Furniture/Shelf/Image/301.png"),
+        ["a named pipe for the scene"] = c => c.MakeNonPlain("a named pipe", "Scene.json"),
         ["a finish button that loops for ever"] = c => c.EditJson("UI/Interface.json", j => Components(Named(j, "FinishButton"))[nameof(TweenAnimation)]![TweenAnimation.Fields.Loops] = -1),
         ["a room rotation of 1e30 seconds"] = c => c.EditJson("Rooms/Livingroom.json", j => Components(Named(j, "Pivot"))[nameof(TweenAnimation) + "#rotate"]![TweenAnimation.Fields.Duration] = 1e30),
         ["a start button of 1e30 seconds"] = c => c.EditJson("UI/Interface.json", j => Components(Named(j, "StartButton"))[nameof(TweenAnimation)]![TweenAnimation.Fields.Duration] = 1e30),

@@ -40,8 +40,8 @@ internal sealed class ContentCopy : IDisposable
 
     public void Delete(string file) => File.Delete(PathOf(file));
 
-    /// <summary>Puts a link, a pipe, a folder or an empty file of <paramref name="kind"/> (one of <see cref="SpecialFiles.Kinds"/>) in place of <paramref name="file"/>.</summary>
-    public void MakeSpecial(string kind, string file) => SpecialFiles.Make(kind, Folder, PathOf(file), Outside);
+    /// <summary>Puts a link, a pipe, a folder or an empty file of <paramref name="kind"/> (one of <see cref="NonPlainFiles.Kinds"/>) in place of <paramref name="file"/>.</summary>
+    public void MakeNonPlain(string kind, string file) => NonPlainFiles.Make(kind, Folder, PathOf(file), Outside);
 
     /// <summary>Reads a JSON file (comments and trailing commas allowed, as the game reads it), edits it and writes it back.</summary>
     public void EditJson(string file, Action<JsonObject> edit)

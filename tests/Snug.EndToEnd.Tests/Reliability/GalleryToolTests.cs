@@ -22,7 +22,7 @@ public sealed class GalleryToolTests
     {
         Skip.IfNot(ChildProgram.HasDisplay, ChildProgram.NoDisplay);
         using var copy = new ContentCopy();
-        copy.MakeSpecial("a named pipe", "Scene.json");
+        copy.MakeNonPlain("a named pipe", "Scene.json");
         var gallery = Path.Combine(copy.Folder, "gallery");
 
         var run = ChildProgram.RunSeparately(Tool, [gallery, copy.Folder]);

@@ -81,7 +81,7 @@ public sealed class LoaderMutationTests
 
                 if (mutant.Kind is not null)
                 {
-                    SpecialFiles.Remove(copy.PathOf(mutant.File));
+                    NonPlainFiles.Remove(copy.PathOf(mutant.File));
                 }
 
                 copy.WriteBytes(mutant.File, kept);
@@ -142,7 +142,7 @@ public sealed class LoaderMutationTests
     {
         if (mutant.Kind is { } kind)
         {
-            copy.MakeSpecial(kind, mutant.File);
+            copy.MakeNonPlain(kind, mutant.File);
         }
         else
         {

@@ -13,7 +13,7 @@ public sealed class ReliabilityToolTests
     public void Broken_content_is_named_with_its_file_and_the_run_exits_1_without_a_trace(string command, string option, string value)
     {
         using var copy = new ContentCopy();
-        copy.MakeSpecial("a named pipe", "Characters/Mia.json");
+        copy.MakeNonPlain("a named pipe", "Characters/Mia.json");
 
         var run = ChildProgram.RunSeparately(Tool, [command, option, value, "--content", copy.Folder]);
 

@@ -54,7 +54,7 @@ public sealed class ResourcePathTests
         folder.Cleanup.Add(outside);
         foreach (var file in new[] { "Rooms/Secret.json", "Data/Secret.json", "Pictures/Secret.png", "Fonts/Secret.ttf" })
         {
-            SpecialFiles.Make(kind, folder.Root, Path.Combine(folder.Root, file), outside);
+            NonPlainFiles.Make(kind, folder.Root, Path.Combine(folder.Root, file), outside);
         }
 
         folder.Json("Scene", """{ "objects": [{ "place": "Rooms/Secret" }] }""");
@@ -77,7 +77,7 @@ public sealed class ResourcePathTests
         using var folder = new ContentFolder();
         var outside = folder.Root + "-outside";
         folder.Cleanup.Add(outside);
-        SpecialFiles.Make("a link out of the folder by a relative path", folder.Root, Path.Combine(folder.Root, "Rooms/Secret.json"), outside);
+        NonPlainFiles.Make("a link out of the folder by a relative path", folder.Root, Path.Combine(folder.Root, "Rooms/Secret.json"), outside);
         folder.Json("Scene", """{ "objects": [{ "name": "A" }, { "place": "Rooms/Secret" }] }""");
 
         var problem = Assert.Single(folder.Store().CheckTemplate("Scene").Problems);

@@ -61,7 +61,7 @@ internal sealed class ContentMutator
     public Mutant ReplaceKind(int index, string file)
     {
         var random = new Random(Seeds.For(_seed, index, stream: 1));
-        var kind = Snug.Testing.SpecialFiles.Kinds[random.Next(Snug.Testing.SpecialFiles.Kinds.Length)];
+        var kind = Snug.Testing.NonPlainFiles.Kinds[random.Next(Snug.Testing.NonPlainFiles.Kinds.Length)];
         return new Mutant(index, file, null, kind, kind + " in its place");
     }
 

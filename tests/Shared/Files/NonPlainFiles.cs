@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Snug.Testing;
 
 /// <summary>Puts files of other kinds than a plain file where content is looked for: pipes, links, folders.</summary>
-internal static class SpecialFiles
+internal static class NonPlainFiles
 {
     /// <summary>The kinds of file a content folder can hold in place of a plain file, each named as a test row.</summary>
     public static readonly string[] Kinds =
