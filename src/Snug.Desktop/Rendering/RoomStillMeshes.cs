@@ -105,30 +105,10 @@ internal sealed unsafe class RoomStillMeshes : IDisposable
         }
     }
 
+    // Already rounded here, so each vertex takes the plain second vector.
     private static Mesh Upload(List<Vector3> positions)
     {
-        var mesh = new Mesh
-        {
-            VertexCount = positions.Count,
-            TriangleCount = positions.Count / 3,
-        };
-
-        // Raylib frees these with its own allocator when the mesh is unloaded. The shader reads the second vector
-        // only for rounded boxes, which are already rounded here.
-        var bytes = (uint)(positions.Count * 3 * sizeof(float));
-        mesh.Vertices = (float*)Raylib.MemAlloc(bytes);
-        mesh.Normals = (float*)Raylib.MemAlloc(bytes);
-        for (var i = 0; i < positions.Count; i++)
-        {
-            mesh.Vertices[(i * 3) + 0] = positions[i].X;
-            mesh.Vertices[(i * 3) + 1] = positions[i].Y;
-            mesh.Vertices[(i * 3) + 2] = positions[i].Z;
-            mesh.Normals[(i * 3) + 0] = 0f;
-            mesh.Normals[(i * 3) + 1] = 1f;
-            mesh.Normals[(i * 3) + 2] = 0f;
-        }
-
-        Raylib.UploadMesh(ref mesh, false);
+        var mesh = MeshUpload.Of(positions, null);
 
         // Nothing reads a merged mesh back, so only the uploaded copy is kept.
         Raylib.MemFree(mesh.Vertices);
