@@ -1,5 +1,6 @@
 using Snug.Desktop.Audio;
 using Snug.Desktop.Rendering;
+using Snug.Desktop.Rendering.Glyphs;
 using Snug.Desktop.Running;
 using Snug.Desktop.Windowing;
 using Snug.Engine.Content;

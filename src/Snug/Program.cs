@@ -1,8 +1,8 @@
 using Snug.Cli;
 using Snug.Desktop.Windowing;
 using Snug.Engine.Content;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
-using Snug.Game.Previews;
 using Snug.Launch;
 
 namespace Snug;

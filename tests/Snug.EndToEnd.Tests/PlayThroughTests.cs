@@ -1,10 +1,10 @@
 using Snug.Engine.Diagnostics;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
+using Snug.Game.Authoring.Validation;
 using Snug.Game.Flow;
 using Snug.Game.Play;
 using Snug.Game.Rooms;
-using Snug.Game.Validation;
 using static Snug.Game.Flow.FurnitureData.Type;
 
 namespace Snug.EndToEnd.Tests;

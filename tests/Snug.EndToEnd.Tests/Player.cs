@@ -1,8 +1,8 @@
 using Snug.Engine.Hosting;
 using Snug.Engine.Scene;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 using Snug.Game.Rooms;
 using Snug.Game.SelectionPanel;
 namespace Snug.EndToEnd.Tests;

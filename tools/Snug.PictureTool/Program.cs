@@ -1,11 +1,11 @@
 using System.CommandLine;
 using Raylib_cs;
 using Snug.ContentTool.Generating;
-using Snug.Desktop.Rendering;
+using Snug.Desktop.Rendering.Meshes;
 using Snug.Engine.Content;
 using Snug.Engine.Scene;
+using Snug.Game.Authoring;
 using Snug.Game.Flow;
-using Snug.Game.Play;
 
 namespace Snug.PictureTool;
 

@@ -1,4 +1,7 @@
 using Raylib_cs;
+using Snug.Desktop.Rendering.Glyphs;
+using Snug.Desktop.Rendering.Interface;
+using Snug.Desktop.Rendering.Meshes;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
 

@@ -1,7 +1,7 @@
 using Snug.Engine.Content;
 using Snug.Engine.Scene;
-using Snug.Game.Previews;
-using Snug.Game.Validation;
+using Snug.Game.Authoring.Previews;
+using Snug.Game.Authoring.Validation;
 
 namespace Snug.Game.Flow;
 

@@ -1,9 +1,9 @@
 using System.CommandLine;
 using System.Globalization;
 using Snug.Engine.Resources;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 
 namespace Snug.Cli;
 

@@ -1,6 +1,6 @@
 using Snug.Desktop.Windowing;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 
 namespace Snug.Cli;
 

@@ -3,8 +3,8 @@ using Snug.Desktop.Running;
 using Snug.Desktop.Windowing;
 using Snug.Engine.Content;
 using Snug.Engine.Resources;
+using Snug.Game.Authoring;
 using Snug.Game.Flow;
-using Snug.Game.Play;
 using Snug.Launch;
 
 namespace Snug.Cli;

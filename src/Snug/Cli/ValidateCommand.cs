@@ -1,6 +1,6 @@
 using System.Globalization;
+using Snug.Game.Authoring.Validation;
 using Snug.Game.Flow;
-using Snug.Game.Validation;
 namespace Snug.Cli;
 
 /// <summary>The "validate" command: checks the content folder and prints every problem, or a one-line summary.</summary>

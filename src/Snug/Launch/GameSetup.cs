@@ -1,9 +1,10 @@
 using Snug.Cli;
 using Snug.Desktop;
 using Snug.Engine.Scene;
+using Snug.Game.Authoring;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 
 namespace Snug.Launch;
 

@@ -1,8 +1,8 @@
 using Snug.Desktop;
 using Snug.Engine.Content;
 using Snug.Engine.Scene;
+using Snug.Game.Authoring;
 using Snug.Game.Flow;
-using Snug.Game.Play;
 
 namespace Snug.Launch;
 

@@ -2,9 +2,10 @@ using System.Diagnostics;
 using Snug.EndToEnd.Tests.Reliability;
 using Snug.Engine.Hosting;
 using Snug.Engine.UI;
+using Snug.Game.Authoring;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 
 namespace Snug.EndToEnd.Tests.Authoring;
 

@@ -1,9 +1,9 @@
 using Snug.EndToEnd.Tests.Reliability;
 using Snug.Engine.Templates;
 using Snug.Game.Animation;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 using Snug.Game.Rooms;
 using Snug.Game.Screens;
 using Snug.Game.SelectionPanel;

@@ -3,9 +3,9 @@ using Snug.Cli;
 using Snug.EndToEnd.Tests.Reliability;
 using Snug.Engine.Hosting;
 using Snug.Engine.UI;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 
 namespace Snug.EndToEnd.Tests.Authoring;
 

@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Snug.Cli;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 
 namespace Snug.Tests.Cli;
 

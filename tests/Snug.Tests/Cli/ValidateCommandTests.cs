@@ -1,6 +1,6 @@
 using Snug.Cli;
 using Snug.Engine.Content;
-using Snug.Game.Validation;
+using Snug.Game.Authoring.Validation;
 namespace Snug.Tests.Cli;
 
 public sealed class ValidateCommandTests

@@ -2,9 +2,9 @@ using Snug.Engine.Audio;
 using Snug.Engine.Content;
 using Snug.Engine.Hosting;
 using Snug.Engine.Scene;
+using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
-using Snug.Game.Previews;
 namespace Snug.EndToEnd.Tests.Reliability.Mutation;
 
 /// <summary>Loads a mutated file the way the game does, and says whether the outcome is one the game handles.</summary>

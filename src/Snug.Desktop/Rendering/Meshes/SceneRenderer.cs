@@ -1,0 +1,252 @@
+using System.Numerics;
+using Raylib_cs;
+using Snug.Engine.Rendering;
+using Snug.Engine.Scene;
+using EngineCamera = Snug.Engine.Rendering.Camera;
+
+namespace Snug.Desktop.Rendering.Meshes;
+
+/// <summary>
+/// Draws the 3D part of a world: every <see cref="MeshPart"/> active in the hierarchy, lit by the scene's
+/// <see cref="Light"/> and seen through its <see cref="EngineCamera"/>, then the live particles.
+/// </summary>
+/// <remarks>
+/// The engine's space is left-handed like most game engines (x right, y up, z forward into the screen);
+/// OpenGL's is right-handed, so everything is drawn mirrored in x, which shows x to the right.
+/// </remarks>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+
+    private readonly MeshLibrary _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly StillMeshes _still = new();
+    private readonly List<MeshPart> _opaque = [];
+    private readonly List<MeshPart> _roomOpaque = [];
+    private readonly List<MeshPart> _transparent = [];
+    private readonly List<ParticleEffect> _effects = [];
+    private EngineCamera? _camera;
+    private Light? _light;
+    private bool _merging;
+
+    /// <summary>The colour behind the scene: the camera's background.</summary>
+    public Snug.Engine.Rendering.Color Background => _camera?.Background ?? new Snug.Engine.Rendering.Color(0.96f, 0.93f, 0.88f);
+
+    /// <summary>How many times the rooms' still parts were merged: once per change of what stands still.</summary>
+    public int Merges => _still.Merges;
+
+    /// <summary>Draw calls the last frame's parts took, particles aside.</summary>
+    public int PartCalls { get; private set; }
+
+    /// <summary>
+    /// Finds what to draw this frame; call before <see cref="Draw"/>. With <paramref name="merge"/>, the parts that
+    /// stand still in their room are drawn as one mesh per colour; without, every part is a call of its own.
+    /// </summary>
+    public void Collect(World world, bool merge = true)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        _effects.Clear();
+        _merging = merge;
+        if (merge)
+        {
+            _still.BeginFrame();
+        }
+
+        _camera = null;
+        _light = null;
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            _roomOpaque.Clear();
+            Collect(roots[i]);
+            if (merge)
+            {
+                _still.Sort(roots[i].Transform, _roomOpaque, _opaque, _meshes);
+            }
+            else
+            {
+                _opaque.AddRange(_roomOpaque);
+            }
+        }
+
+        if (merge)
+        {
+            _still.EndFrame();
+        }
+    }
+
+    /// <summary>Draws the collected scene into a window of <paramref name="screen"/>.</summary>
+    public void Draw(ScreenSize screen)
+    {
+        var camera = MakeCamera(screen);
+        Raylib.BeginMode3D(camera);
+        // Mirroring turns outward faces clockwise, so the faces to drop are the counter-clockwise ones.
+        Rlgl.SetCullFace(0);
+        SetLight();
+        PartCalls = _opaque.Count + _transparent.Count;
+        var rooms = _still.Drawn;
+        for (var r = 0; _merging && r < rooms.Count; r++)
+        {
+            var meshes = rooms[r].Meshes;
+            if (meshes.Count == 0)
+            {
+                continue;
+            }
+
+            var model = rooms[r].RoomToWorld * Mirror;
+            for (var i = 0; i < meshes.Count; i++)
+            {
+                _shader.Draw(meshes[i].Mesh, model, Vector3.One, -1f, meshes[i].Color.ToRaylib());
+            }
+
+            PartCalls += meshes.Count;
+        }
+
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            DrawPart(_opaque[i]);
+        }
+
+        for (var i = 0; i < _transparent.Count; i++)
+        {
+            DrawPart(_transparent[i]);
+        }
+
+        for (var i = 0; i < _effects.Count; i++)
+        {
+            DrawParticles(_effects[i]);
+        }
+
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Frees the meshes and the shader; needs the window still open.</summary>
+    public void Dispose()
+    {
+        _still.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private static Vector3 Mirrored(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private void Collect(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshPart part:
+                    (part.Color.A < 0.999f ? _transparent : _roomOpaque).Add(part);
+                    break;
+                case ParticleEffect effect when effect.IsPlaying:
+                    _effects.Add(effect);
+                    break;
+                case EngineCamera camera:
+                    _camera ??= camera;
+                    break;
+                case Light light:
+                    _light ??= light;
+                    break;
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i].SceneObject);
+        }
+    }
+
+    /// <summary>
+    /// The vertical field of view for a window: as authored at the design's aspect or wider, and widened for
+    /// narrower windows so that they still show the room from side to side.
+    /// </summary>
+    public static float FieldOfViewFor(float authored, ScreenSize screen)
+    {
+        if (screen.Width <= 0 || screen.Height <= 0)
+        {
+            return authored;
+        }
+
+        var design = Snug.Engine.UI.Canvas.DefaultDesignSize.X / Snug.Engine.UI.Canvas.DefaultDesignSize.Y;
+        var aspect = (float)screen.Width / screen.Height;
+        if (aspect >= design)
+        {
+            return authored;
+        }
+
+        var halfTan = MathF.Tan(authored * 0.5f * (MathF.PI / 180f)) * design / aspect;
+        return MathF.Min(150f, 2f * MathF.Atan(halfTan) * (180f / MathF.PI));
+    }
+
+    private Camera3D MakeCamera(ScreenSize screen)
+    {
+        if (_camera is null)
+        {
+            return new Camera3D(Mirrored(new Vector3(0f, 6f, -10f)), Vector3.Zero, Vector3.UnitY, FieldOfViewFor(40f, screen), CameraProjection.Perspective);
+        }
+
+        // The camera looks along its transform's +z, with its +y up; a camera brain moves that transform.
+        var transform = _camera.Transform;
+        var rotation = transform.WorldRotation;
+        var position = transform.WorldPosition;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Camera3D(Mirrored(position), Mirrored(position + forward), Mirrored(up), FieldOfViewFor(_camera.FieldOfView, screen), CameraProjection.Perspective);
+    }
+
+    private void SetLight()
+    {
+        if (_light is null)
+        {
+            _shader.SetLight(Mirrored(new Vector3(0.3f, -1f, 0.5f)), new Vector3(0.6f), new Vector3(0.55f));
+            return;
+        }
+
+        var direction = Vector3.Transform(Vector3.UnitZ, _light.Transform.WorldRotation);
+        var color = _light.Color;
+        var ambient = _light.Ambient;
+        var intensity = _light.Intensity;
+        _shader.SetLight(
+            Mirrored(direction),
+            new Vector3(color.R, color.G, color.B) * intensity,
+            new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    private void DrawPart(MeshPart part)
+    {
+        if (PartPlacement.TryOf(part, out var placement))
+        {
+            _shader.Draw(_meshes.Get(part.Shape), placement.RotationAndPosition * Mirror, placement.Scale, placement.Bevel, part.Color.ToRaylib());
+        }
+    }
+
+    private static void DrawParticles(ParticleEffect effect)
+    {
+        var particles = effect.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (!p.IsAlive)
+            {
+                continue;
+            }
+
+            var position = Mirrored(p.Position);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(position.X, position.Y, position.Z);
+            Rlgl.Rotatef(p.Spin, 0.6f, 0.8f, 0.2f);
+            Raylib.DrawCube(Vector3.Zero, p.Size, p.Size * 0.15f, p.Size * 0.7f, p.Color.ToRaylib(p.Fade));
+            Rlgl.PopMatrix();
+        }
+    }
+}

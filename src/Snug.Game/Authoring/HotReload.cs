@@ -1,0 +1,122 @@
+using Snug.Engine.Content;
+using Snug.Game.Authoring.Previews;
+using Snug.Game.Flow;
+
+namespace Snug.Game.Authoring;
+
+/// <summary>
+/// Watches a content folder while the game runs: when a file changes, the content is checked and loaded anew and
+/// the stage being played starts again from its title; content that fails the check is refused in one line, and the
+/// game plays on as it was. Call <see cref="Poll"/> between frames, on the thread that steps them.
+/// </summary>
+/// <remarks>
+/// A change is taken once the folder has been quiet for a few frames, so that a file an editor writes in
+/// several steps is read once, whole.
+/// </remarks>
+public sealed class HotReload : IDisposable
+{
+    /// <summary>Frames without a further change before a change is taken.</summary>
+    public const int QuietFrames = 10;
+
+    private readonly FileSystemWatcher _watcher;
+    private readonly Func<int, GameSession> _load;
+    private readonly TextWriter _log;
+    private int _changes;
+    private int _seenChanges;
+    private int _quiet;
+    private bool _isPending;
+
+    /// <summary>
+    /// Watches <paramref name="contentFolder"/>, where <paramref name="first"/> was loaded from; <paramref name="load"/>
+    /// makes the game from the folder as it is then, from the stage it is given on.
+    /// </summary>
+    public HotReload(string contentFolder, GameSession first, Func<int, GameSession> load, TextWriter log)
+    {
+        ArgumentNullException.ThrowIfNull(contentFolder);
+        Session = first ?? throw new ArgumentNullException(nameof(first));
+        _load = load ?? throw new ArgumentNullException(nameof(load));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _watcher = new FileSystemWatcher(Path.GetFullPath(contentFolder))
+        {
+            IncludeSubdirectories = true,
+            NotifyFilter = NotifyFilters.FileName | NotifyFilters.DirectoryName | NotifyFilters.LastWrite | NotifyFilters.Size,
+        };
+        _watcher.Changed += OnChange;
+        _watcher.Created += OnChange;
+        _watcher.Deleted += OnChange;
+        _watcher.Renamed += OnChange;
+        _watcher.EnableRaisingEvents = true;
+    }
+
+    /// <summary>The game being played: the first one, or the one the last accepted change made.</summary>
+    public GameSession Session { get; private set; }
+
+    /// <summary>Changes taken so far, accepted or refused.</summary>
+    public int Reloads { get; private set; }
+
+    /// <summary>Takes a change of the folder once it has been quiet; true when <see cref="Session"/> is a new game.</summary>
+    public bool Poll()
+    {
+        var changes = Volatile.Read(ref _changes);
+        if (changes != _seenChanges)
+        {
+            _seenChanges = changes;
+            _quiet = 0;
+            _isPending = true;
+            return false;
+        }
+
+        if (!_isPending || ++_quiet < QuietFrames)
+        {
+            return false;
+        }
+
+        _isPending = false;
+        return Reload();
+    }
+
+    /// <summary>Stops watching.</summary>
+    public void Dispose() => _watcher.Dispose();
+
+    private bool Reload()
+    {
+        Reloads++;
+        var stage = Session.Main.CurrentStage;
+        var sound = Session.World.Sounds.Enabled;
+        try
+        {
+            Session = Load(stage);
+
+            // The player's sound switch outlives the content it was switched in.
+            Session.World.Sounds.Enabled = sound;
+            _log.WriteLine($"content reloaded: stage {Session.Main.CurrentStage} starts again");
+            return true;
+        }
+        catch (ContentCheckException refused)
+        {
+            var shown = refused.Problems.Count > 0 ? refused.Problems[0].ToString() : refused.Message;
+            _log.WriteLine($"content change refused, {refused.Problems.Count} problem(s), playing on as before: {shown}");
+        }
+        catch (Exception failure) when (failure is ContentException or PreviewException or IOException or UnauthorizedAccessException)
+        {
+            _log.WriteLine($"content change refused, playing on as before: {failure.Message.ReplaceLineEndings(" ")}");
+        }
+
+        return false;
+    }
+
+    // A stage the new content no longer has gives way to the first.
+    private GameSession Load(int stage)
+    {
+        try
+        {
+            return _load(stage);
+        }
+        catch (PreviewException) when (stage > 0)
+        {
+            return _load(0);
+        }
+    }
+
+    private void OnChange(object sender, FileSystemEventArgs e) => Interlocked.Increment(ref _changes);
+}

@@ -1,0 +1,31 @@
+using Snug.Game.Flow;
+
+namespace Snug.Game.Authoring.Previews;
+
+/// <summary>
+/// What an author asks to see at once instead of playing there: a stage, an open page, pieces shown on their pages
+/// or placed in the room, a good or a bad result and its card.
+/// </summary>
+public sealed record Preview
+{
+    /// <summary>The stage played first, numbered from 0 as the play log numbers them; null for the first.</summary>
+    public int? Stage { get; init; }
+
+    /// <summary>The tab opened once the panel has risen; null for none.</summary>
+    public FurnitureData.Type? Tab { get; init; }
+
+    /// <summary>Pieces shown first on their pages, offered by the stage or not.</summary>
+    public IReadOnlyList<PieceName> Pieces { get; init; } = [];
+
+    /// <summary>Pieces placed in the room, each from its page, in this order.</summary>
+    public IReadOnlyList<PieceName> Place { get; init; } = [];
+
+    /// <summary>Play on to a good (true) or a bad (false) result; null stops before finishing.</summary>
+    public bool? Good { get; init; }
+
+    /// <summary>The card of that result shown, from 1 in the order of its list; null for one drawn at random.</summary>
+    public int? Card { get; init; }
+
+    /// <summary>True when the preview asks for taps: a tab, pieces placed, or a result.</summary>
+    public bool HasTaps => Tab is not null || Place.Count > 0 || Good is not null;
+}

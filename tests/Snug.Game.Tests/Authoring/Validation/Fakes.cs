@@ -1,0 +1,49 @@
+using Snug.Engine.Audio;
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
+using Snug.Game.Animation;
+using Snug.Game.Flow;
+
+namespace Snug.Game.Tests.Authoring.Validation;
+
+/// <summary>Stand-ins that carry only the authored fields the content check reads, under the names of the real components.</summary>
+internal static class Fakes
+{
+    public sealed class Main : Component
+    {
+        [Authored]
+        private List<RoomData> _roomDataList = [];
+
+        [Authored]
+        private SoundCue? _placeSound;
+
+        [Authored]
+        private SoundCue? _finishSound;
+
+        [Authored]
+        private SoundCue? _goodSound;
+
+        [Authored]
+        private SoundCue? _badSound;
+
+        public List<RoomData> RoomDataList => _roomDataList;
+
+        public SoundCue?[] Sounds => [_placeSound, _finishSound, _goodSound, _badSound];
+
+        /// <summary>What the finish button calls.</summary>
+        public void OnClickFinishButton()
+        {
+        }
+    }
+
+    public sealed class GoodAndBadResult : Component
+    {
+        [Authored]
+        private List<TweenAnimation> _goodAnimations = [];
+
+        [Authored]
+        private List<TweenAnimation> _badAnimations = [];
+
+        public int Count => _goodAnimations.Count + _badAnimations.Count;
+    }
+}
