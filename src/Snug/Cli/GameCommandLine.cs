@@ -1,9 +1,11 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.Globalization;
 using Snug.Engine.Resources;
 using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
+using Snug.Output;
 
 namespace Snug.Cli;
 
@@ -20,6 +22,8 @@ internal static class GameCommandLine
         ["choosing"] = PlayMoment.FinishOffered,
         ["result"] = PlayMoment.ContinueOffered,
     };
+
+    private const string ValidateName = "validate";
 
     /// <summary>The widest and tallest window asked for: larger than any screen, and what a window system still takes.</summary>
     public const int MaxWindowSide = 16_384;
@@ -56,7 +60,7 @@ internal static class GameCommandLine
     /// <summary>Reads <paramref name="args"/> and runs what they ask; 2 for a command line that cannot be read.</summary>
     public static int Run(string[] args, Func<PlayOptions, int> play, TextWriter output, TextWriter error)
     {
-        var root = Build(play, output);
+        var root = Build(play, output, error);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -70,7 +74,12 @@ internal static class GameCommandLine
             return 2;
         }
 
-        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        var code = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+
+        // What validate, --help and --version print is their whole answer, so one that could not be printed is no
+        // success. Play is watched in its window instead, and a headless run says it stopped itself.
+        var reports = parsed.CommandResult.Command.Name == ValidateName || parsed.Action is HelpAction || parsed.Action == root.Options.OfType<VersionOption>().FirstOrDefault()?.Action;
+        return code == 0 && reports && output is GuardedWriter { HasFailed: true } ? 1 : code;
     }
 
     /// <summary>The options a command line asks for, or the problems that stop it being read.</summary>
@@ -81,7 +90,7 @@ internal static class GameCommandLine
         {
             options = o;
             return 0;
-        }, TextWriter.Null).Parse(args);
+        }, TextWriter.Null, TextWriter.Null).Parse(args);
         if (parsed.Errors.Count > 0)
         {
             return (null, [.. parsed.Errors.Select(e => e.Message)]);
@@ -90,7 +99,7 @@ internal static class GameCommandLine
         return (ReadOptions(parsed), []);
     }
 
-    private static RootCommand Build(Func<PlayOptions, int> play, TextWriter output)
+    private static RootCommand Build(Func<PlayOptions, int> play, TextWriter output, TextWriter error)
     {
         var root = new RootCommand("Snug: style cosy rooms. Without a command, plays the game.")
         {
@@ -126,12 +135,12 @@ internal static class GameCommandLine
         });
         root.SetAction(parsed => play(ReadOptions(parsed)));
 
-        var validate = new Command("validate", "Check the content and report every problem with its file and field") { ValidateFolder };
+        var validate = new Command(ValidateName, "Check the content and report every problem with its file and field") { ValidateFolder };
         validate.SetAction(parsed => parsed.GetValue(ValidateFolder) is { } folder ? ValidateCommand.Run(folder, output) : ValidateCommand.RunOnShipped(output));
         root.Subcommands.Add(validate);
 
         var show = new Command("show", "Show one model (Furniture/Chair/Model/201) or picture (Characters/Mia/Happy) of the content on its own, as the game draws it") { ShowPath, ShowContent, ShowScreenshot };
-        show.SetAction(parsed => ShowCommand.Run(parsed.GetValue(ShowPath)!, parsed.GetValue(ShowContent), parsed.GetValue(ShowScreenshot), output, Console.Error));
+        show.SetAction(parsed => ShowCommand.Run(parsed.GetValue(ShowPath)!, parsed.GetValue(ShowContent), parsed.GetValue(ShowScreenshot), output, error));
         root.Subcommands.Add(show);
         return root;
     }

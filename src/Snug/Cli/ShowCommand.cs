@@ -30,7 +30,7 @@ internal static class ShowCommand
         var setup = new ShowSetup(path);
         try
         {
-            using var host = DesktopHost.Start(new WindowSettings { Width = Side, Height = Side }, mute: true, setup, folder);
+            using var host = DesktopHost.Start(new WindowSettings { Width = Side, Height = Side }, mute: true, setup, folder, error);
             if (!ShowSetup.IsPicture(folder, path) && Showcase.DrawnParts(host.World) == 0)
             {
                 error.WriteLine($"{path} draws nothing: no object in it carries a MeshPart (docs/content.md says how a model is built).");
