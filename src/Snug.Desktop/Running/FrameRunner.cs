@@ -70,6 +70,6 @@ public sealed class FrameRunner
     }
 
     /// <summary>The end of a frame, after <see cref="Step"/>: drawn or not as <paramref name="output"/> says.</summary>
-    /// <returns>False when the output asked for a screenshot and none could be written.</returns>
-    public bool Present(FrameOutput output) => Surface.Present(World, output);
+    /// <returns>Null, or why the screenshot the output asked for could not be written.</returns>
+    public string? Present(FrameOutput output) => Surface.Present(World, output);
 }

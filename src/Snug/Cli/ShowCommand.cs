@@ -43,7 +43,7 @@ internal static class ShowCommand
             if (mode is ScreenshotMode { Written: false } shot)
             {
                 error.WriteLine(shot.Taken
-                    ? $"The screenshot could not be written to '{screenshot}'."
+                    ? $"The screenshot could not be written to '{screenshot}': {shot.Problem}."
                     : $"No screenshot was taken: the window was closed before {path} had appeared.");
             }
 

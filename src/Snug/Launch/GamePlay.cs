@@ -61,7 +61,7 @@ internal static class GamePlay
         var c = CultureInfo.InvariantCulture;
         if (shot.Taken)
         {
-            return $"The screenshot could not be written to '{options.ScreenshotPath}'.";
+            return $"The screenshot could not be written to '{options.ScreenshotPath}': {shot.Problem}.";
         }
 
         var awaited = options.ScreenshotOn is { } moment

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Snug.Engine.Files;
 
 namespace Snug.Settings;
 
@@ -105,25 +106,15 @@ public sealed class SettingsFile
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(problems);
-        var folder = System.IO.Path.GetDirectoryName(Path)!;
-        var fresh = System.IO.Path.Combine(folder, $".{System.IO.Path.GetFileName(Path)}.{Environment.ProcessId}.new");
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, settings, SettingsJson.Default.PlayerSettings);
-                stream.WriteByte((byte)'\n');
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(fresh, Path, overwrite: true);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            WholeFile.Write(Path, [.. JsonSerializer.SerializeToUtf8Bytes(settings, SettingsJson.Default.PlayerSettings), (byte)'\n']);
             return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            TryDelete(fresh);
-            problems.WriteLine($"settings: {Path} could not be saved ({OneLine(failure.Message)}); the choice holds for this run only");
+            problems.WriteLine($"settings: {Path} could not be saved ({WholeFile.Reason(failure)}); the choice holds for this run only");
             return false;
         }
     }
@@ -137,16 +128,4 @@ public sealed class SettingsFile
     private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && System.IO.Path.IsPathFullyQualified(path);
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: the rename never happened, so the settings themselves are untouched.
-        }
-    }
 }
