@@ -29,6 +29,7 @@ public sealed class DesktopHost : IDisposable
         _sounds = sounds;
         Runner = runner;
         Runner.WorldReplaced += Follow;
+        Runner.Stepped += sounds.Watch;
     }
 
     /// <summary>The window.</summary>

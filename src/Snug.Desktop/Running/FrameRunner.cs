@@ -31,6 +31,9 @@ public sealed class FrameRunner
     /// <summary>Raised when the setup puts a new world in place of the old one, before the new one's first step.</summary>
     public event Action<World>? WorldReplaced;
 
+    /// <summary>Raised after each step, on the thread that steps the world.</summary>
+    public event Action? Stepped;
+
     /// <summary>Frames stepped so far.</summary>
     public long Frames { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed class FrameRunner
         _setup.BeforeStep(World);
         World.Step(delta);
         Frames++;
+        Stepped?.Invoke();
     }
 
     /// <summary>The end of a frame, after <see cref="Step"/>: drawn or not as <paramref name="output"/> says.</summary>
