@@ -52,11 +52,18 @@ internal sealed class RunningGame : IDisposable
     }
 
     /// <summary>Starts the game with <paramref name="args"/> on <paramref name="display"/>.</summary>
-    public static RunningGame Start(string display, params string[] args)
+    public static RunningGame Start(string display, params string[] args) =>
+        StartCommand("dotnet", [typeof(PlayOptions).Assembly.Location, .. args], new Dictionary<string, string> { ["DISPLAY"] = display });
+
+    /// <summary>Starts <paramref name="program"/> (found on the PATH) with <paramref name="args"/> and <paramref name="environment"/> set.</summary>
+    public static RunningGame StartCommand(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display;
-        start.ArgumentList.Add(typeof(PlayOptions).Assembly.Location);
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -1,0 +1,188 @@
+using System.Globalization;
+using Snug.Cli;
+using Snug.Engine.Scene;
+using Snug.Settings;
+using Snug.Testing;
+using Snug.Tests.Windows;
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Snug.Tests.Wine;
+
+/// <summary>
+/// The Windows download as a Windows player gets it, played under Wine: its version, a headless play, instant
+/// clicks in its window, its picture beside the Linux build's, no display, and its settings under <c>%APPDATA%</c>.
+/// </summary>
+[Trait("Category", "Wine")]
+public sealed class WindowsDownloadTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public WindowsDownloadTests(ITestOutputHelper output) => _output = output;
+
+    [SkippableFact]
+    public void It_prints_its_version_and_plays_headless_to_a_result()
+    {
+        var program = Program();
+
+        var (versionExit, version, _) = program.Run(["--version"]);
+        Assert.Equal(0, versionExit);
+        Assert.Equal(typeof(PlayOptions).Assembly.GetName().Version!.ToString(3), version.Trim());
+
+        var (exitCode, log, errors) = program.Run(["--headless", "--autoplay", "--seed", "2", "--frames", "6000"]);
+        _output.WriteLine(log + errors);
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith($"Snug {version.Trim()} (win-x64)", log, StringComparison.Ordinal);
+        Assert.Matches(@"(?m)^result [0-9]+ (good|bad)\r?$", log);
+    }
+
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Instant_clicks_place_every_piece_and_finish_the_room(int width, int height)
+    {
+        var program = Program();
+        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
+        var targets = PlayTargets.Find(seed: 3, new ScreenSize(width, height));
+        using var display = PrivateDisplay.Start(2600, 1200);
+        using var game = program.Start(display.Name, "--mute", "--seed", "3", "--width", InstantClicks.Pixel(width), "--height", InstantClicks.Pixel(height));
+        try
+        {
+            Assert.True(game.WaitFor("stage 0 ", 60), "the game never set up its first stage");
+            var window = Window(display.Name);
+
+            InstantClicks.PlayStage(display.Name, window, game, targets);
+
+            Tools.Xdotool(display.Name, ["windowfocus", "--sync", window]);
+            Tools.Xdotool(display.Name, ["key", "Escape"]);
+            Assert.Equal(0, game.WaitForExit(30));
+        }
+        finally
+        {
+            _output.WriteLine(game.Log);
+        }
+    }
+
+    [SkippableFact]
+    public void Its_picture_of_a_moment_is_the_Linux_builds()
+    {
+        var program = Program();
+        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
+        using var display = PrivateDisplay.Start(1920, 1080);
+
+        // The pointer off both windows, so that neither shows a card under it raised.
+        Tools.Xdotool(display.Name, ["mousemove", "1919", "1079"]);
+        string[] moment = ["--autoplay", "--seed", "3", "--mute", "--frames", "6000", "--screenshot-on", "choosing"];
+        var windowsShot = Path.Combine(Path.GetTempPath(), $"snug-wine-{Environment.ProcessId}.png");
+        var linuxShot = Path.Combine(Path.GetTempPath(), $"snug-linux-{Environment.ProcessId}.png");
+        try
+        {
+            var onDisplay = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+            var windows = program.Run([.. moment, "--screenshot", windowsShot], onDisplay);
+            Assert.True(windows.ExitCode == 0, windows.Output + windows.Errors);
+            var linux = ChildProgram.RunApart(typeof(PlayOptions).Assembly.Location, [.. moment, "--screenshot", linuxShot], onDisplay);
+            Assert.True(linux.ExitCode == 0, linux.Output + linux.Errors);
+
+            var difference = PictureDifference.Of(Read(windowsShot), Read(linuxShot));
+            _output.WriteLine(difference.ToString());
+            Assert.True(difference.IsSamePicture, $"the Windows build's picture differs from the Linux build's: {difference}");
+        }
+        finally
+        {
+            File.Delete(windowsShot);
+            File.Delete(linuxShot);
+        }
+    }
+
+    [SkippableFact]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_with_4()
+    {
+        var program = Program();
+
+        var (exitCode, output, errors) = program.Run(["--mute"], unset: ["DISPLAY", "WAYLAND_DISPLAY"]);
+
+        Assert.Equal(4, exitCode);
+        Assert.Equal(string.Empty, output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("The window cannot open: Windows made no window", line, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void On_a_display_without_OpenGL_it_names_the_cause_in_one_line_and_exits_with_4()
+    {
+        var program = Program();
+        Skip.IfNot(Tools.IsOnPath("xvfb-run"), "Needs xvfb-run to start a display without its GLX extension.");
+
+        var (exitCode, output, errors) = ChildProgram.RunTool("xvfb-run", ["-a", "-s", "-extension GLX", "wine", program.Exe, "--mute"], WindowsProgram.QuietEnvironment);
+
+        Assert.Equal(4, exitCode);
+        Assert.Equal(string.Empty, output);
+
+        // Wine's own processes may say, after the game ended, that the display went away.
+        Assert.Equal(
+            "The window cannot open: no pixel format of the display offers OpenGL. The game needs OpenGL 3.3: install or update the graphics card's driver.",
+            Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), l => !l.StartsWith("X connection to ", StringComparison.Ordinal)));
+    }
+
+    [SkippableFact]
+    public void Sound_switched_off_is_written_to_its_settings_under_APPDATA_and_read_back_at_the_next_start()
+    {
+        var program = Program();
+        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
+        var file = Path.Combine(WindowsProgram.AppData(), "Snug", "settings.json");
+        if (File.Exists(file))
+        {
+            File.Delete(file);
+        }
+
+        using var display = PrivateDisplay.Start(1920, 1080);
+
+        // First run: M switches sound off, and the file says so. Second run: the file is read, so M switches it on.
+        foreach (var soundAfterM in new[] { false, true })
+        {
+            using var game = program.Start(display.Name, "--seed", "1");
+            try
+            {
+                Assert.True(game.WaitFor("stage 0 ", 60), "the game never set up its first stage");
+                var window = Window(display.Name);
+                Tools.Xdotool(display.Name, ["windowfocus", "--sync", window]);
+                Tools.Xdotool(display.Name, ["key", "m"]);
+                Assert.True(InstantClicks.Until(20, () => Stored(file)?.Sound == soundAfterM, () => { }), $"the settings file never said sound {(soundAfterM ? "on" : "off")}");
+                Tools.Xdotool(display.Name, ["key", "Escape"]);
+                Assert.Equal(0, game.WaitForExit(30));
+                Assert.DoesNotContain("settings: ", game.Log, StringComparison.Ordinal);
+            }
+            finally
+            {
+                _output.WriteLine(game.Log);
+            }
+        }
+    }
+
+    private static WindowsProgram Program()
+    {
+        Skip.If(WindowsProgram.Missing is not null, WindowsProgram.Missing);
+        return WindowsProgram.Find();
+    }
+
+    /// <summary>
+    /// The game's window: Wine's top-level window, which without a window manager is its drawing area alone. Asked
+    /// for once the stage is set up, since the first window may be closed again to open one without multisampling.
+    /// </summary>
+    private static string Window(string display) =>
+        Tools.Xdotool(display, ["search", "--sync", "--onlyvisible", "--name", "^Snug$"], 90).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    private static PlayerSettings? Stored(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        var problems = new StringWriter(CultureInfo.InvariantCulture);
+        var stored = new SettingsFile(file).Load(problems);
+        return problems.ToString().Length == 0 ? stored : null;
+    }
+
+    private static ImageResult Read(string png) => ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+}
