@@ -9,10 +9,12 @@ internal sealed class RunningGame : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = [];
     private readonly List<string> _errors = [];
+    private readonly Action? _ended;
 
-    private RunningGame(Process process)
+    private RunningGame(Process process, Action? ended)
     {
         _process = process;
+        _ended = ended;
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is not null)
@@ -55,8 +57,11 @@ internal sealed class RunningGame : IDisposable
     public static RunningGame Start(string display, params string[] args) =>
         StartCommand("dotnet", [typeof(PlayOptions).Assembly.Location, .. args], new Dictionary<string, string> { ["DISPLAY"] = display });
 
-    /// <summary>Starts <paramref name="program"/> (found on the PATH) with <paramref name="args"/> and <paramref name="environment"/> set.</summary>
-    public static RunningGame StartCommand(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    /// <summary>
+    /// Starts <paramref name="program"/> (found on the PATH) with <paramref name="args"/> and <paramref name="environment"/>
+    /// set; <paramref name="ended"/> is done once it is disposed.
+    /// </summary>
+    public static RunningGame StartCommand(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, Action? ended = null)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment)
@@ -69,7 +74,7 @@ internal sealed class RunningGame : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        return new RunningGame(Process.Start(start)!);
+        return new RunningGame(Process.Start(start)!, ended);
     }
 
     /// <summary>True once a printed line starts with <paramref name="prefix"/>.</summary>
@@ -110,5 +115,6 @@ internal sealed class RunningGame : IDisposable
         }
 
         _process.Dispose();
+        _ended?.Invoke();
     }
 }

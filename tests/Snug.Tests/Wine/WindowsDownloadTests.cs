@@ -70,28 +70,31 @@ public sealed class WindowsDownloadTests
         Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
         using var display = PrivateDisplay.Start(1920, 1080);
 
-        // The pointer off both windows, so that neither shows a card under it raised.
-        Tools.Xdotool(display.Name, ["mousemove", "1919", "1079"]);
-        string[] moment = ["--autoplay", "--seed", "3", "--mute", "--frames", "6000", "--screenshot-on", "choosing"];
-        var windowsShot = Path.Combine(Path.GetTempPath(), $"snug-wine-{Environment.ProcessId}.png");
-        var linuxShot = Path.Combine(Path.GetTempPath(), $"snug-linux-{Environment.ProcessId}.png");
-        try
-        {
-            var onDisplay = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-            var windows = program.Run([.. moment, "--screenshot", windowsShot], onDisplay);
-            Assert.True(windows.ExitCode == 0, windows.Output + windows.Errors);
-            var linux = ChildProgram.RunApart(typeof(PlayOptions).Assembly.Location, [.. moment, "--screenshot", linuxShot], onDisplay);
-            Assert.True(linux.ExitCode == 0, linux.Output + linux.Errors);
+        var windows = WindowsPicture(program, display, "choosing", 720);
+        var linux = LinuxPicture(display, "choosing", 720);
 
-            var difference = PictureDifference.Of(Read(windowsShot), Read(linuxShot));
-            _output.WriteLine(difference.ToString());
-            Assert.True(difference.IsSamePicture, $"the Windows build's picture differs from the Linux build's: {difference}");
-        }
-        finally
-        {
-            File.Delete(windowsShot);
-            File.Delete(linuxShot);
-        }
+        var difference = PictureDifference.Of(windows, linux);
+        _output.WriteLine(difference.ToString());
+        Assert.True(difference.IsSamePicture, $"the Windows build's picture differs from the Linux build's: {difference}");
+    }
+
+    [SkippableFact]
+    public void A_window_that_Windows_shrinks_to_fit_the_screen_is_drawn_whole_at_the_size_it_got()
+    {
+        var program = Program();
+        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
+
+        // A 1280 x 720 window with its title bar is taller than a 1280 x 720 screen.
+        using var display = PrivateDisplay.Start(1280, 720);
+        var windows = WindowsPicture(program, display, "title", 720);
+        Assert.Equal(1280, windows.Width);
+        Assert.InRange(windows.Height, 600, 719);
+
+        using var roomy = PrivateDisplay.Start(1920, 1080);
+        var linux = LinuxPicture(roomy, "title", windows.Height);
+        var difference = PictureDifference.Of(windows, linux);
+        _output.WriteLine($"{windows.Width} x {windows.Height}: {difference}");
+        Assert.True(difference.IsSamePicture, $"the shrunk window's picture is not the Linux build's at its size: {difference}");
     }
 
     [SkippableFact]
@@ -114,6 +117,7 @@ public sealed class WindowsDownloadTests
         Skip.IfNot(Tools.IsOnPath("xvfb-run"), "Needs xvfb-run to start a display without its GLX extension.");
 
         var (exitCode, output, errors) = ChildProgram.RunTool("xvfb-run", ["-a", "-s", "-extension GLX", "wine", program.Exe, "--mute"], WindowsProgram.QuietEnvironment);
+        WindowsProgram.EndWine();
 
         Assert.Equal(4, exitCode);
         Assert.Equal(string.Empty, output);
@@ -182,6 +186,31 @@ public sealed class WindowsDownloadTests
         var problems = new StringWriter(CultureInfo.InvariantCulture);
         var stored = new SettingsFile(file).Load(problems);
         return problems.ToString().Length == 0 ? stored : null;
+    }
+
+    private static ImageResult WindowsPicture(WindowsProgram program, PrivateDisplay display, string moment, int height) =>
+        Shoot(display, moment, height, (shot, args, environment) => program.Run([.. args, "--screenshot", shot], environment));
+
+    private static ImageResult LinuxPicture(PrivateDisplay display, string moment, int height) =>
+        Shoot(display, moment, height, (shot, args, environment) => ChildProgram.RunApart(typeof(PlayOptions).Assembly.Location, [.. args, "--screenshot", shot], environment));
+
+    /// <summary>A screenshot of <paramref name="moment"/> in a window 1280 pixels wide and <paramref name="height"/> high, taken by <paramref name="run"/>.</summary>
+    private static ImageResult Shoot(PrivateDisplay display, string moment, int height, Func<string, string[], IReadOnlyDictionary<string, string>, (int ExitCode, string Output, string Errors)> run)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"snug-wine-{Guid.NewGuid():N}.png");
+        try
+        {
+            // The pointer in the screen's far corner, off the window, so that no card under it shows raised.
+            Tools.Xdotool(display.Name, ["mousemove", (display.Size.Width - 1).ToString(CultureInfo.InvariantCulture), (display.Size.Height - 1).ToString(CultureInfo.InvariantCulture)]);
+            string[] args = ["--autoplay", "--seed", "3", "--mute", "--frames", "6000", "--screenshot-on", moment, "--width", "1280", "--height", height.ToString(CultureInfo.InvariantCulture)];
+            var (exitCode, output, errors) = run(shot, args, new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+            Assert.True(exitCode == 0, output + errors);
+            return Read(shot);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
     }
 
     private static ImageResult Read(string png) => ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);

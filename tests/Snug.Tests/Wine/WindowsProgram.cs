@@ -47,13 +47,29 @@ internal sealed class WindowsProgram
         return Path.Combine(user, "AppData", "Roaming");
     }
 
-    /// <summary>Runs the program to its end; an exit code of -1 means it was stopped after the time-out.</summary>
-    public (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, IEnumerable<string>? unset = null, int timeoutSeconds = 120) =>
-        ChildProgram.RunTool("wine", [Exe, .. args], Quiet(environment), unset, timeoutSeconds);
+    /// <summary>Runs the program to its end, and Wine's server after it; an exit code of -1 means it was stopped after the time-out.</summary>
+    public (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, IEnumerable<string>? unset = null, int timeoutSeconds = 120)
+    {
+        try
+        {
+            return ChildProgram.RunTool("wine", [Exe, .. args], Quiet(environment), unset, timeoutSeconds);
+        }
+        finally
+        {
+            EndWine();
+        }
+    }
 
-    /// <summary>Starts the program on <paramref name="display"/>, for a test to drive.</summary>
+    /// <summary>Starts the program on <paramref name="display"/>, for a test to drive; Wine's server ends with it.</summary>
     public RunningGame Start(string display, params string[] args) =>
-        RunningGame.StartCommand("wine", [Exe, .. args], Quiet(new Dictionary<string, string> { ["DISPLAY"] = display }));
+        RunningGame.StartCommand("wine", [Exe, .. args], Quiet(new Dictionary<string, string> { ["DISPLAY"] = display }), EndWine);
+
+    /// <summary>
+    /// Ends the prefix's Wine server and what it still runs (its desktop process), which would otherwise outlive the
+    /// game for a while: the next start is then Wine's first on its own display, whose screen it measures afresh,
+    /// instead of joining a desktop left on a display that may be gone.
+    /// </summary>
+    public static void EndWine() => ChildProgram.RunTool("wineserver", ["-k"], Quiet(null), timeoutSeconds: 30);
 
     /// <summary>What <see cref="Run"/> and <see cref="Start"/> set: see <see cref="Quiet"/>.</summary>
     public static IReadOnlyDictionary<string, string> QuietEnvironment => Quiet(null);
