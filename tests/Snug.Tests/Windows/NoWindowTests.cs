@@ -35,8 +35,9 @@ public sealed class NoWindowTests
     [SkippableFact]
     public void A_display_without_OpenGL_is_named_as_the_cause_in_one_line()
     {
-        Skip.IfNot(Tools.IsOnPath("xvfb-run"), "Needs xvfb-run to start a display without its GLX extension.");
-        var (exitCode, output, errors) = ChildProgram.RunTool("xvfb-run", ["-a", "-s", "-extension GLX", "dotnet", Program, "--mute"]);
+        Skip.IfNot(PrivateDisplay.IsAvailable, "Needs Xvfb to start a display without its GLX extension.");
+        using var display = PrivateDisplay.Start(1280, 720, "-extension", "GLX");
+        var (exitCode, output, errors) = ChildProgram.RunApart(Program, ["--mute"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
 
         Assert.Equal(4, exitCode);
         Assert.Equal(string.Empty, output);

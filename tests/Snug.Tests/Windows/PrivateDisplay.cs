@@ -26,12 +26,15 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>The screen's size in pixels.</summary>
     public (int Width, int Height) Size { get; }
 
-    /// <summary>Starts a display of <paramref name="width"/> x <paramref name="height"/> and waits until it takes connections.</summary>
-    public static PrivateDisplay Start(int width = 1920, int height = 1080)
+    /// <summary>
+    /// Starts a display of <paramref name="width"/> x <paramref name="height"/>, with <paramref name="serverArgs"/> for
+    /// the server (such as "-extension GLX"), and waits until it takes connections.
+    /// </summary>
+    public static PrivateDisplay Start(int width = 1920, int height = 1080, params string[] serverArgs)
     {
         // Xvfb picks a free display itself and prints its number once it is ready.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }.Concat(serverArgs))
         {
             start.ArgumentList.Add(arg);
         }

@@ -114,18 +114,16 @@ public sealed class WindowsDownloadTests
     public void On_a_display_without_OpenGL_it_names_the_cause_in_one_line_and_exits_with_4()
     {
         var program = Program();
-        Skip.IfNot(Tools.IsOnPath("xvfb-run"), "Needs xvfb-run to start a display without its GLX extension.");
+        Skip.IfNot(PrivateDisplay.IsAvailable, "Needs Xvfb to start a display without its GLX extension.");
+        using var display = PrivateDisplay.Start(1280, 720, "-extension", "GLX");
 
-        var (exitCode, output, errors) = ChildProgram.RunTool("xvfb-run", ["-a", "-s", "-extension GLX", "wine", program.Exe, "--mute"], WindowsProgram.QuietEnvironment);
-        WindowsProgram.EndWine();
+        var (exitCode, output, errors) = program.Run(["--mute"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
 
         Assert.Equal(4, exitCode);
         Assert.Equal(string.Empty, output);
-
-        // Wine's own processes may say, after the game ended, that the display went away.
         Assert.Equal(
             "The window cannot open: no pixel format of the display offers OpenGL. The game needs OpenGL 3.3: install or update the graphics card's driver.",
-            Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), l => !l.StartsWith("X connection to ", StringComparison.Ordinal)));
+            Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
     }
 
     [SkippableFact]

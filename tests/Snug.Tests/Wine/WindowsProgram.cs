@@ -71,9 +71,6 @@ internal sealed class WindowsProgram
     /// </summary>
     public static void EndWine() => ChildProgram.RunTool("wineserver", ["-k"], Quiet(null), timeoutSeconds: 30);
 
-    /// <summary>What <see cref="Run"/> and <see cref="Start"/> set: see <see cref="Quiet"/>.</summary>
-    public static IReadOnlyDictionary<string, string> QuietEnvironment => Quiet(null);
-
     /// <summary>
     /// Wine's own diagnostics off, so that what is printed is the game's alone, and no offer to install Wine's .NET
     /// and browser stand-ins, which the game needs neither of.
