@@ -404,6 +404,81 @@ public sealed class GameFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(PlayPhase.Title, "finish")]
+    [InlineData(PlayPhase.Title, "continue")]
+    [InlineData(PlayPhase.Furnishing, "start")]
+    [InlineData(PlayPhase.Furnishing, "finish")]
+    [InlineData(PlayPhase.Furnishing, "continue")]
+    [InlineData(PlayPhase.Judging, "start")]
+    [InlineData(PlayPhase.Judging, "finish")]
+    [InlineData(PlayPhase.Judging, "continue")]
+    [InlineData(PlayPhase.ResultShown, "start")]
+    [InlineData(PlayPhase.ResultShown, "finish")]
+    [InlineData(PlayPhase.Leaving, "start")]
+    [InlineData(PlayPhase.Leaving, "finish")]
+    [InlineData(PlayPhase.Leaving, "continue")]
+    public void A_button_called_out_of_its_phase_plays_frame_for_frame_as_if_untouched(PlayPhase phase, string button)
+    {
+        var untouched = Play(press: false);
+        var pressed = Play(press: true);
+
+        Assert.Equal(untouched, pressed);
+
+        List<string> Play(bool press)
+        {
+            var player = new Player(stages: ThreeStages);
+            using var inWorld = player.Enter();
+            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
+            if (phase != PlayPhase.Title)
+            {
+                player.Start();
+                TapItem(player, 101);
+                TapItem(player, 201);
+            }
+
+            if (phase is PlayPhase.Judging or PlayPhase.ResultShown or PlayPhase.Leaving)
+            {
+                TapItem(player, 301);
+                player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.FinishOffered), 600);
+                player.Tap(ScenePaths.FinishButton);
+            }
+
+            if (phase is PlayPhase.ResultShown or PlayPhase.Leaving)
+            {
+                player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+            }
+
+            if (phase == PlayPhase.Leaving)
+            {
+                player.Tap(ScenePaths.ContinueButton);
+            }
+
+            Assert.Equal(phase, player.Main.Phase);
+            if (press)
+            {
+                Action call = button switch
+                {
+                    "start" => player.Main.ReceiveClickStart,
+                    "finish" => player.Main.OnClickFinishButton,
+                    _ => player.Main.ReceiveClickContinue,
+                };
+                call();
+                Assert.Equal(phase, player.Main.Phase);
+            }
+
+            var frames = new List<string>();
+            for (var frame = 0; frame < 60 * 8; frame++)
+            {
+                player.Host.Step();
+                frames.Add($"{player.Main.Phase} {player.World.Tweens.ActiveCount} {player.World.Scheduler.PendingCount} {player.Main.CurrentStage} {player.World.Log.Entries.Count(e => e.Message.Split(' ')[0] is "stage" or "placed" or "result")}");
+            }
+
+            Assert.Equal(0, player.World.Failures.Count);
+            return frames;
+        }
+    }
+
     private static RoomObject PlayStage(Player player, int table, int chair, int shelf, bool waitForTitle = true)
     {
         var room = player.Room;
