@@ -159,8 +159,20 @@ public sealed class GameFlowTests
             player.Main.OnClickFinishButton();
         }
 
-        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+        // A panel that takes taps for a moment while the room is judged would let a piece change under the verdict.
+        var takingTaps = new List<int>();
+        for (var frame = 0; !player.Driver.IsShowing(PlayMoment.ContinueOffered); frame++)
+        {
+            Assert.True(frame < 60 * 20, "no result came");
+            player.Host.Step();
+            if (player.Driver.IsPanelTakingTaps)
+            {
+                takingTaps.Add(frame);
+            }
+        }
+
         player.Host.StepSeconds(3f);
+        Assert.Empty(takingTaps);
 
         Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("result ", StringComparison.Ordinal));
         Assert.False(player.Driver.IsPanelTakingTaps);
