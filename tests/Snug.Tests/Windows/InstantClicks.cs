@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Snug.Game.Flow;
+using Snug.Testing.Display;
 
 namespace Snug.Tests.Windows;
 
@@ -14,7 +15,7 @@ internal static class InstantClicks
     /// </summary>
     public static void PlayStage(string display, string window, RunningGame game, PlayTargets targets)
     {
-        void Click(Vector2 at) => Tools.Xdotool(display, ["mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "click", "1"]);
+        void Click(Vector2 at) => Xdotool.Run(display, ["mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "click", "1"]);
 
         // Start, the first tab and a piece: clicked in turn until the piece is placed, since nothing outside tells
         // when the title has grown in and the panel has risen.

@@ -3,6 +3,7 @@ using Snug.Cli;
 using Snug.Engine.Scene;
 using Snug.Settings;
 using Snug.Testing;
+using Snug.Testing.Display;
 using Snug.Tests.Windows;
 using StbImageSharp;
 using Xunit.Abstractions;
@@ -42,9 +43,10 @@ public sealed class WindowsDownloadTests
     public void Instant_clicks_place_every_piece_and_finish_the_room(int width, int height)
     {
         var program = Program();
-        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
+        var missing = VirtualDisplay.Unavailable ?? Xdotool.Unavailable;
+        Skip.If(missing is not null, missing);
         var targets = PlayTargets.Find(seed: 3, new ScreenSize(width, height));
-        using var display = PrivateDisplay.Start(2600, 1200);
+        using var display = VirtualDisplay.Start(2600, 1200);
         using var game = program.Start(display.Name, "--mute", "--seed", "3", "--width", InstantClicks.Pixel(width), "--height", InstantClicks.Pixel(height));
         try
         {
@@ -53,8 +55,8 @@ public sealed class WindowsDownloadTests
 
             InstantClicks.PlayStage(display.Name, window, game, targets);
 
-            Tools.Xdotool(display.Name, ["windowfocus", "--sync", window]);
-            Tools.Xdotool(display.Name, ["key", "Escape"]);
+            Xdotool.Run(display.Name, ["windowfocus", "--sync", window]);
+            Xdotool.Run(display.Name, ["key", "Escape"]);
             Assert.Equal(0, game.WaitForExit(30));
         }
         finally
@@ -67,8 +69,9 @@ public sealed class WindowsDownloadTests
     public void Its_picture_of_a_moment_is_the_Linux_builds()
     {
         var program = Program();
-        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
-        using var display = PrivateDisplay.Start(1920, 1080);
+        var missing = VirtualDisplay.Unavailable ?? Xdotool.Unavailable;
+        Skip.If(missing is not null, missing);
+        using var display = VirtualDisplay.Start(1920, 1080);
 
         var windows = WindowsPicture(program, display, "choosing", 720);
         var linux = LinuxPicture(display, "choosing", 720);
@@ -82,15 +85,16 @@ public sealed class WindowsDownloadTests
     public void A_window_that_Windows_shrinks_to_fit_the_screen_is_drawn_whole_at_the_size_it_got()
     {
         var program = Program();
-        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
+        var missing = VirtualDisplay.Unavailable ?? Xdotool.Unavailable;
+        Skip.If(missing is not null, missing);
 
         // A 1280 x 720 window with its title bar is taller than a 1280 x 720 screen.
-        using var display = PrivateDisplay.Start(1280, 720);
+        using var display = VirtualDisplay.Start(1280, 720);
         var windows = WindowsPicture(program, display, "title", 720);
         Assert.Equal(1280, windows.Width);
         Assert.InRange(windows.Height, 600, 719);
 
-        using var roomy = PrivateDisplay.Start(1920, 1080);
+        using var roomy = VirtualDisplay.Start(1920, 1080);
         var linux = LinuxPicture(roomy, "title", windows.Height);
         var difference = PictureDifference.Of(windows, linux);
         _output.WriteLine($"{windows.Width} x {windows.Height}: {difference}");
@@ -114,8 +118,8 @@ public sealed class WindowsDownloadTests
     public void On_a_display_without_OpenGL_it_names_the_cause_in_one_line_and_exits_with_4()
     {
         var program = Program();
-        Skip.IfNot(PrivateDisplay.IsAvailable, "Needs Xvfb to start a display without its GLX extension.");
-        using var display = PrivateDisplay.Start(1280, 720, "-extension", "GLX");
+        Skip.If(VirtualDisplay.Unavailable is not null, VirtualDisplay.Unavailable);
+        using var display = VirtualDisplay.Start(1280, 720, glx: false);
 
         var (exitCode, output, errors) = program.Run(["--mute"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
 
@@ -130,14 +134,15 @@ public sealed class WindowsDownloadTests
     public void Sound_switched_off_is_written_to_its_settings_under_APPDATA_and_read_back_at_the_next_start()
     {
         var program = Program();
-        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
+        var missing = VirtualDisplay.Unavailable ?? Xdotool.Unavailable;
+        Skip.If(missing is not null, missing);
         var file = Path.Combine(WindowsProgram.AppData(), "Snug", "settings.json");
         if (File.Exists(file))
         {
             File.Delete(file);
         }
 
-        using var display = PrivateDisplay.Start(1920, 1080);
+        using var display = VirtualDisplay.Start(1920, 1080);
 
         // First run: M switches sound off, and the file says so. Second run: the file is read, so M switches it on.
         foreach (var soundAfterM in new[] { false, true })
@@ -147,10 +152,10 @@ public sealed class WindowsDownloadTests
             {
                 Assert.True(game.WaitFor("stage 0 ", 60), "the game never set up its first stage");
                 var window = Window(display.Name);
-                Tools.Xdotool(display.Name, ["windowfocus", "--sync", window]);
-                Tools.Xdotool(display.Name, ["key", "m"]);
+                Xdotool.Run(display.Name, ["windowfocus", "--sync", window]);
+                Xdotool.Run(display.Name, ["key", "m"]);
                 Assert.True(InstantClicks.Until(20, () => Stored(file)?.Sound == soundAfterM, () => { }), $"the settings file never said sound {(soundAfterM ? "on" : "off")}");
-                Tools.Xdotool(display.Name, ["key", "Escape"]);
+                Xdotool.Run(display.Name, ["key", "Escape"]);
                 Assert.Equal(0, game.WaitForExit(30));
                 Assert.DoesNotContain("settings: ", game.Log, StringComparison.Ordinal);
             }
@@ -172,7 +177,7 @@ public sealed class WindowsDownloadTests
     /// for once the stage is set up, since the first window may be closed again to open one without multisampling.
     /// </summary>
     private static string Window(string display) =>
-        Tools.Xdotool(display, ["search", "--sync", "--onlyvisible", "--name", "^Snug$"], 90).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Xdotool.Run(display, ["search", "--sync", "--onlyvisible", "--name", "^Snug$"], 90).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     private static PlayerSettings? Stored(string file)
     {
@@ -186,20 +191,20 @@ public sealed class WindowsDownloadTests
         return problems.ToString().Length == 0 ? stored : null;
     }
 
-    private static ImageResult WindowsPicture(WindowsProgram program, PrivateDisplay display, string moment, int height) =>
+    private static ImageResult WindowsPicture(WindowsProgram program, VirtualDisplay display, string moment, int height) =>
         Shoot(display, moment, height, (shot, args, environment) => program.Run([.. args, "--screenshot", shot], environment));
 
-    private static ImageResult LinuxPicture(PrivateDisplay display, string moment, int height) =>
+    private static ImageResult LinuxPicture(VirtualDisplay display, string moment, int height) =>
         Shoot(display, moment, height, (shot, args, environment) => ChildProgram.RunApart(typeof(PlayOptions).Assembly.Location, [.. args, "--screenshot", shot], environment));
 
     /// <summary>A screenshot of <paramref name="moment"/> in a window 1280 pixels wide and <paramref name="height"/> high, taken by <paramref name="run"/>.</summary>
-    private static ImageResult Shoot(PrivateDisplay display, string moment, int height, Func<string, string[], IReadOnlyDictionary<string, string>, (int ExitCode, string Output, string Errors)> run)
+    private static ImageResult Shoot(VirtualDisplay display, string moment, int height, Func<string, string[], IReadOnlyDictionary<string, string>, (int ExitCode, string Output, string Errors)> run)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"snug-wine-{Guid.NewGuid():N}.png");
         try
         {
             // The pointer in the screen's far corner, off the window, so that no card under it shows raised.
-            Tools.Xdotool(display.Name, ["mousemove", (display.Size.Width - 1).ToString(CultureInfo.InvariantCulture), (display.Size.Height - 1).ToString(CultureInfo.InvariantCulture)]);
+            Xdotool.Run(display.Name, ["mousemove", (display.Size.Width - 1).ToString(CultureInfo.InvariantCulture), (display.Size.Height - 1).ToString(CultureInfo.InvariantCulture)]);
             string[] args = ["--autoplay", "--seed", "3", "--mute", "--frames", "6000", "--screenshot-on", moment, "--width", "1280", "--height", height.ToString(CultureInfo.InvariantCulture)];
             var (exitCode, output, errors) = run(shot, args, new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             Assert.True(exitCode == 0, output + errors);

@@ -22,7 +22,7 @@ internal sealed class WindowsProgram
     {
         get
         {
-            if (!Tools.IsOnPath("wine"))
+            if (ProgramFinder.Find("wine") is null)
             {
                 return "Wine is not installed: .ci/play-windows-archive installs Debian's wine package.";
             }
