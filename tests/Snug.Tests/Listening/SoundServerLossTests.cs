@@ -9,16 +9,17 @@ namespace Snug.Tests.Listening;
 /// The sound server dies while the game plays in its window: the game says so once, plays on muted, still ends on
 /// Esc, and plays into a server started again at the same address.
 /// </summary>
-public sealed class SoundServerLossTests : IClassFixture<NullSoundServer>, IClassFixture<PrivateDisplay>
+[Collection(SoundServerCollection.Name)]
+public sealed class SoundServerLossTests : IClassFixture<NullSoundServer>, IClassFixture<ListeningDisplay>
 {
     private const string Lost = "The sound device was lost: the game plays muted until there is one again.";
     private const string Found = "A sound device was found: the game plays sound.";
 
     private readonly NullSoundServer _server;
-    private readonly PrivateDisplay _display;
+    private readonly ListeningDisplay _display;
     private readonly ITestOutputHelper _output;
 
-    public SoundServerLossTests(NullSoundServer server, PrivateDisplay display, ITestOutputHelper output)
+    public SoundServerLossTests(NullSoundServer server, ListeningDisplay display, ITestOutputHelper output)
     {
         _server = server;
         _display = display;
@@ -70,7 +71,7 @@ public sealed class SoundServerLossTests : IClassFixture<NullSoundServer>, IClas
     // has said it lost it.
     private WindowedGame PlayWhileTheServerDies(Stopwatch? clock = null)
     {
-        var reason = _display.Unavailable ?? (InstalledPrograms.Find("xdotool") is null ? "xdotool is not installed" : null) ?? _server.Unavailable;
+        var reason = _display.Unavailable ?? _server.Unavailable;
         Skip.If(reason is not null, reason);
         _server.Restart();
         Skip.If(_server.Unavailable is not null, _server.Unavailable);
