@@ -14,8 +14,9 @@ public static class Program
     /// <summary>Entry point.</summary>
     public static int Main(string[] args)
     {
-        using var output = new GuardedWriter(StandardStream.Open(1, Console.Out), "standard output");
-        using var error = new GuardedWriter(StandardStream.Open(2, Console.Error), "standard error");
+        // Never disposed: the console writes to them until the process ends.
+        var output = new GuardedWriter(StandardStream.Open(1, Console.Out), "standard output");
+        var error = new GuardedWriter(StandardStream.Open(2, Console.Error), "standard error");
 
         // What else writes to the console (the window library's messages) passes the same guard.
         Console.SetOut(output);

@@ -79,7 +79,13 @@ internal static class GameCommandLine
         // What validate, --help and --version print is their whole answer, so one that could not be printed is no
         // success. Play is watched in its window instead, and a headless run says it stopped itself.
         var reports = parsed.CommandResult.Command.Name == ValidateName || parsed.Action is HelpAction || parsed.Action == root.Options.OfType<VersionOption>().FirstOrDefault()?.Action;
-        return code == 0 && reports && output is GuardedWriter { HasFailed: true } ? 1 : code;
+        if (reports && output is GuardedWriter { Failure: { } failure })
+        {
+            error.WriteLine($"The answer could not be written to standard output ({failure}).");
+            return Math.Max(code, 1);
+        }
+
+        return code;
     }
 
     /// <summary>The options a command line asks for, or the problems that stop it being read.</summary>

@@ -59,17 +59,6 @@ public sealed class GuardedWriter : TextWriter
     /// <inheritdoc />
     public override void Flush() => Guard(static (w, _) => w.Flush(), 0);
 
-    /// <inheritdoc />
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing)
-        {
-            _broken.Dispose();
-        }
-
-        base.Dispose(disposing);
-    }
-
     private void Guard<T>(Action<TextWriter, T> write, T value)
     {
         if (HasFailed)
@@ -77,26 +66,32 @@ public sealed class GuardedWriter : TextWriter
             return;
         }
 
+        bool failedNow;
         lock (_gate)
         {
-            try
-            {
-                write(_inner, value);
-            }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ObjectDisposedException)
-            {
-                Fail(failure);
-            }
+            failedNow = Try(write, value);
+        }
+
+        // Told outside the lock: whoever hears of it may well write to the other stream.
+        if (failedNow)
+        {
+            _broken.Cancel();
         }
     }
 
-    private void Fail(Exception failure)
+    // True when this write is the one that failed first.
+    private bool Try<T>(Action<TextWriter, T> write, T value)
     {
-        // A closed stream is reported as access denied, with the system's own reason inside.
-        var reason = failure.InnerException is IOException inner ? inner : failure;
-        if (Interlocked.CompareExchange(ref _failure, reason.Message.ReplaceLineEndings(" "), null) is null)
+        try
         {
-            _broken.Cancel();
+            write(_inner, value);
+            return false;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A closed stream is reported as access denied, with the system's own reason inside.
+            var reason = failure.InnerException is IOException inner ? inner : failure;
+            return Interlocked.CompareExchange(ref _failure, reason.Message.ReplaceLineEndings(" "), null) is null;
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Unicode;
 using Snug.Engine.Content;
 
 namespace Snug.Settings;
@@ -12,11 +13,25 @@ namespace Snug.Settings;
 /// </summary>
 internal static class SettingsReader
 {
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The settings in <paramref name="json"/>, and what was passed over; null settings when the text is no settings at all, with the one reason.</summary>
     public static (PlayerSettings? Settings, IReadOnlyList<string> Problems) Read(ReadOnlyMemory<byte> json)
     {
+        // An editor may write a byte order mark, which is no part of the JSON; and the parser leaves names and texts
+        // undecoded until they are read, so bytes that are no UTF-8 would fail there, past every check.
+        if (json.Span.StartsWith(ByteOrderMark))
+        {
+            json = json[ByteOrderMark.Length..];
+        }
+
+        if (!Utf8.IsValid(json.Span))
+        {
+            return (null, ["is not a settings file: it is not UTF-8 text"]);
+        }
+
         JsonDocument document;
         try
         {
@@ -47,7 +62,7 @@ internal static class SettingsReader
                     var setting = known.FirstOrDefault(p => p.Name == property.Name);
                     if (setting is null)
                     {
-                        problems.Add(Unknown(property.Name, known));
+                        problems.Add(Unknown(OneLine(property.Name), known));
                     }
                     else if (Readable(property.Value, setting))
                     {
@@ -108,9 +123,12 @@ internal static class SettingsReader
         _ => "null",
     };
 
-    private static string Shown(JsonElement value)
+    private static string Shown(JsonElement value) => OneLine(value.GetRawText());
+
+    // What the player wrote, shown on one line and not at any length.
+    private static string OneLine(string text)
     {
-        var text = value.GetRawText().ReplaceLineEndings(" ");
+        text = text.ReplaceLineEndings(" ");
         return text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 37), "...");
     }
 

@@ -58,6 +58,8 @@ public sealed class RunTimeFaultTests : IDisposable
             "settings: {settings}: \"FULLSCREEN\" is not a setting: did you mean \"fullscreen\"? It is passed over"),
         ["a settings value of the wrong kind"] = new(Game, _ => ["--mute", "--frames", "10"], Streams.Read, f => File.WriteAllText(SettingsIn(f), "{\"sound\": \"loud\"}"), true, 0,
             "settings: {settings}: \"sound\" must be true or false, not \"loud\": it is played at its default, true"),
+        ["the content check's report onto a full disk"] = new(Game, _ => ["validate"], Streams.OutputOnAFullDisk, null, false, 1,
+            "The answer could not be written to standard output (No space left on device)."),
         ["the reliability runs given an empty content folder"] = new(Reliability, _ => ["monkey", "--content", ""], Streams.Read, null, false, 2,
             "--content needs a folder, not an empty name."),
         ["the reliability runs given a count that is no number"] = new(Reliability, _ => ["monkey", "--events", "many"], Streams.Read, null, false, 2,

@@ -107,6 +107,23 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_byte_order_mark_is_passed_over_and_bytes_that_are_no_text_are_named()
+    {
+        var marked = Path.Combine(_folder, "marked.json");
+        File.WriteAllBytes(marked, [0xEF, 0xBB, 0xBF, .. "{\"sound\": false}"u8]);
+        var garbled = Path.Combine(_folder, "garbled.json");
+        File.WriteAllBytes(garbled, [.. "{\""u8, 0xFF, .. "\": true}"u8]);
+        var problems = new StringWriter();
+
+        Assert.Equal(new PlayerSettings { Sound = false }, new SettingsFile(marked).Load(problems));
+        Assert.Equal(new PlayerSettings(), new SettingsFile(garbled).Load(problems));
+
+        Assert.Equal(
+            $"settings: {garbled} is not a settings file: it is not UTF-8 text; playing with the default settings",
+            problems.ToString().Trim());
+    }
+
+    [Fact]
     public async Task A_named_pipe_in_its_place_is_never_opened()
     {
         // Opened, a pipe nobody writes to would hold the game at its start for ever.
