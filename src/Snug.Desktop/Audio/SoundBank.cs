@@ -74,8 +74,6 @@ internal sealed class SoundBank : IDisposable
         {
             case AudioDeviceChange.Opened:
                 StartStream();
-                _saidMuted = false;
-                _notices.WriteLine("A sound device was found: the game plays sound.");
                 break;
             case AudioDeviceChange.LeftBehind:
                 _notices.WriteLine("The lost sound device could not be closed: the game plays muted until it is started again.");
@@ -125,7 +123,6 @@ internal sealed class SoundBank : IDisposable
         if (_device.Open())
         {
             StartStream();
-            _saidMuted = false;
             return;
         }
 
@@ -138,6 +135,12 @@ internal sealed class SoundBank : IDisposable
 
     private void StartStream()
     {
+        if (_saidMuted)
+        {
+            _saidMuted = false;
+            _notices.WriteLine("A sound device was found: the game plays sound.");
+        }
+
         _stream = new MixerStream();
         foreach (var made in _made)
         {
