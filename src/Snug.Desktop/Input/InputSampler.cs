@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Snug.Desktop.Windowing;
 using Snug.Engine.Input;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
@@ -68,7 +69,7 @@ internal sealed class InputSampler
             return;
         }
 
-        Raylib.SetMouseCursor(shape switch
+        RaylibLog.SetPointerQuietly(shape switch
         {
             PointerShape.Hand => MouseCursor.PointingHand,
             PointerShape.Blocked => MouseCursor.NotAllowed,

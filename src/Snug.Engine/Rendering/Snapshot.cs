@@ -6,7 +6,8 @@ namespace Snug.Engine.Rendering;
 /// <summary>A picture of a world's 3D scene, asked for at one moment and seen from one camera; whoever draws the world takes it.</summary>
 /// <remarks>
 /// The view is kept as it stood when the picture was asked for; what it shows is the scene as drawn at the end of that
-/// frame, without particles and without the interface. A world that nobody draws gets a blank picture of the same size.
+/// frame, without particles and without the interface. A world that nobody draws gets a blank picture: one clear pixel,
+/// which shows nothing and keeps nothing of the size asked for.
 /// </remarks>
 public sealed class Snapshot
 {
@@ -36,7 +37,7 @@ public sealed class Snapshot
     /// <summary>True once the picture is there.</summary>
     public bool IsTaken => Picture is not null;
 
-    /// <summary>True when nobody drew the world, so the picture is blank.</summary>
+    /// <summary>True when nobody drew the world, so the picture is one clear pixel.</summary>
     public bool IsBlank { get; private set; }
 
     /// <summary>Gives the snapshot its picture; the drawing side calls this once, with a picture of <see cref="Width"/> by <see cref="Height"/>.</summary>
@@ -61,6 +62,6 @@ public sealed class Snapshot
     internal void FillBlank()
     {
         IsBlank = true;
-        Picture = new Picture(Name, Width, Height, new byte[Width * Height * 4]);
+        Picture = new Picture(Name, 1, 1, new byte[4]);
     }
 }

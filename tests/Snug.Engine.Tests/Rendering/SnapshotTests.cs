@@ -32,7 +32,7 @@ public sealed class SnapshotTests
     }
 
     [Fact]
-    public void A_snapshot_nobody_draws_is_blank_from_the_next_step_and_its_size_is_kept()
+    public void A_snapshot_nobody_draws_is_blank_from_the_next_step()
     {
         var host = new HeadlessHost();
         var first = host.World.Snapshots.Request(View, 3, 5);
@@ -43,8 +43,8 @@ public sealed class SnapshotTests
 
         Assert.True(first.IsBlank);
         Assert.True(second.IsBlank);
-        Assert.Equal((3, 5), (first.Picture!.Width, first.Picture.Height));
-        Assert.All(first.Picture.Rgba, b => Assert.Equal(0, b));
+        Assert.Equal((3, 5), (first.Width, first.Height));
+        Assert.All(first.Picture!.Rgba, b => Assert.Equal(0, b));
         Assert.False(host.World.Snapshots.TryTakeRequest(out _));
     }
 
