@@ -67,10 +67,10 @@ public sealed class ResultVerdict : Component
     private string _someRoom = "room";
 
     [Authored]
-    private int _snapshotWidth = 480;
+    private int _snapshotWidth = 448;
 
     [Authored]
-    private int _snapshotHeight = 270;
+    private int _snapshotHeight = 330;
 
     private readonly List<SceneObject> _matching = [];
     private readonly List<int> _matchedIds = [];
@@ -114,7 +114,7 @@ public sealed class ResultVerdict : Component
 
         Verdict = new RoomVerdict(_matching.Count, placed);
         var owner = record.CharacterMessageData?.Name ?? string.Empty;
-        CountText = Words(Verdict, owner, record.RoomName);
+        CountText = WordsFor(Verdict, record);
         foreach (var text in _countTexts)
         {
             text.Text = CountText;
@@ -128,8 +128,12 @@ public sealed class ResultVerdict : Component
         _tour?.Keep(new FinishedRoom(stage, owner, record.RoomName ?? string.Empty, Verdict, World.Snapshots.Request(view, Math.Clamp(_snapshotWidth, MinSnapshotSide, MaxSnapshotSide), Math.Clamp(_snapshotHeight, MinSnapshotSide, MaxSnapshotSide))));
     }
 
-    private string Words(RoomVerdict verdict, string owner, string? roomName)
+    /// <summary>What the cards say of <paramref name="verdict"/> in the room of <paramref name="record"/>.</summary>
+    public string WordsFor(RoomVerdict verdict, RoomData record)
     {
+        ArgumentNullException.ThrowIfNull(record);
+        var owner = record.CharacterMessageData?.Name ?? string.Empty;
+        var roomName = record.RoomName;
         var words = verdict.Matched switch
         {
             0 => _noneWords,

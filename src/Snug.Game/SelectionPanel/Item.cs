@@ -27,7 +27,7 @@ public sealed class Item : Component
     [Authored(Optional = true)]
     private TextLabel? _styleText;
 
-    private const string StyleWordSeparator = "  ·  ";
+    private const string StyleWordSeparator = " · ";
 
     private int _id;
     private Action<int>? _onClickItem;

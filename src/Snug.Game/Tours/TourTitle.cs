@@ -112,13 +112,7 @@ public sealed class TourTitle : Component
             return;
         }
 
-        var record = _main.CurrentStageData;
-        _progressText.Text = PlaceholderText.Fill(
-            _progressWords,
-            (Number, (_shownStage + 1).ToString(CultureInfo.CurrentCulture)),
-            (Count, _main.StageCount.ToString(CultureInfo.CurrentCulture)),
-            (Whose, WhoseOf(record.CharacterMessageData?.Name)),
-            (Room, RoomOf(record.RoomName)));
+        _progressText.Text = ProgressFor(_shownStage, _main.StageCount, _main.CurrentStageData);
 
         // A round is done when the first stage comes round again with rooms kept.
         IsShowingRooms = _shownStage == 0 && _tour.Rooms.Count > 0;
@@ -151,15 +145,34 @@ public sealed class TourTitle : Component
             var position = card.Transform.LocalPosition;
             card.Transform.LocalPosition = position with { X = (i - ((shown - 1) * 0.5f)) * spacing };
             card.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            card.Show(
-                room,
-                PlaceholderText.Fill(_captionWords, (Whose, WhoseOf(room.Owner)), (Room, RoomOf(room.RoomName))),
-                PlaceholderText.Fill(
-                    _verdictWords,
-                    (Matched, room.Verdict.Matched.ToString(CultureInfo.CurrentCulture)),
-                    (Total, room.Verdict.Placed.ToString(CultureInfo.CurrentCulture))));
+            card.Show(room, CaptionFor(room), VerdictFor(room.Verdict));
         }
     }
+
+    /// <summary>What the title says before the room of <paramref name="record"/>, stage <paramref name="stage"/> of <paramref name="count"/>.</summary>
+    public string ProgressFor(int stage, int count, RoomData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return PlaceholderText.Fill(
+            _progressWords,
+            (Number, (stage + 1).ToString(CultureInfo.CurrentCulture)),
+            (Count, count.ToString(CultureInfo.CurrentCulture)),
+            (Whose, WhoseOf(record.CharacterMessageData?.Name)),
+            (Room, RoomOf(record.RoomName)));
+    }
+
+    /// <summary>The words under the picture of <paramref name="room"/>.</summary>
+    public string CaptionFor(FinishedRoom room)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        return PlaceholderText.Fill(_captionWords, (Whose, WhoseOf(room.Owner)), (Room, RoomOf(room.RoomName)));
+    }
+
+    /// <summary>The words of <paramref name="verdict"/> on its card.</summary>
+    public string VerdictFor(RoomVerdict verdict) => PlaceholderText.Fill(
+        _verdictWords,
+        (Matched, verdict.Matched.ToString(CultureInfo.CurrentCulture)),
+        (Total, verdict.Placed.ToString(CultureInfo.CurrentCulture)));
 
     private string WhoseOf(string? name) => string.IsNullOrEmpty(name) ? _nobodys : PlaceholderText.Fill(_whose, (Name, name));
 

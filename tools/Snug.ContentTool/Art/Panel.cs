@@ -22,8 +22,8 @@ internal static class Panel
     /// <summary>The brown of a piece's name, under its label.</summary>
     public const string NameInk = "#7A5238";
 
-    /// <summary>What lies over the panel while it does not listen: its own paper, half see-through, so that it fades.</summary>
-    public const string NotListening = Paper + "99";
+    /// <summary>What lies over the panel while it does not listen: its own paper, more than half see-through, so that it fades a little.</summary>
+    public const string NotListening = Paper + "73";
 
     /// <summary>The cards' own tone, a shade below the panel's, on which white pieces still read.</summary>
     public const string CardTone = "#EFE4D5";
@@ -147,10 +147,10 @@ internal static class Panel
         card.Rect("Name", new Vector2(176f, 24f), new Vector2(0f, -76f)).Label(string.Empty, 18f, NameInk, bold: true, wrap: false);
 
         // The piece's style words, in its owner's words, on a tag over the top of the picture while the card is pointed at.
-        var style = card.Rect("Style", new Vector2(166f, 28f), new Vector2(0f, 64f));
+        var style = card.Rect("Style", new Vector2(174f, 30f), new Vector2(0f, 64f));
         style.Active = false;
-        style.Image(Ink + "E6", corner: 14f);
-        style.Stretch("Text").Label(string.Empty, 15f, "#FFFFFF", bold: true, wrap: false);
+        style.Image(Ink + "E6", corner: 15f);
+        style.Stretch("Text").Label(string.Empty, 16.5f, "#FFFFFF", bold: true, wrap: false);
         item.Add(nameof(Item), new JsonObject
         {
             [Item.Fields.SelectAnimation] = Node.Ref("Card/Chosen", nameof(TweenAnimation)),

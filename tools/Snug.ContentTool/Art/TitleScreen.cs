@@ -15,7 +15,7 @@ internal static class TitleScreen
     /// <summary>As many cards as the title can show of a round: a tour of more rooms shows its first six.</summary>
     public const int TourCards = 6;
 
-    private static readonly Vector2 CardSize = new(340f, 252f);
+    private static readonly Vector2 CardSize = new(340f, 300f);
 
     public static void Build(Node ui)
     {
@@ -41,7 +41,7 @@ internal static class TitleScreen
         // Once a round is done: its rooms side by side, as the player left them.
         var rooms = title.Stretch("Rooms");
         rooms.Active = false;
-        rooms.Rect("Heading", new Vector2(900f, 80f), new Vector2(0f, 282f)).Words(60f, "#7A5238", bold: true);
+        rooms.Rect("Heading", new Vector2(900f, 80f), new Vector2(0f, 292f)).Words(60f, "#7A5238", bold: true);
         var cards = new JsonArray();
         for (var i = 0; i < TourCards; i++)
         {
@@ -50,9 +50,9 @@ internal static class TitleScreen
         }
 
         // Where the player is in the tour and whose room comes next.
-        title.Rect("Progress", new Vector2(1100f, 40f), new Vector2(0f, -90f)).Label(string.Empty, 27f, SoftInk, rich: true, wrap: false);
+        title.Rect("Progress", new Vector2(1100f, 40f), new Vector2(0f, -110f)).Label(string.Empty, 27f, SoftInk, rich: true, wrap: false);
 
-        var start = title.Rect("StartButton", new Vector2(300f, 100f), new Vector2(0f, -185f));
+        var start = title.Rect("StartButton", new Vector2(300f, 100f), new Vector2(0f, -205f));
         start.Image(Accent, corner: 50f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -7f));
         start.Button("UI/Title", nameof(Title), nameof(Title.OnClickedStartButton), 1.07f);
         start.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.45f, "OutBack"));
@@ -89,12 +89,12 @@ internal static class TitleScreen
     private static void BuildCard(Node rooms, int index)
     {
         var path = $"UI/Title/Rooms/Card{index}";
-        var card = rooms.Rect("Card" + index, CardSize, new Vector2(0f, 80f));
+        var card = rooms.Rect("Card" + index, CardSize, new Vector2(0f, 78f));
         card.Active = false;
         var body = card.Stretch("Body");
         body.Image(Paper, corner: 26f, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
         body.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.4f, "OutBack", delay: 0.12f * index));
-        body.Rect("Picture", new Vector2(316f, 178f), new Vector2(0f, 26f)).Image("#FFFFFF", preserveAspect: true);
+        body.Rect("Picture", new Vector2(316f, 232f), new Vector2(0f, 22f)).Image("#FFFFFF", preserveAspect: true);
         foreach (var (name, icon, tint) in new[] { ("Good", "UI/Icons/Heart", "#E9778F"), ("Bad", "UI/Icons/Home", "#8DA3B8") })
         {
             var badge = body.Rect(name, new Vector2(52f, 52f), new Vector2(-14f, -14f), anchor: Vector2.One);
@@ -103,8 +103,8 @@ internal static class TitleScreen
             badge.Rect("Icon", new Vector2(30f, 30f), Vector2.Zero).Image("#FFFFFF", picture: icon, preserveAspect: true);
         }
 
-        body.Rect("Caption", new Vector2(320f, 28f), new Vector2(0f, -82f)).Label(string.Empty, 22f, Ink, bold: true, wrap: false);
-        body.Rect("Verdict", new Vector2(320f, 24f), new Vector2(0f, -108f)).Label(string.Empty, 19f, SoftInk, bold: true, wrap: false);
+        body.Rect("Caption", new Vector2(320f, 28f), new Vector2(0f, -114f)).Label(string.Empty, 22f, Ink, bold: true, wrap: false);
+        body.Rect("Verdict", new Vector2(320f, 24f), new Vector2(0f, -137f)).Label(string.Empty, 19f, SoftInk, bold: true, wrap: false);
         card.Add(nameof(TourCard), new JsonObject
         {
             [TourCard.Fields.Picture] = Node.Ref(path + "/Body/Picture", nameof(Snug.Engine.UI.Image)),
