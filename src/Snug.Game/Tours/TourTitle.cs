@@ -13,8 +13,8 @@ namespace Snug.Game.Tours;
 /// done and the first stage comes again, the round's rooms side by side before the next round is offered.
 /// </summary>
 /// <remarks>
-/// It shows what the game controller and the tour hold and changes nothing of them: it looks again whenever the stage
-/// or the tour has changed while the title is up. Its texts are the scene's: the progress may hold {number} and
+/// It shows what the game controller and the tour hold and changes nothing of them: it looks again, after the frame's
+/// tweens, whenever the stage or the tour has changed while the title is up. Its texts are the scene's: the progress may hold {number} and
 /// {count} (the stage's place in the list and the list's length), {whose} and {room}; a card's caption {whose} and
 /// {room}; its verdict {matched} and {total}.
 /// </remarks>
@@ -94,8 +94,10 @@ public sealed class TourTitle : Component
     protected override void OnCreate() => Refresh();
 
     /// <inheritdoc />
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
+        // After the tweens: the title comes back as the room's out animation ends, a tween's end, and must show the
+        // new stage in that very frame.
         if (_main.CurrentStage != _shownStage || _tour.Version != _shownVersion)
         {
             Refresh();
