@@ -18,9 +18,8 @@ internal static class Rooms
 
     public static IReadOnlyList<RoomStyle> All { get; } = [Livingroom, ReadingRoom, Salon];
 
-    // The marks' orange, the game's accent, and a soft glow of it on the floor.
+    // The marks' orange, the game's accent.
     private const string MarkTone = "#FF9F5A";
-    private const string MarkGlow = "#FF9F5A55";
 
     /// <summary>The vertical field of view of every camera of the game.</summary>
     public const float FieldOfView = 34f;
@@ -282,7 +281,6 @@ internal static class Rooms
         mark.Add(nameof(TweenAnimation), Anim.Scale(Vector3.One, new Vector3(MarkPulse), 0.6f, "InOutSine", loops: -1, loopType: "Yoyo", setInitial: false));
         var icon = mark.Child("Icon");
         icon.Active = false;
-        icon.Cyl(MarkGlow, V(0, 0.045f, 0), V(m.Spot.X, 0.01f, m.Spot.Y));
         icon.Ring(MarkTone, V(0, 0.05f, 0), V(m.Spot.X, 0.03f, m.Spot.Y));
         var badge = icon.Child("Badge", new Vector3(0f, m.Height, 0f), rotation: new Vector3(0f, m.FaceYaw - yaw, 0f));
         badge.Cyl(MarkTone, V(0, 0, 0), V(0.4f, 0.05f, 0.4f), V(90f, 0, 0));
