@@ -29,19 +29,8 @@ public sealed class SnapshotScene : IGameSetup
     public World CreateWorld(string contentFolder)
     {
         var world = new World { TargetFrameRate = 60 };
-        var camera = world.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(0f, 1f, -3.5f);
-        camera.AddComponent<Engine.Rendering.Camera>(c =>
-        {
-            c.FieldOfView = 50f;
-            c.Background = Color.FromBytes(236, 230, 244);
-        });
-
-        var light = world.CreateObject("Directional Light");
-        light.Transform.LocalEulerAngles = new Vector3(40f, -30f, 0f);
-        light.AddComponent<Light>(l => l.Intensity = 0.6f);
-        var room = world.CreateObject("Room");
-        Part(world, room, "Wall", MeshShape.Box, new Vector3(0f, 1f, 2f), new Vector3(10f, 6f, 0.3f), Wall);
+        var eye = new Vector3(0f, 1f, -3.5f);
+        var room = PlainStage(world, eye, Wall);
         Part(world, room, "Ball", MeshShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(2.4f), Ball);
 
         var ui = world.CreateObject("Canvas");
@@ -49,7 +38,7 @@ public sealed class SnapshotScene : IGameSetup
         Panel(Fill(world, ui, "Cover"), Cover, 0f, shadow: false);
         var frame = Rect(world, ui, "Picture", Vector2.Zero, Vector2.Zero, new Vector2(PictureRect.Width, PictureRect.Height), new Vector2(PictureRect.X, PictureRect.Y));
         var picture = frame.AddComponent<Image>();
-        frame.AddComponent<Shower>(s => s.Show(picture, new CameraState(camera.Transform.LocalPosition, Quaternion.Identity, 50f)));
+        frame.AddComponent<Shower>(s => s.Show(picture, new CameraState(eye, Quaternion.Identity, 50f)));
         return world;
     }
 
