@@ -1,0 +1,74 @@
+using Snug.Engine.UI;
+using Snug.Game.Play;
+
+namespace Snug.EndToEnd.Tests;
+
+/// <summary>The play driver's questions, on which the bot, the tests, the reliability runs and the screenshots stand.</summary>
+public sealed class PlayDriverTests
+{
+    [Fact]
+    public void A_button_growing_in_can_be_tapped_but_is_ready_only_once_grown_and_never_while_hidden()
+    {
+        var player = new Player();
+        var driver = player.Driver;
+        var start = driver.Find(ScenePaths.StartButton);
+
+        player.Host.StepUntil(() => driver.CanTap(start) && start.Transform.LocalScale.X is > 0.1f and < PlayDriver.FullyShownScale, 60 * 5);
+        Assert.False(PlayDriver.IsFullyShown(start));
+        Assert.False(driver.IsReadyToTap(start));
+        Assert.False(driver.TryTap(start));
+        Assert.Empty(player.World.Input.Taps);
+
+        player.Host.StepUntil(() => start.Transform.LocalScale.X >= PlayDriver.FullyShownScale, 60 * 5);
+        Assert.True(driver.IsReadyToTap(ScenePaths.StartButton));
+        Assert.True(driver.IsShowing(PlayMoment.StartOffered));
+
+        start.SetActive(false);
+        Assert.False(PlayDriver.IsFullyShown(start));
+        Assert.False(driver.CanTap(start));
+        Assert.False(driver.IsShowing(PlayMoment.StartOffered));
+        start.SetActive(true);
+
+        // In a window wider than the picture, a tap lands on the window pixel of the button's centre.
+        player.World.Screen = new Snug.Engine.Scene.ScreenSize(2560, 1080);
+        var centre = UiLayout.ComputePlacement(start).CanvasBounds.Center;
+        Assert.True(driver.TryTap(start));
+        var tap = Assert.Single(player.World.Input.Taps);
+        Assert.Equal(UiLayout.FindCanvas(start)!.ScalerFor(player.World.Screen).CanvasToWindow(centre), tap);
+        Assert.NotEqual(centre, tap);
+    }
+
+    [Fact]
+    public void What_is_not_there_cannot_be_tapped_and_a_find_or_a_moment_that_is_not_there_is_named()
+    {
+        var player = new Player();
+        var driver = player.Driver;
+
+        Assert.False(driver.CanTap("UI/Nowhere"));
+        Assert.False(driver.IsReadyToTap("UI/Nowhere"));
+        Assert.False(driver.CanTap(driver.Find(ScenePaths.Title)));
+        Assert.Contains("UI/Nowhere", Assert.Throws<InvalidOperationException>(() => driver.Find("UI/Nowhere")).Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentOutOfRangeException>(() => driver.IsShowing((PlayMoment)99));
+
+        // The room is no part of the interface: it has no place in the window to be tapped at.
+        var room = driver.Find(ScenePaths.RoomStage);
+        Assert.Contains(room.Name, Assert.Throws<InvalidOperationException>(() => UiTargets.WindowCenter(room)).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Nothing_is_asked_of_no_object()
+    {
+        var player = new Player();
+        var driver = player.Driver;
+        var start = driver.Find(ScenePaths.StartButton);
+        var button = start.GetComponent<Button>()!;
+
+        Assert.Throws<ArgumentNullException>(() => new PlayDriver(null!));
+        Assert.Throws<ArgumentNullException>(() => PlayDriver.IsFullyShown(null!));
+        Assert.Throws<ArgumentNullException>(() => driver.CanTap((Snug.Engine.Scene.SceneObject)null!));
+        Assert.Throws<ArgumentNullException>(() => UiTargets.WindowCenter(null!));
+        Assert.Throws<ArgumentNullException>(() => UiTargets.IsTappable(null!, start, button));
+        Assert.Throws<ArgumentNullException>(() => UiTargets.IsTappable(new UiScene(), null!, button));
+        Assert.Throws<ArgumentNullException>(() => UiTargets.IsTappable(new UiScene(), start, null!));
+    }
+}
