@@ -1,3 +1,4 @@
+using Snug.Engine.Scene;
 using Snug.Engine.UI;
 using Snug.Game.Play;
 
@@ -9,7 +10,10 @@ public sealed class PlayDriverTests
     [Fact]
     public void A_button_growing_in_can_be_tapped_but_is_ready_only_once_grown_and_never_while_hidden()
     {
-        var player = new Player();
+        // In a window wider than the picture, a tap lands on the window pixel of the button's centre.
+        var screen = new ScreenSize(2560, 1080);
+        var player = new Player(screen: screen);
+        Assert.Equal(screen, player.World.Screen);
         var driver = player.Driver;
         var start = driver.Find(ScenePaths.StartButton);
 
@@ -29,8 +33,6 @@ public sealed class PlayDriverTests
         Assert.False(driver.IsShowing(PlayMoment.StartOffered));
         start.SetActive(true);
 
-        // In a window wider than the picture, a tap lands on the window pixel of the button's centre.
-        player.World.Screen = new Snug.Engine.Scene.ScreenSize(2560, 1080);
         var centre = UiLayout.ComputePlacement(start).CanvasBounds.Center;
         Assert.True(driver.TryTap(start));
         var tap = Assert.Single(player.World.Input.Taps);
@@ -65,7 +67,7 @@ public sealed class PlayDriverTests
 
         Assert.Throws<ArgumentNullException>(() => new PlayDriver(null!));
         Assert.Throws<ArgumentNullException>(() => PlayDriver.IsFullyShown(null!));
-        Assert.Throws<ArgumentNullException>(() => driver.CanTap((Snug.Engine.Scene.SceneObject)null!));
+        Assert.Throws<ArgumentNullException>(() => driver.CanTap((SceneObject)null!));
         Assert.Throws<ArgumentNullException>(() => UiTargets.WindowCenter(null!));
         Assert.Throws<ArgumentNullException>(() => UiTargets.IsTappable(null!, start, button));
         Assert.Throws<ArgumentNullException>(() => UiTargets.IsTappable(new UiScene(), null!, button));

@@ -14,9 +14,9 @@ internal sealed class Player
     /// Loads the shipped game (or the one in <paramref name="folder"/>, set for <paramref name="preview"/>);
     /// <paramref name="stages"/>, when given, replace its stage list before it starts.
     /// </summary>
-    public Player(int seed = 7, Func<GameSession, List<RoomData>>? stages = null, Action<GameSession>? beforeStart = null, Preview? preview = null, string? folder = null)
+    public Player(int seed = 7, Func<GameSession, List<RoomData>>? stages = null, Action<GameSession>? beforeStart = null, Preview? preview = null, string? folder = null, ScreenSize? screen = null)
     {
-        Session = GameSession.Load(folder ?? ShippedContent.Folder, seed, preview: preview);
+        Session = GameSession.Load(folder ?? ShippedContent.Folder, seed, screen, preview);
         if (stages is not null)
         {
             SetField(Session.Main, Main.Fields.RoomDataList, stages(Session));

@@ -162,6 +162,22 @@ public sealed class VirtualCameraSelectorTests
         Assert.Equal(ShootType.Chair, rig.Selector.CurrentCameraShootType);
     }
 
+    [Theory]
+    [InlineData(float.NaN, typeof(ArgumentOutOfRangeException))]
+    [InlineData(float.PositiveInfinity, typeof(ArgumentOutOfRangeException))]
+    [InlineData(3e6f, typeof(OverflowException))]
+    public void A_blend_time_no_wait_can_be_made_of_fails_the_task_rather_than_wait_a_strange_time(float blendTime, Type failure)
+    {
+        var rig = new SelectorRig();
+        using var inWorld = rig.Enter();
+
+        var task = rig.Selector.SelectCamera(ShootType.Table, blendTime, CameraBlendStyle.Linear);
+
+        Assert.True(task.IsFaulted);
+        Assert.IsType(failure, task.Exception!.InnerException);
+        Assert.Equal(ShootType.Table, rig.Selector.CurrentCameraShootType);
+    }
+
     [Fact]
     public void An_empty_slot_fails_the_task_with_the_previous_camera_already_lowered()
     {

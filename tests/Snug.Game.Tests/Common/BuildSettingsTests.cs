@@ -28,4 +28,8 @@ public sealed class BuildSettingsTests
     {
         Assert.Equal(string.Empty, BuildSettings.Unmask(carried));
     }
+
+    [Fact]
+    public void Nothing_carried_is_no_value_to_unmask() =>
+        Assert.Throws<ArgumentNullException>(() => BuildSettings.Unmask(null!));
 }

@@ -72,6 +72,8 @@ public sealed class StartupServicesTests
     [Theory]
     [InlineData(WellFormedKey, WellFormedToken, "86 characters, of the expected form", "12 characters, of the expected form")]
     [InlineData("short-key!", "ABCDEF123456", "10 characters, not of the expected form", "12 characters, not of the expected form")]
+    [InlineData("Ab3_cdEFghij0123456789klmnOPQRstuvWXyz-abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRS_9", WellFormedToken, "86 characters, not of the expected form", "12 characters, of the expected form")]
+    [InlineData("Ab3_cdEFghij0123456789klmnOPQRstuvWXyz_abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRS_", WellFormedToken, "85 characters, not of the expected form", "12 characters, of the expected form")]
     public void The_key_and_the_token_never_reach_the_log_only_their_length_and_form(string key, string token, string keyShape, string tokenShape)
     {
         var host = new HeadlessHost();
@@ -117,6 +119,22 @@ public sealed class StartupServicesTests
             Assert.Equal(builtKey.Trim(), adSdk.SdkKey);
             Assert.Equal(builtToken.Trim(), attributionSdk.Started[0].AppToken);
         });
+    }
+
+    [Fact]
+    public void The_stand_in_ad_sdk_says_each_call_as_it_was_asked()
+    {
+        var host = new HeadlessHost();
+        using var inWorld = host.Enter();
+        var sdk = new LocalAdSdk();
+
+        sdk.SetVerboseLogging(false);
+        sdk.InitializeSdk(["banner", "interstitial"]);
+
+        Assert.Equal(["SetVerboseLogging(off)", "InitializeSdk(2 ad unit ids)"], sdk.Calls);
+        Assert.Equal(["ad sdk: SetVerboseLogging(off)", "ad sdk: InitializeSdk(2 ad unit ids)"], host.World.Log.Entries.Select(e => e.Message));
+        Assert.Throws<ArgumentNullException>(() => sdk.SetSdkKey(null!));
+        Assert.Null(sdk.SdkKey);
     }
 
     [Theory]

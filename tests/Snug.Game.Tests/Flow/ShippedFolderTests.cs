@@ -33,6 +33,13 @@ public sealed class ShippedFolderTests : IDisposable
     }
 
     [Fact]
+    public void No_folder_to_look_from_is_refused()
+    {
+        Assert.Throws<ArgumentNullException>(() => GameContent.FindShippedFolder(null!, _root));
+        Assert.Throws<ArgumentNullException>(() => GameContent.FindShippedFolder(_root, null!));
+    }
+
+    [Fact]
     public void No_folder_with_a_scene_is_a_clear_failure()
     {
         Directory.CreateDirectory(Path.Combine(_root, "work/content"));
