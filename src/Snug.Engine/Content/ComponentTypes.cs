@@ -2,11 +2,13 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Snug.Engine.Audio;
 using Snug.Engine.Cameras;
+using Snug.Engine.Menus;
 using Snug.Engine.Rendering;
 using Snug.Engine.Resources;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
+using Snug.Engine.UI.Navigation;
 
 namespace Snug.Engine.Content;
 
@@ -31,7 +33,8 @@ public sealed class ComponentTypes
     {
         Register<Button>().Register<Camera>().Register<CameraBrain>().Register<Canvas>().Register<GraphicRaycaster>()
             .Register<Image>().Register<Light>().Register<MeshPart>().Register<ParticleEffect>().Register<PointerCursor>()
-            .Register<RectTransform>().Register<TextLabel>().Register<VirtualCamera>();
+            .Register<RectTransform>().Register<TextLabel>().Register<VirtualCamera>()
+            .Register<FocusRing>().Register<MenuScreens>().Register<OptionsMenu>();
         RegisterRecord<SoundCue>();
         RegisterValue<bool>().RegisterValue<int>().RegisterValue<long>().RegisterValue<float>().RegisterValue<double>()
             .RegisterValue<string>().RegisterValue<Vector2>().RegisterValue<Vector3>().RegisterValue<Vector4>()

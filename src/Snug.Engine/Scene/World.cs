@@ -17,7 +17,9 @@ namespace Snug.Engine.Scene;
 /// <see cref="Step"/> runs one frame in this order: 1. input is sampled and input systems run (UI taps);
 /// 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
 /// 5. update callbacks; 6. tweens advance; 7. late updates (the camera brain); 8. objects destroyed this
-/// frame go. Drawing is the host's and follows the step.
+/// frame go. Drawing is the host's and follows the step. A frame stepped while <see cref="FrameTime.IsPaused"/>
+/// (as it stands after the input) skips 4 and 6, and runs the updates only of components that
+/// <see cref="Component.RunsWhilePaused"/>: the game stands exactly where it was until a later frame runs on.
 /// <para>
 /// Making a world touches no thread. A thread runs inside a world only within a <see cref="WorldScope"/>:
 /// <see cref="Step"/> makes one for its duration, and code that must run in the world outside a step (loading
@@ -82,6 +84,12 @@ public sealed class World
     /// <summary>Sound effects asked for by the game.</summary>
     public Audio.SoundCues Sounds { get; } = new();
 
+    /// <summary>Whether large motion is drawn small (the player's choice).</summary>
+    public Preferences.MotionPreference Motion { get; } = new();
+
+    /// <summary>Whether the player wants full screen; the host's window follows it.</summary>
+    public Preferences.DisplayPreference Display { get; } = new();
+
     /// <summary>The world's own user-interface input: taps reach buttons, hover follows the pointer.</summary>
     /// <remarks>The first input system of every frame; others added with <see cref="AddInputSystem"/> run after it.</remarks>
     public UiInputSystem UiInput { get; }
@@ -109,6 +117,12 @@ public sealed class World
     internal int HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>True once the player asked to end the game (a menu's quit); the host ends the run after the frame.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame, as closing the window does.</summary>
+    public void RequestQuit() => IsQuitRequested = true;
 
     /// <summary>Number of frames stepped so far.</summary>
     public long FrameCount => Time.FrameCount;
@@ -217,11 +231,20 @@ public sealed class World
 
         Time.Advance(realDelta);
         RunPendingStarts();
-        Scheduler.CompleteDueWaits();
-        SynchronizationContext.RunPosted();
-        _updates.Run(Failures);
-        Tweens.Advance(Time.DeltaTime);
-        _lateUpdates.Run(Failures);
+        var paused = Time.IsFramePaused;
+        if (!paused)
+        {
+            Scheduler.CompleteDueWaits();
+            SynchronizationContext.RunPosted();
+        }
+
+        _updates.Run(Failures, paused);
+        if (!paused)
+        {
+            Tweens.Advance(Time.DeltaTime);
+        }
+
+        _lateUpdates.Run(Failures, paused);
         FlushDestroyed();
         Input.EndFrame();
     }

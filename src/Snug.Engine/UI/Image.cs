@@ -41,6 +41,9 @@ public sealed class Image : Component
     private float _outlineWidth;
 
     [Authored]
+    private bool _outlineOnly;
+
+    [Authored]
     private Color _shadowColor = Color.Clear;
 
     [Authored]
@@ -106,6 +109,13 @@ public sealed class Image : Component
         set => _outlineWidth = value;
     }
 
+    /// <summary>True for a plain rectangle drawn as its outline alone, its inside left clear (a focus ring); <see cref="Color"/>'s alpha still fades it.</summary>
+    public bool OutlineOnly
+    {
+        get => _outlineOnly;
+        set => _outlineOnly = value;
+    }
+
     /// <summary>Colour of the soft drop shadow of a plain rectangle; transparent for none.</summary>
     public Color ShadowColor
     {
@@ -146,6 +156,9 @@ public sealed class Image : Component
 
         /// <summary>The width of the outline.</summary>
         public const string OutlineWidth = nameof(_outlineWidth);
+
+        /// <summary>Whether only the outline is drawn.</summary>
+        public const string OutlineOnly = nameof(_outlineOnly);
 
         /// <summary>The colour of the drop shadow.</summary>
         public const string ShadowColor = nameof(_shadowColor);

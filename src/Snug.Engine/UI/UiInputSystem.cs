@@ -1,19 +1,21 @@
 using Snug.Engine.Input;
 using Snug.Engine.Scene;
+using Snug.Engine.UI.Navigation;
 
 namespace Snug.Engine.UI;
 
 /// <summary>
-/// Delivers the frame's taps to the user interface and keeps the buttons' hover state, at the input step of
-/// every frame.
+/// Delivers the frame's taps to the user interface, keeps the buttons' hover state and moves the keyboard's and the
+/// gamepad's focus, at the input step of every frame.
 /// </summary>
 /// <remarks>
 /// A tap goes to the topmost element under it that catches taps (later in drawing order first) and from there
 /// to the nearest button on that element or above it; an element without a button swallows the tap. Elements
 /// under a switched-off <see cref="GraphicRaycaster"/> neither take nor swallow taps. A button that is not
 /// <see cref="Button.Interactable"/> swallows the tap without acting; one that takes it is heard first
-/// (its <see cref="Button.Sound"/>). A failure thrown by a button's operation
-/// is reported to <see cref="World.Failures"/> and the frame goes on. Each world has its own, <see cref="World.UiInput"/>.
+/// (its <see cref="Button.Sound"/>). A key's or a gamepad's tap on the focused button (<see cref="Focus"/>) takes the
+/// same way from there. A failure thrown by a button's operation is reported to <see cref="World.Failures"/> and the
+/// frame goes on. Each world has its own, <see cref="World.UiInput"/>.
 /// </remarks>
 public sealed class UiInputSystem : IInputSystem
 {
@@ -22,41 +24,33 @@ public sealed class UiInputSystem : IInputSystem
 
     internal UiInputSystem()
     {
+        Bindings = new UiBindings();
+        Focus = new UiFocus(Bindings);
     }
 
     /// <summary>The button under the pointer that a tap would reach, or null.</summary>
     public Button? Hovered => _hovered;
+
+    /// <summary>Which keys and gamepad buttons ask for which action.</summary>
+    public UiBindings Bindings { get; }
+
+    /// <summary>The keyboard's and the gamepad's focus.</summary>
+    public UiFocus Focus { get; }
 
     /// <inheritdoc />
     public void ProcessInput(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         _scene.Build(world);
+        Button? clicked = null;
         var taps = world.Input.Taps;
         for (var i = 0; i < taps.Count; i++)
         {
             var button = _scene.HitTest(taps[i]).Button;
-            if (button is null || !button.Interactable)
+            if (button is not null && Press(world, button))
             {
-                continue;
+                clicked = button;
             }
-
-            if (button.Sound is { } sound)
-            {
-                world.Sounds.Play(sound);
-            }
-
-            try
-            {
-                button.Click();
-            }
-            catch (Exception error)
-            {
-                world.Failures.Report(error);
-            }
-
-            // The operation may have moved, shown or hidden parts of the interface.
-            _scene.Build(world);
         }
 
         var hovered = _scene.HitTest(world.Input.PointerPosition).Button;
@@ -79,5 +73,34 @@ public sealed class UiInputSystem : IInputSystem
 
             _hovered = hovered;
         }
+
+        Focus.Process(world, _scene, this, clicked);
+    }
+
+    /// <summary>A tap that reached <paramref name="button"/>: heard, then its operation; false when the button takes no taps.</summary>
+    internal bool Press(World world, Button button)
+    {
+        if (!button.Interactable)
+        {
+            return false;
+        }
+
+        if (button.Sound is { } sound)
+        {
+            world.Sounds.Play(sound);
+        }
+
+        try
+        {
+            button.Click();
+        }
+        catch (Exception error)
+        {
+            world.Failures.Report(error);
+        }
+
+        // The operation may have moved, shown or hidden parts of the interface.
+        _scene.Build(world);
+        return true;
     }
 }

@@ -72,6 +72,10 @@ public sealed class TweenAnimation : Component
     [Authored]
     private LoopType _loopType;
 
+    // Large motion (a room's turn, a piece's hop): drawn as a short move when the player reduces motion.
+    [Authored]
+    private bool _isShortenedInReducedMotion;
+
     private Vector3 _initialLocalPosition;
     private Vector3 _initialLocalRotation;
     private Vector3 _initialLocalScale;
@@ -223,7 +227,7 @@ public sealed class TweenAnimation : Component
         }
 
         _tweener = tween;
-        tween.SetEase(_ease).SetLoops(_loops, _loopType).SetDelay(_delay).SetRelative(relative);
+        tween.SetEase(_ease).SetLoops(_loops, _loopType).SetDelay(_delay).SetRelative(relative).ShortenForReducedMotion(_isShortenedInReducedMotion);
         return tween;
     }
 
@@ -286,5 +290,8 @@ public sealed class TweenAnimation : Component
 
         /// <summary>How a loop starts again.</summary>
         public const string LoopType = nameof(_loopType);
+
+        /// <summary>Whether the tween is large motion, drawn as a short move when the player reduces motion.</summary>
+        public const string IsShortenedInReducedMotion = nameof(_isShortenedInReducedMotion);
     }
 }

@@ -48,8 +48,8 @@ internal static class Rooms
     {
         var root = new Node("Room" + style.Style);
         var pivot = root.Child("Pivot");
-        pivot.Add(nameof(TweenAnimation) + "#rotate", Anim.Rotate(new Vector3(0f, 12f, 0f), 0.3f, "InOutSine", loops: 4, loopType: "Yoyo"));
-        pivot.Add(nameof(TweenAnimation) + "#scale", Anim.Scale(Vector3.One, new Vector3(1.06f), 0.22f, "OutQuad", loops: 2, loopType: "Yoyo", setInitial: false));
+        pivot.Add(nameof(TweenAnimation) + "#rotate", Anim.Rotate(new Vector3(0f, 12f, 0f), 0.3f, "InOutSine", loops: 4, loopType: "Yoyo", motion: Motion.Large));
+        pivot.Add(nameof(TweenAnimation) + "#scale", Anim.Scale(Vector3.One, new Vector3(1.06f), 0.22f, Motion.Large, "OutQuad", loops: 2, loopType: "Yoyo", setInitial: false));
 
         BuildShell(pivot, style);
         var accessories = pivot.Child("Accessories");
@@ -168,7 +168,7 @@ internal static class Rooms
         void Pop(string name, Vector3 at, Action<Node> build)
         {
             var item = group.Child(name, at);
-            item.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.35f, "OutBack"));
+            item.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.35f, Motion.Large));
             build(item);
             entries.Add(($"Pivot/Accessories/{name}", nameof(TweenAnimation), index++ * 0.09f));
         }
@@ -268,7 +268,7 @@ internal static class Rooms
     {
         var place = pivot.Child(type, position, rotation: new Vector3(0f, yaw, 0f));
         var mark = place.Child("Mark", new Vector3(0f, markHeight, 0f));
-        mark.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 0.22f, 0f), 0.55f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));
+        mark.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 0.22f, 0f), 0.55f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo", motion: Motion.Large));
         var icon = mark.Child("Icon");
         icon.Active = false;
         icon.Cone("#FFB547", V(0, 0, 0), V(0.32f, 0.42f, 0.32f), V(180f, 0, 0));

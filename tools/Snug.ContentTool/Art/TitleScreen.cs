@@ -32,7 +32,7 @@ internal static class TitleScreen
 
         var start = title.Rect("StartButton", new Vector2(300f, 100f), new Vector2(0f, -170f));
         start.Image(Accent, corner: 50f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -7f));
-        start.Button("UI/Title", nameof(Title), nameof(Title.OnClickedStartButton), 1.07f);
+        start.Button("UI/Title", nameof(Title), nameof(Title.OnClickedStartButton), 1.07f, FocusPriorities.Start);
         start.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.45f, "OutBack"));
         start.Stretch("Label").Words(46f, "#FFFFFF", bold: true);
 
@@ -44,6 +44,12 @@ internal static class TitleScreen
         sound.Image(Accent, corner: 32f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
         sound.Button("UI/SoundSwitch", nameof(SoundSwitch), nameof(SoundSwitch.OnClickSoundButton), 1.08f);
         sound.Rect("Icon", new Vector2(38f, 38f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/SoundOn", preserveAspect: true);
+
+        // The options are the menus', another part of the scene: the scene wires the button.
+        var options = title.Rect("OptionsButton", new Vector2(64f, 64f), new Vector2(-132f, -52f), anchor: new Vector2(1f, 1f));
+        options.Image(Accent, corner: 32f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+        options.Button(nameof(Snug.Engine.Menus.MenuScreens.OnClickOptions), 1.08f);
+        options.Rect("Icon", new Vector2(38f, 38f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/Options", preserveAspect: true);
     }
 
     /// <summary>The sound switch: always active, showing its state on the title's sound button.</summary>
