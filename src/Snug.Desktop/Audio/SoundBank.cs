@@ -44,10 +44,13 @@ internal sealed class SoundBank : IDisposable
     {
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        _world.Sounds.VolumeChanged -= OnVolumeChanged;
         _cues.Clear();
         _world = world;
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
+        world.Sounds.VolumeChanged += OnVolumeChanged;
+        _stream?.SetVolume(world.Sounds.Volume);
         if (world.Sounds.Enabled)
         {
             OpenDevice();
@@ -58,6 +61,7 @@ internal sealed class SoundBank : IDisposable
     {
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        _world.Sounds.VolumeChanged -= OnVolumeChanged;
         _cues.Clear();
         if (_stream is null)
         {
@@ -76,6 +80,8 @@ internal sealed class SoundBank : IDisposable
             OpenDevice();
         }
     }
+
+    private void OnVolumeChanged(int volume) => _stream?.SetVolume(volume);
 
     private void OpenDevice()
     {
@@ -99,6 +105,7 @@ internal sealed class SoundBank : IDisposable
         }
 
         _stream = new MixerStream();
+        _stream.SetVolume(_world.Sounds.Volume);
     }
 
     private void Play(SoundCue cue)

@@ -34,7 +34,7 @@ public sealed class InputState
     /// <summary>Taps (left button presses) of this frame, in window pixels, in order.</summary>
     public IReadOnlyList<Vector2> Taps => _taps;
 
-    /// <summary>The keys that went down this frame, in the order they went down (a key pressed twice, twice).</summary>
+    /// <summary>The keys that went down this frame, in the order they went down (a key pressed twice, twice; a key set held from up, once).</summary>
     public IReadOnlyList<Key> PressedKeys => _pressedKeys;
 
     /// <summary>Adds a tap at <paramref name="position"/> and moves the pointer there.</summary>
@@ -46,7 +46,16 @@ public sealed class InputState
 
     /// <summary>Sets whether a key is held.</summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not one of <see cref="Key"/>.</exception>
-    public void SetKey(Key key, bool down) => _down[Index(key)] = down;
+    public void SetKey(Key key, bool down)
+    {
+        var index = Index(key);
+        if (down && !_down[index])
+        {
+            _pressedKeys.Add(key);
+        }
+
+        _down[index] = down;
+    }
 
     /// <summary>The key went down: it is held from now on, and <see cref="GetKeyDown"/> is true for the rest of the frame.</summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not one of <see cref="Key"/>.</exception>

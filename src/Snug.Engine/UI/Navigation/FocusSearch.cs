@@ -10,6 +10,10 @@ internal static class FocusSearch
     /// <summary>How far off its axis a button may lie and still be that way: twice as far across as along.</summary>
     private const float ConeRatio = 2f;
 
+    /// <summary>How much a button off to the side, not overlapping the one focused across the way, counts against it.</summary>
+    /// <remarks>Heavy enough that the next button of a row beats a nearer one of the row below.</remarks>
+    private const float GapWeight = 5f;
+
     /// <summary>Sorts <paramref name="candidates"/> in reading order: rows from the top, each from the left.</summary>
     /// <remarks>A button joins a row when its centre lies within the height of the row's first, topmost button.</remarks>
     public static void SortInReadingOrder(List<FocusCandidate> candidates)
@@ -39,7 +43,7 @@ internal static class FocusSearch
     /// <summary>The index of the button nearest to <paramref name="from"/> in <paramref name="action"/>'s direction, or -1.</summary>
     /// <remarks>
     /// Only buttons whose centre lies that way count, and not more than twice as far across as along; of those the
-    /// nearest along wins, a button off to the side counting twice its distance across (nothing when they overlap).
+    /// nearest along wins, a button off to the side counting five times its distance across (nothing when they overlap).
     /// </remarks>
     public static int Nearest(List<FocusCandidate> candidates, UiRect from, UiAction action)
     {
@@ -75,7 +79,7 @@ internal static class FocusSearch
 
             // The centres' offset across breaks ties between buttons that overlap the same way.
             var across = MathF.Abs(horizontal ? offset.Y : offset.X);
-            var score = along + (2f * gap) + (0.01f * across);
+            var score = along + (GapWeight * gap) + (0.01f * across);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -115,6 +115,48 @@ public sealed class UiBindings
         return true;
     }
 
+    /// <summary>Puts every action of <paramref name="keys"/> on its key at once (the keys a player chose in an earlier run), or none when two share a key or one is fixed.</summary>
+    /// <param name="keys">Actions of <see cref="Settable"/> with their keys; actions left out keep theirs.</param>
+    /// <param name="clash">The key that stopped it, when it was refused.</param>
+    /// <returns>True when every action is on its key of <paramref name="keys"/>.</returns>
+    public bool TryReplace(IReadOnlyList<(UiAction Action, Key Key)> keys, out Key clash)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        var next = (Key?[])_keys.Clone();
+        clash = default;
+        foreach (var (action, key) in keys)
+        {
+            _ = KeyFor(action);
+            next[(int)action] = key;
+        }
+
+        for (var i = 0; i < next.Length; i++)
+        {
+            if (next[i] is not { } key)
+            {
+                continue;
+            }
+
+            var shared = Array.IndexOf(next, key) != i || _fixed.Exists(f => f.Key == key);
+            if (shared)
+            {
+                clash = key;
+                return false;
+            }
+        }
+
+        for (var i = 0; i < next.Length; i++)
+        {
+            if (next[i] is { } key && _keys[i] != key)
+            {
+                _keys[i] = key;
+                Changed?.Invoke((UiAction)i, key);
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Keeps <paramref name="key"/> for a fixed use of the game (<paramref name="use"/>, in the player's words); no action can be moved onto it.</summary>
     /// <remarks>Fixing a key again changes nothing; an action already on it keeps it.</remarks>
     public void Fix(Key key, string use)
