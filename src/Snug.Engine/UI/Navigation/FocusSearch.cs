@@ -7,8 +7,8 @@ namespace Snug.Engine.UI.Navigation;
 /// <remarks>Rectangles are window pixels, y down.</remarks>
 internal static class FocusSearch
 {
-    /// <summary>How far off its axis a button may lie and still be that way: twice as far across as along.</summary>
-    private const float ConeRatio = 2f;
+    /// <summary>How far off its axis a button may lie and still be that way: as far across as along.</summary>
+    private const float ConeRatio = 1f;
 
     /// <summary>How much a button off to the side, not overlapping the one focused across the way, counts against it.</summary>
     /// <remarks>Heavy enough that the next button of a row beats a nearer one of the row below.</remarks>
@@ -42,7 +42,7 @@ internal static class FocusSearch
 
     /// <summary>The index of the button nearest to <paramref name="from"/> in <paramref name="action"/>'s direction, or -1.</summary>
     /// <remarks>
-    /// Only buttons whose centre lies that way count, and not more than twice as far across as along; of those the
+    /// Only buttons whose centre lies that way count, and not farther across than along; of those the
     /// nearest along wins, a button off to the side counting five times its distance across (nothing when they overlap).
     /// </remarks>
     public static int Nearest(List<FocusCandidate> candidates, UiRect from, UiAction action)
