@@ -4,39 +4,32 @@ using Snug.Engine.UI.Navigation;
 namespace Snug.Settings;
 
 /// <summary>The keys the player put tap, back, pause and the three tabs on; a key left out of the file keeps its default.</summary>
-public sealed record KeyChoices
+/// <remarks>The defaults are those of <see cref="UiBindings.DefaultKey"/>, written here again as the file reads them.</remarks>
+/// <param name="Tap">The key that taps the focused button.</param>
+/// <param name="Back">The key that goes back out of a menu.</param>
+/// <param name="Pause">The key that opens the pause menu.</param>
+/// <param name="Tab1">The key of the first tab.</param>
+/// <param name="Tab2">The key of the second tab.</param>
+/// <param name="Tab3">The key of the third tab.</param>
+public sealed record KeyChoices(
+    Key Tap = Key.Return,
+    Key Back = Key.Backspace,
+    Key Pause = Key.Escape,
+    Key Tab1 = Key.Digit1,
+    Key Tab2 = Key.Digit2,
+    Key Tab3 = Key.Digit3)
 {
-    /// <summary>The key that taps the focused button.</summary>
-    public Key Tap { get; init; } = UiBindings.DefaultKey(UiAction.Tap);
-
-    /// <summary>The key that goes back out of a menu.</summary>
-    public Key Back { get; init; } = UiBindings.DefaultKey(UiAction.Back);
-
-    /// <summary>The key that opens the pause menu.</summary>
-    public Key Pause { get; init; } = UiBindings.DefaultKey(UiAction.Pause);
-
-    /// <summary>The key of the first tab.</summary>
-    public Key Tab1 { get; init; } = UiBindings.DefaultKey(UiAction.Choose1);
-
-    /// <summary>The key of the second tab.</summary>
-    public Key Tab2 { get; init; } = UiBindings.DefaultKey(UiAction.Choose2);
-
-    /// <summary>The key of the third tab.</summary>
-    public Key Tab3 { get; init; } = UiBindings.DefaultKey(UiAction.Choose3);
-
     /// <summary>The keys <paramref name="bindings"/> have now.</summary>
     public static KeyChoices Of(UiBindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
-        return new KeyChoices
-        {
-            Tap = bindings.KeyFor(UiAction.Tap),
-            Back = bindings.KeyFor(UiAction.Back),
-            Pause = bindings.KeyFor(UiAction.Pause),
-            Tab1 = bindings.KeyFor(UiAction.Choose1),
-            Tab2 = bindings.KeyFor(UiAction.Choose2),
-            Tab3 = bindings.KeyFor(UiAction.Choose3),
-        };
+        return new KeyChoices(
+            bindings.KeyFor(UiAction.Tap),
+            bindings.KeyFor(UiAction.Back),
+            bindings.KeyFor(UiAction.Pause),
+            bindings.KeyFor(UiAction.Choose1),
+            bindings.KeyFor(UiAction.Choose2),
+            bindings.KeyFor(UiAction.Choose3));
     }
 
     /// <summary>Each action with its key, as <see cref="UiBindings.TryReplace"/> takes them.</summary>

@@ -8,8 +8,9 @@ namespace Snug.Settings;
 /// <param name="Fullscreen">Full screen rather than a window.</param>
 /// <param name="Volume">The effects' volume, 0 to 100.</param>
 /// <param name="ReducedMotion">Large motion drawn small: the camera cuts, the room and its pieces move a little, no confetti.</param>
-public sealed record PlayerSettings(bool Sound = true, bool Fullscreen = false, int Volume = SoundCues.FullVolume, bool ReducedMotion = false)
+/// <param name="Keys">The keys of tap, back, pause and the tabs; null for the keys the game ships with.</param>
+public sealed record PlayerSettings(bool Sound = true, bool Fullscreen = false, int Volume = SoundCues.FullVolume, bool ReducedMotion = false, KeyChoices? Keys = null)
 {
-    /// <summary>The keys of tap, back, pause and the tabs.</summary>
-    public KeyChoices Keys { get; init; } = new();
+    /// <summary>The keys, the shipped ones when none were chosen.</summary>
+    public KeyChoices KeysPlayed => Keys ?? new KeyChoices();
 }

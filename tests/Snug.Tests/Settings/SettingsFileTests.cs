@@ -87,7 +87,7 @@ public sealed class SettingsFileTests : IDisposable
     public void Keys_it_does_not_know_are_passed_over_and_missing_ones_keep_their_defaults()
     {
         var path = Path.Combine(_folder, "settings.json");
-        File.WriteAllText(path, "{\n  // written by hand\n  \"fullscreen\": true,\n  \"volume\": 3,\n}\n");
+        File.WriteAllText(path, "{\n  // written by hand\n  \"fullscreen\": true,\n  \"brightness\": 3,\n}\n");
         var problems = new StringWriter();
 
         Assert.Equal(new PlayerSettings { Sound = true, Fullscreen = true }, new SettingsFile(path).Load(problems));

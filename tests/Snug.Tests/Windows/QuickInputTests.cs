@@ -21,7 +21,7 @@ public sealed class QuickInputTests
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(600, 1000)]
-    public void Instant_clicks_play_a_stage_to_its_result_and_instant_keys_switch_full_screen_and_quit(int width, int height)
+    public void Instant_clicks_play_a_stage_to_its_result_and_instant_keys_switch_full_screen_and_quit_from_the_pause_menu(int width, int height)
     {
         Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
         var targets = PlayTargets.Find(seed: 3, new ScreenSize(width, height));
@@ -64,7 +64,16 @@ public sealed class QuickInputTests
             Tools.Xdotool(display.Name, ["key", "F11"]);
             Assert.True(Until(10, () => Size(display.Name, window) == (width, height), () => { }), "F11 did not bring the window back");
 
+            // Esc opens the pause menu; its quit, below resume and the options, ends the game as closing the window does.
             Tools.Xdotool(display.Name, ["key", "Escape"]);
+            Thread.Sleep(1000);
+            Assert.Null(game.WaitForExit(0));
+            foreach (var key in new[] { "Down", "Down", "Return" })
+            {
+                Tools.Xdotool(display.Name, ["key", key]);
+                Thread.Sleep(300);
+            }
+
             Assert.Equal(0, game.WaitForExit(20));
         }
         finally

@@ -10,9 +10,12 @@ internal sealed class RunningGame : IDisposable
     private readonly List<string> _lines = [];
     private readonly List<string> _errors = [];
 
-    private RunningGame(Process process)
+    private readonly string _settings;
+
+    private RunningGame(Process process, string settings)
     {
         _process = process;
+        _settings = settings;
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is not null)
@@ -51,18 +54,20 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Starts the game with <paramref name="args"/> on <paramref name="display"/>.</summary>
+    /// <summary>Starts the game with <paramref name="args"/> on <paramref name="display"/>, with settings of its own, as on a fresh machine.</summary>
     public static RunningGame Start(string display, params string[] args)
     {
+        var settings = Path.Combine(Path.GetTempPath(), $"snug-window-settings-{Guid.NewGuid():N}");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
+        start.Environment["XDG_CONFIG_HOME"] = settings;
         start.ArgumentList.Add(typeof(PlayOptions).Assembly.Location);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
 
-        return new RunningGame(Process.Start(start)!);
+        return new RunningGame(Process.Start(start)!, settings);
     }
 
     /// <summary>True once a printed line starts with <paramref name="prefix"/>.</summary>
@@ -103,5 +108,9 @@ internal sealed class RunningGame : IDisposable
         }
 
         _process.Dispose();
+        if (Directory.Exists(_settings))
+        {
+            Directory.Delete(_settings, recursive: true);
+        }
     }
 }

@@ -10,8 +10,9 @@ namespace Snug.Engine.UI.Navigation;
 /// </summary>
 /// <remarks>
 /// The ring is a child of a canvas of its own, above every other (anchored at the canvas's lower-left corner), so
-/// that it shows over whatever the button stands on. Its images take the button's rounded corners, grown by the
-/// padding; an image inset within the ring (stretched with a negative size) takes them less its inset.
+/// that it shows over whatever the button stands on. Its images take the button's rounded corners (those of its own
+/// image, else of the first image under it), grown by the padding; an image inset within the ring (stretched with a
+/// negative size) takes them less its inset.
 /// </remarks>
 public sealed class FocusRing : Component
 {
@@ -98,7 +99,7 @@ public sealed class FocusRing : Component
         _ring.Transform.LocalPosition = new Vector3((lowerLeft + upperRight) * 0.5f, 0f);
 
         // The button's corners as they are drawn: its own radius under its scale, seen on the ring's canvas.
-        var corner = target.GetComponent<Image>()?.CornerRadius ?? 0f;
+        var corner = (target.GetComponent<Image>() ?? target.SceneObject.GetComponentInChildren<Image>())?.CornerRadius ?? 0f;
         var scale = new Vector2(placement.LocalToCanvas.M11, placement.LocalToCanvas.M12).Length() * targetCanvas.ScalerFor(World.Screen).Scale / ringScaler.Scale;
         var radius = (corner * scale) + _padding;
         for (var i = 0; i < _images.Count; i++)

@@ -11,9 +11,12 @@ namespace Snug.Engine.UI.Navigation;
 /// <para>
 /// The focus rests only on a button a tap at its centre would reach now: shown, on the canvas, interactable, not
 /// under a switched-off raycaster or behind something that catches taps (a menu's dimming). When the focused button
-/// stops being one, the focus goes back to the button focused most recently that still is, else to none. A button
-/// with a <see cref="Button.FocusPriority"/> above 0 takes the focus when it comes up, if the focus is on none or on
-/// a button of lower priority: so a screen's first button is focused when the screen shows.
+/// stops being one it is kept aside, and the focus goes back to the button kept aside most recently that can be
+/// reached again (the one a closed menu covered), else to none. A button with a <see cref="Button.FocusPriority"/>
+/// above 0 takes the focus from none when it comes up and has come to rest, the highest first: so a screen's first
+/// button is focused when the screen shows, and a button the player chose keeps the focus. A key pressed with nothing
+/// focused puts the focus on the screen's first button until the player moves it: what comes up with a priority
+/// takes it from there.
 /// </para>
 /// <para>
 /// Moving the pointer hides the focus ring, and so does a click, which moves the focus to the button clicked; the
@@ -33,8 +36,11 @@ public sealed class UiFocus
     private readonly List<FocusCandidate> _candidates = new(32);
     private readonly List<FocusCandidate> _previous = new(32);
     private readonly List<Button> _arriving = new(8);
-    private readonly Button?[] _history = new Button?[8];
+    private readonly (Button? Button, bool Provisional)[] _covered = new (Button?, bool)[8];
     private Button? _current;
+
+    // Put by a first key on the screen's first button, not chosen: what comes up with a priority may take it.
+    private bool _provisional;
     private bool _ringShown = true;
     private bool _pointerSettled;
     private System.Numerics.Vector2 _lastPointer;
@@ -72,10 +78,7 @@ public sealed class UiFocus
     public void Focus(Button? button)
     {
         _current = button;
-        if (button is not null)
-        {
-            Remember(button);
-        }
+        _provisional = false;
     }
 
     internal void Process(World world, UiScene scene, UiInputSystem ui, Button? clicked)
@@ -166,15 +169,13 @@ public sealed class UiFocus
     {
         if (_current is not null && IndexOf(_current) < 0)
         {
-            _current = Recent();
-            if (_current is not null)
-            {
-                return;
-            }
+            // Covered (a menu over it) or gone: kept to come back to when it can be reached again.
+            Cover(_current, _provisional);
+            (_current, _provisional) = Uncover();
         }
 
-        // What came up with a priority takes the focus from none or from a button of lower priority, once it has
-        // come to rest: a button still sliding or growing in may not take a tap yet, and the ring would chase it.
+        // What came up with a priority takes the focus when the focus is on none, once it has come to rest: a
+        // button still sliding or growing in may not take a tap yet, and the ring would chase it.
         var arrival = -1;
         for (var i = 0; i < _candidates.Count; i++)
         {
@@ -212,7 +213,7 @@ public sealed class UiFocus
             }
         }
 
-        if (arrival >= 0 && (_current is null || _candidates[arrival].Button.FocusPriority > _current.FocusPriority))
+        if (arrival >= 0 && (_current is null || _provisional))
         {
             Focus(_candidates[arrival].Button);
         }
@@ -243,7 +244,6 @@ public sealed class UiFocus
     {
         var bindings = Bindings;
         var wasShown = _ringShown && _current is not null;
-        var any = false;
 
         foreach (var action in (ReadOnlySpan<UiAction>)[UiAction.Pause, UiAction.Back])
         {
@@ -256,11 +256,12 @@ public sealed class UiFocus
             }
         }
 
+        var chose = false;
         for (var i = 0; i < Choices.Length; i++)
         {
             if (bindings.WasPressed(Choices[i], input))
             {
-                any = true;
+                chose = true;
                 if (Numbered(i) is { } choice)
                 {
                     Focus(choice);
@@ -271,11 +272,12 @@ public sealed class UiFocus
             }
         }
 
+        var moved = false;
         foreach (var direction in Directions)
         {
             if (bindings.WasPressed(direction, input))
             {
-                any = true;
+                moved = true;
                 if (wasShown)
                 {
                     Move(direction);
@@ -287,7 +289,7 @@ public sealed class UiFocus
         {
             if (bindings.WasPressed(step, input))
             {
-                any = true;
+                moved = true;
                 if (wasShown)
                 {
                     Step(step == UiAction.Next ? 1 : -1);
@@ -296,8 +298,7 @@ public sealed class UiFocus
         }
 
         var tap = bindings.WasPressed(UiAction.Tap, input);
-        any |= tap;
-        if (!any)
+        if (!moved && !tap && !chose)
         {
             return;
         }
@@ -305,13 +306,16 @@ public sealed class UiFocus
         _ringShown = true;
         if (_current is null)
         {
-            // A first key with nothing focused focuses the screen's first button; it taps nothing yet.
-            _current = Best();
+            // With nothing focused, a move focuses the screen's first button; a tap or a number key only a button
+            // that asks for the focus, so that keys pressed while a screen comes cannot wander off. Nothing is tapped.
+            _current = Best(anyButton: moved);
+            _provisional = _current is not null;
             return;
         }
 
         if (tap && wasShown)
         {
+            _provisional = false;
             ui.Press(world, _current);
         }
     }
@@ -343,21 +347,16 @@ public sealed class UiFocus
         Focus(_candidates[to].Button);
     }
 
-    private Button? Best()
+    private Button? Best(bool anyButton)
     {
         Button? best = null;
         for (var i = 0; i < _candidates.Count; i++)
         {
             var button = _candidates[i].Button;
-            if (best is null || button.FocusPriority > best.FocusPriority)
+            if ((anyButton || button.FocusPriority > 0) && (best is null || button.FocusPriority > best.FocusPriority))
             {
                 best = button;
             }
-        }
-
-        if (best is not null)
-        {
-            Remember(best);
         }
 
         return best;
@@ -377,31 +376,41 @@ public sealed class UiFocus
         return null;
     }
 
-    private Button? Recent()
+    // The button covered most recently that can be reached again, taken off the list, with how it had the focus.
+    private (Button? Button, bool Provisional) Uncover()
     {
-        for (var i = 0; i < _history.Length; i++)
+        for (var i = 0; i < _covered.Length; i++)
         {
-            if (_history[i] is { } button && IndexOf(button) >= 0)
+            if (_covered[i] is ({ } button, var provisional) && IndexOf(button) >= 0)
             {
-                Remember(button);
-                return button;
+                Array.Copy(_covered, i + 1, _covered, i, _covered.Length - i - 1);
+                _covered[^1] = default;
+                return (button, provisional);
             }
         }
 
-        return null;
+        return default;
     }
 
-    private void Remember(Button button)
+    private void Cover(Button button, bool provisional)
     {
-        // Most recent first, each button once.
-        var at = Array.IndexOf(_history, button);
-        var end = at < 0 ? _history.Length - 1 : at;
-        for (var i = end; i > 0; i--)
+        // Most recent first, each button once; the oldest falls off the end.
+        var end = _covered.Length - 1;
+        for (var i = 0; i < _covered.Length; i++)
         {
-            _history[i] = _history[i - 1];
+            if (_covered[i].Button == button)
+            {
+                end = i;
+                break;
+            }
         }
 
-        _history[0] = button;
+        for (var i = end; i > 0; i--)
+        {
+            _covered[i] = _covered[i - 1];
+        }
+
+        _covered[0] = (button, provisional);
     }
 
     private FocusCandidate? Previous(Button button)

@@ -114,22 +114,22 @@ public sealed class FocusTests
         Press(ui, Key.Right);
         Assert.Equal("B", Focused(ui));
 
-        // Hidden: back to the button focused before it.
         buttons["B"].SceneObject.SetActive(false);
         ui.Host.Step();
-        Assert.Equal("A", Focused(ui));
+        Assert.Null(Focused(ui));
 
         // Not interactable, or covered by something that catches taps: passed over on the way right.
         buttons["B"].SceneObject.SetActive(true);
         buttons["B"].Interactable = false;
         var shield = ui.Rect("shield", 650f, 450f, 300f, 200f);
         shield.AddComponent<Image>(i => i.Color = Color.Clear);
+        focus.Focus(buttons["A"]);
         ui.Host.Step();
         Press(ui, Key.Right);
         Assert.Equal("E", Focused(ui));
         Assert.DoesNotContain(focus.Candidates, c => c.Button == buttons["B"] || c.Button == buttons["C"]);
 
-        // Behind a switched-off raycaster: the focus lets it go and, with nothing focused before it, rests on none.
+        // Behind a switched-off raycaster: let go.
         var panel = ui.Rect("panel", 0f, 0f, 640f, 720f);
         var raycaster = panel.AddComponent<GraphicRaycaster>();
         foreach (var name in new[] { "A", "D", "E" })
@@ -145,15 +145,47 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void A_button_with_a_priority_takes_the_focus_once_it_has_come_to_rest_and_never_from_a_higher_one()
+    public void A_button_covered_while_focused_has_the_focus_back_when_what_covered_it_goes()
     {
         var ui = Screen(out var buttons);
         var focus = ui.World.UiInput.Focus;
-        focus.Focus(buttons["A"]);
+        focus.Focus(buttons["E"]);
+        ui.Host.Step();
+
+        // A menu over everything, with a first button of its own, and a second layer over that.
+        var menu = ui.Rect("menu", 0f, 0f, 1280f, 720f);
+        menu.AddComponent<Image>();
+        var resume = ui.Button("resume", 500f, 400f, 200f, 60f, menu);
+        resume.FocusPriority = 10;
+        ui.Button("options", 500f, 300f, 200f, 60f, menu);
+        ui.Host.Step(2);
+        Assert.Equal("resume", Focused(ui));
+        Press(ui, Key.Down);
+        Assert.Equal("options", Focused(ui));
+
+        var layer = ui.Rect("layer", 0f, 0f, 1280f, 720f);
+        layer.AddComponent<Image>();
+        var back = ui.Button("back", 100f, 100f, 200f, 60f, layer);
+        back.FocusPriority = 10;
+        ui.Host.Step(2);
+        Assert.Equal("back", Focused(ui));
+
+        // Each layer gone gives the focus back to what it covered, not to the menu's first button.
+        layer.SetActive(false);
+        ui.Host.Step(3);
+        Assert.Equal("options", Focused(ui));
+        menu.SetActive(false);
+        ui.Host.Step(3);
+        Assert.Equal("E", Focused(ui));
+    }
+
+    [Fact]
+    public void A_button_with_a_priority_takes_the_focus_from_none_once_it_has_come_to_rest_and_never_from_a_choice()
+    {
+        var ui = Screen(out var buttons);
+        var focus = ui.World.UiInput.Focus;
         var finish = ui.Button("finish", 1500f, 600f, 200f, 80f);
         finish.FocusPriority = 3;
-        var tab = ui.Button("tab", 1500f, 20f, 100f, 40f);
-        tab.FocusPriority = 1;
         ui.Host.Step();
 
         // Sliding in from beyond the canvas: shown before it stops, focused only once it stands still.
@@ -161,13 +193,26 @@ public sealed class FocusTests
         {
             finish.SceneObject.Transform.LocalPosition = new Vector3(x, 600f, 0f);
             ui.Host.Step();
-            Assert.Equal("A", Focused(ui));
+            Assert.Null(Focused(ui));
         }
 
         ui.Host.Step();
         Assert.Equal("finish", Focused(ui));
 
-        tab.SceneObject.Transform.LocalPosition = new Vector3(20f, 20f, 0f);
+        // Coming up again while a button the player chose has the focus, it leaves the focus where it is; from one a
+        // first key put the focus on, it takes it.
+        focus.Focus(buttons["A"]);
+        finish.SceneObject.SetActive(false);
+        ui.Host.Step();
+        finish.SceneObject.SetActive(true);
+        ui.Host.Step(3);
+        Assert.Equal("A", Focused(ui));
+
+        finish.SceneObject.SetActive(false);
+        focus.Focus(null);
+        Press(ui, Key.Down);
+        Assert.Equal("A", Focused(ui));
+        finish.SceneObject.SetActive(true);
         ui.Host.Step(3);
         Assert.Equal("finish", Focused(ui));
     }
@@ -272,11 +317,17 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void A_first_key_with_nothing_focused_focuses_the_screen_s_first_button_without_tapping()
+    public void A_first_key_with_nothing_focused_focuses_the_screen_s_first_button_and_the_tap_key_only_one_that_asks_for_it()
     {
         var ui = Screen(out var buttons);
-        buttons["E"].FocusPriority = 2;
 
+        Press(ui, Key.Return);
+        Assert.Null(Focused(ui));
+        Press(ui, Key.Down);
+        Assert.Equal("A", Focused(ui));
+
+        ui.World.UiInput.Focus.Focus(null);
+        buttons["E"].FocusPriority = 2;
         Press(ui, Key.Return);
         Assert.Equal("E", Focused(ui));
         Assert.Empty(ui.Clicked);
