@@ -94,7 +94,7 @@ internal static class GameCommandLine
     {
         var root = new RootCommand(
             "Snug: style cosy rooms. Without a command, plays the game.\n"
-            + "  Click to tap, or move with the arrow keys, Tab and Shift+Tab and tap with Return or Space; 1, 2 and 3 open the tabs.\n"
+            + "  Click to tap, or move with the arrow keys, Tab and Shift+Tab and tap with Enter or Space; 1, 2 and 3 open the tabs.\n"
             + "  A gamepad: the D-pad or the left stick moves, A taps, B goes back, Start opens the pause menu.\n"
             + "  Esc opens the pause menu (resume, options, quit); the options set the volume, full screen, reduced motion and these keys.\n"
             + "  M switches sound on and off, F11 full screen. Closing the window quits.")

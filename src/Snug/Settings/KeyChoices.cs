@@ -12,7 +12,7 @@ namespace Snug.Settings;
 /// <param name="Tab2">The key of the second tab.</param>
 /// <param name="Tab3">The key of the third tab.</param>
 public sealed record KeyChoices(
-    Key Tap = Key.Return,
+    Key Tap = Key.Enter,
     Key Back = Key.Backspace,
     Key Pause = Key.Escape,
     Key Tab1 = Key.Digit1,

@@ -18,7 +18,7 @@ public sealed class KeyboardPlayTests
         var driver = player.Driver;
 
         player.Host.StepUntil(() => driver.IsFocused(ScenePaths.StartButton), 60 * 5);
-        Press(player, Key.Return);
+        Press(player, Key.Enter);
         Assert.False(driver.IsShowing(PlayMoment.Title));
 
         player.Host.StepUntil(() => driver.IsFocused(ScenePaths.Tab(FurnitureData.Type.Table)), 60 * 10);
@@ -32,15 +32,15 @@ public sealed class KeyboardPlayTests
             Press(player, Key.Down);
             var card = driver.Focused?.GetComponent<Item>();
             Assert.NotNull(card);
-            Press(player, Key.Return);
+            Press(player, Key.Enter);
             Assert.Contains(player.World.Log.Entries, e => e.Message.StartsWith($"placed {types[i]} {card.Id} ", StringComparison.Ordinal));
         }
 
         player.Host.StepUntil(() => driver.IsFocused(ScenePaths.FinishButton), 60 * 10);
         Assert.True(player.Main.IsFinishAvailable, "finish focused before it takes a tap");
-        Press(player, Key.Return);
+        Press(player, Key.Enter);
         player.Host.StepUntil(() => driver.IsFocused(ScenePaths.ContinueButton), 60 * 20);
-        Press(player, Key.Return);
+        Press(player, Key.Enter);
         player.Host.StepUntil(() => driver.IsFocused(ScenePaths.StartButton), 60 * 20);
 
         Assert.Equal(1, player.Main.CurrentStage);
@@ -74,25 +74,25 @@ public sealed class KeyboardPlayTests
         Press(player, Key.Escape);
         player.Host.StepUntil(() => driver.IsFocused(ScenePaths.ResumeButton), 30);
         Press(player, Key.Down);
-        Press(player, Key.Return);
+        Press(player, Key.Enter);
         player.Host.StepUntil(() => driver.IsFocused(ScenePaths.VolumeDownButton), 30);
         Press(player, Key.Right);
         Press(player, Key.Right);
         Assert.True(driver.IsFocused(ScenePaths.KeyButton("TapKey")));
-        Press(player, Key.Return);
+        Press(player, Key.Enter);
         Press(player, Key.Escape);
         var options = player.Find(ScenePaths.Options).GetComponent<OptionsMenu>()!;
         Assert.Equal("Esc is already used for Pause", options.Message);
-        Press(player, Key.Return);
+        Press(player, Key.Enter);
         Press(player, Key.X);
         Assert.Equal(Key.X, player.World.UiInput.Bindings.KeyFor(UiAction.Tap));
 
-        Press(player, Key.Return);
+        Press(player, Key.Enter);
         Assert.Null(options.WaitingFor);
         Press(player, Key.Backspace);
         Press(player, Key.Backspace);
         player.Host.StepUntil(() => driver.IsFocused(ScenePaths.StartButton), 30);
-        Press(player, Key.Return);
+        Press(player, Key.Enter);
         Assert.True(driver.IsShowing(PlayMoment.Title));
         Press(player, Key.X);
         Assert.False(driver.IsShowing(PlayMoment.Title));

@@ -49,7 +49,7 @@ public sealed class OptionsKeptTests : IDisposable
         Assert.Equal(choices.Stored, stored);
         Assert.Equal((true, 70, true, true), (stored.Sound, second.World.Sounds.Volume, stored.Fullscreen, second.World.Motion.Reduced));
         Assert.Equal(
-            [Key.Return, Key.Backspace, Key.P, Key.Digit1, Key.W, Key.Digit3],
+            [Key.Enter, Key.Backspace, Key.P, Key.Digit1, Key.W, Key.Digit3],
             UiBindings.Settable.Select(second.World.UiInput.Bindings.KeyFor));
         Assert.Empty(problems.ToString());
     }

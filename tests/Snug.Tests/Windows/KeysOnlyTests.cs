@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using Snug.Testing;
+using Snug.Testing.Display;
 using Xunit.Abstractions;
 
 namespace Snug.Tests.Windows;
@@ -21,8 +21,9 @@ public sealed class KeysOnlyTests
     [InlineData(600, 1000)]
     public void A_whole_stage_is_played_with_keys_only_and_each_piece_is_placed(int width, int height)
     {
-        Skip.IfNot(PrivateDisplay.IsAvailable && Tools.IsOnPath("xdotool"), "Needs Xvfb and xdotool; .ci/run installs them.");
-        using var display = PrivateDisplay.Start(1920, 1200);
+        var missing = VirtualDisplay.Unavailable ?? Xdotool.Unavailable;
+        Skip.If(missing is not null, missing);
+        using var display = VirtualDisplay.Start(1920, 1200);
         using var game = RunningGame.Start(display.Name, "--mute", "--seed", "3", "--width", Number(width), "--height", Number(height));
         var shots = Path.Combine(AppContext.BaseDirectory, "keys-only", $"{width}x{height}");
         if (Directory.Exists(shots))
@@ -33,25 +34,24 @@ public sealed class KeysOnlyTests
         Directory.CreateDirectory(shots);
         try
         {
-            var window = Tools.Xdotool(display.Name, ["search", "--sync", "--onlyvisible", "--pid", Number(game.Id)], 60)
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            Tools.Xdotool(display.Name, ["windowfocus", "--sync", window]);
+            var window = Xdotool.FindWindow(display.Name, game.Id);
+            Xdotool.Run(display.Name, ["windowfocus", "--sync", window]);
             Assert.True(game.WaitFor("stage 0 ", 30), "the game never set up its first stage");
 
             void Keys(params string[] keys)
             {
                 foreach (var key in keys)
                 {
-                    Tools.Xdotool(display.Name, ["key", key]);
+                    Xdotool.Run(display.Name, ["key", key]);
                     Thread.Sleep(250);
                 }
             }
 
             void Shot(string name)
             {
-                if (Tools.IsOnPath("import"))
+                if (ProgramFinder.Find("import") is not null)
                 {
-                    ChildProgram.RunTool("import", ["-window", window, Path.Combine(shots, name + ".png")], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+                    ChildProgram.RunTool("import", ["-window", window, Path.Combine(shots, name + ".png")], display.Environment);
                 }
             }
 
@@ -79,7 +79,7 @@ public sealed class KeysOnlyTests
             {
                 var shot = $"{step}-{type.ToLowerInvariant()}-card-focused";
                 Assert.True(
-                    Until(40, () => game.HasPrinted($"placed {type} "), () =>
+                    InstantClicks.Until(40, () => game.HasPrinted($"placed {type} "), () =>
                     {
                         // Back out of any menu a key too early opened; then the tab by its number, down to its first card.
                         Keys(type == "Table" ? ["Return", "BackSpace", "BackSpace", key, "Down"] : ["BackSpace", "BackSpace", key, "Down"]);
@@ -91,8 +91,8 @@ public sealed class KeysOnlyTests
             }
 
             // Done takes the focus when it comes; the result's next room when it shows.
-            Assert.True(Until(20, () => game.HasPrinted("result "), () => Later(1000, () => game.HasPrinted("result "), "5-done-focused")), "Done never led to a result");
-            Assert.True(Until(20, () => game.HasPrinted("stage 1 "), () => Later(1500, () => game.HasPrinted("stage 1 "), "6-next-room-focused")), "Next room never led to the next stage");
+            Assert.True(InstantClicks.Until(20, () => game.HasPrinted("result "), () => Later(1000, () => game.HasPrinted("result "), "5-done-focused")), "Done never led to a result");
+            Assert.True(InstantClicks.Until(20, () => game.HasPrinted("stage 1 "), () => Later(1500, () => game.HasPrinted("stage 1 "), "6-next-room-focused")), "Next room never led to the next stage");
             Thread.Sleep(1500);
             Shot("7-next-title");
 
@@ -116,26 +116,4 @@ public sealed class KeysOnlyTests
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Does <paramref name="attempt"/> and looks again every half second until <paramref name="done"/> holds or <paramref name="seconds"/> pass.</summary>
-    private static bool Until(double seconds, Func<bool> done, Action attempt)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds)
-            {
-                return false;
-            }
-
-            attempt();
-            var pause = Stopwatch.StartNew();
-            while (!done() && pause.ElapsedMilliseconds < 500)
-            {
-                Thread.Sleep(25);
-            }
-        }
-
-        return true;
-    }
 }

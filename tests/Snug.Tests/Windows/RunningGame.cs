@@ -9,13 +9,12 @@ internal sealed class RunningGame : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = [];
     private readonly List<string> _errors = [];
+    private readonly Action? _ended;
 
-    private readonly string _settings;
-
-    private RunningGame(Process process, string settings)
+    private RunningGame(Process process, Action? ended)
     {
         _process = process;
-        _settings = settings;
+        _ended = ended;
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is not null)
@@ -58,16 +57,37 @@ internal sealed class RunningGame : IDisposable
     public static RunningGame Start(string display, params string[] args)
     {
         var settings = Path.Combine(Path.GetTempPath(), $"snug-window-settings-{Guid.NewGuid():N}");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display;
-        start.Environment["XDG_CONFIG_HOME"] = settings;
-        start.ArgumentList.Add(typeof(PlayOptions).Assembly.Location);
+        return StartCommand(
+            "dotnet",
+            [typeof(PlayOptions).Assembly.Location, .. args],
+            new Dictionary<string, string> { ["DISPLAY"] = display, ["XDG_CONFIG_HOME"] = settings },
+            () =>
+            {
+                if (Directory.Exists(settings))
+                {
+                    Directory.Delete(settings, recursive: true);
+                }
+            });
+    }
+
+    /// <summary>
+    /// Starts <paramref name="program"/> (found on the PATH) with <paramref name="args"/> and <paramref name="environment"/>
+    /// set; <paramref name="ended"/> is done once it is disposed.
+    /// </summary>
+    public static RunningGame StartCommand(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, Action? ended = null)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
 
-        return new RunningGame(Process.Start(start)!, settings);
+        return new RunningGame(Process.Start(start)!, ended);
     }
 
     /// <summary>True once a printed line starts with <paramref name="prefix"/>.</summary>
@@ -108,9 +128,6 @@ internal sealed class RunningGame : IDisposable
         }
 
         _process.Dispose();
-        if (Directory.Exists(_settings))
-        {
-            Directory.Delete(_settings, recursive: true);
-        }
+        _ended?.Invoke();
     }
 }

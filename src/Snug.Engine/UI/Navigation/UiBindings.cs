@@ -38,7 +38,7 @@ public sealed class UiBindings
         Fix(Key.LeftShift, Moving);
         Fix(Key.RightShift, Moving);
         Fix(Key.Space, Tapping);
-        Fix(Key.Enter, Tapping);
+        Fix(Key.KeypadEnter, Tapping);
     }
 
     /// <summary>Raised when an action is moved to another key, with the action and its new key.</summary>
@@ -51,7 +51,7 @@ public sealed class UiBindings
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="action"/> is not one of <see cref="Settable"/>.</exception>
     public static Key DefaultKey(UiAction action) => action switch
     {
-        UiAction.Tap => Key.Return,
+        UiAction.Tap => Key.Enter,
         UiAction.Back => Key.Backspace,
         UiAction.Pause => Key.Escape,
         UiAction.Choose1 => Key.Digit1,
@@ -187,7 +187,7 @@ public sealed class UiBindings
             UiAction.Right => input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight),
             UiAction.Next => (input.GetKeyDown(Key.Tab) && !shift) || input.GetGamepadButtonDown(GamepadButton.RightShoulder),
             UiAction.Previous => (input.GetKeyDown(Key.Tab) && shift) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder),
-            UiAction.Tap => input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South),
+            UiAction.Tap => input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.KeypadEnter) || input.GetGamepadButtonDown(GamepadButton.South),
             UiAction.Back => input.GetGamepadButtonDown(GamepadButton.East),
             UiAction.Pause => input.GetGamepadButtonDown(GamepadButton.Start),
             _ => false,

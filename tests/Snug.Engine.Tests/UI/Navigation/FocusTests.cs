@@ -89,9 +89,9 @@ public sealed class FocusTests
     }
 
     [Theory]
-    [InlineData(Key.Return)]
-    [InlineData(Key.Space)]
     [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.KeypadEnter)]
     public void A_tap_key_taps_the_focused_button_through_the_same_path_as_a_click(Key key)
     {
         var ui = Screen(out var buttons);
@@ -140,7 +140,7 @@ public sealed class FocusTests
         raycaster.Enabled = false;
         ui.Host.Step();
         Assert.Null(focus.Current);
-        Press(ui, Key.Return);
+        Press(ui, Key.Enter);
         Assert.Empty(ui.Clicked);
     }
 
@@ -234,7 +234,7 @@ public sealed class FocusTests
         Press(ui, Key.Right);
         Assert.True(focus.IsRingShown);
         Assert.Equal("B", Focused(ui));
-        Press(ui, Key.Return);
+        Press(ui, Key.Enter);
         Press(ui, Key.Right);
         Assert.Equal(["B"], ui.Clicked);
         Assert.Equal("C", Focused(ui));
@@ -291,7 +291,7 @@ public sealed class FocusTests
         ui.World.Input.PressGamepadButton(GamepadButton.East);
         ui.World.Input.ReleaseGamepadButton(GamepadButton.East);
         ui.Host.Step();
-        Press(ui, Key.Return);
+        Press(ui, Key.Enter);
         Assert.False(focus.IsCapturing);
         Assert.Equal([Key.Right], received);
         Assert.Equal(["B"], ui.Clicked);
@@ -321,14 +321,14 @@ public sealed class FocusTests
     {
         var ui = Screen(out var buttons);
 
-        Press(ui, Key.Return);
+        Press(ui, Key.Enter);
         Assert.Null(Focused(ui));
         Press(ui, Key.Down);
         Assert.Equal("A", Focused(ui));
 
         ui.World.UiInput.Focus.Focus(null);
         buttons["E"].FocusPriority = 2;
-        Press(ui, Key.Return);
+        Press(ui, Key.Enter);
         Assert.Equal("E", Focused(ui));
         Assert.Empty(ui.Clicked);
     }

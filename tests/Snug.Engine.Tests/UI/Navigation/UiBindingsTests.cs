@@ -7,7 +7,7 @@ public sealed class UiBindingsTests
 {
     [Theory]
     [InlineData(UiAction.Tap, Key.X, true, null, null)]
-    [InlineData(UiAction.Tap, Key.Return, true, null, null)] // its own key: nothing changes
+    [InlineData(UiAction.Tap, Key.Enter, true, null, null)] // its own key: nothing changes
     [InlineData(UiAction.Tap, Key.Escape, false, UiAction.Pause, null)]
     [InlineData(UiAction.Choose1, Key.Digit2, false, UiAction.Choose2, null)]
     [InlineData(UiAction.Back, Key.Space, false, null, "tapping")]
@@ -39,8 +39,8 @@ public sealed class UiBindingsTests
         var bindings = new UiBindings();
 
         // Tap and back swapped, as a player can do in three moves: no key is free for either on its own.
-        Assert.True(bindings.TryReplace([(UiAction.Tap, Key.Backspace), (UiAction.Back, Key.Return)], out _));
-        Assert.Equal((Key.Backspace, Key.Return), (bindings.KeyFor(UiAction.Tap), bindings.KeyFor(UiAction.Back)));
+        Assert.True(bindings.TryReplace([(UiAction.Tap, Key.Backspace), (UiAction.Back, Key.Enter)], out _));
+        Assert.Equal((Key.Backspace, Key.Enter), (bindings.KeyFor(UiAction.Tap), bindings.KeyFor(UiAction.Back)));
 
         Assert.False(bindings.TryReplace([(UiAction.Pause, Key.P), (UiAction.Choose1, Key.P)], out var clash));
         Assert.Equal(Key.P, clash);
@@ -56,7 +56,7 @@ public sealed class UiBindingsTests
         var input = new InputState();
         bindings.TrySet(UiAction.Tap, Key.X, out _);
 
-        input.PressKey(Key.Return);
+        input.PressKey(Key.Enter);
         Assert.False(bindings.WasPressed(UiAction.Tap, input));
         input.PressKey(Key.X);
         Assert.True(bindings.WasPressed(UiAction.Tap, input));
