@@ -1,3 +1,4 @@
+using Snug.Engine.Input;
 using Snug.Engine.Scene;
 using Snug.Game.Flow;
 using Snug.Game.Play;
@@ -9,7 +10,8 @@ namespace Snug.Gallery;
 /// <summary>
 /// Plays the three rooms as a person would, stopping at every moment the gallery shows: the title; each room choosing,
 /// with each tab; a piece placed of each type; all set; the completion; a good result with one match and with three;
-/// a bad result; and the next stage coming in.
+/// a bad result; and the next stage coming in. Then the keyboard's way: the focus ring on the title and on a card,
+/// the pause menu, and the options screen waiting for a new key.
 /// </summary>
 internal sealed class GalleryScript
 {
@@ -118,6 +120,39 @@ internal sealed class GalleryScript
             _driver.Tap(_driver.Find(ScenePaths.ContinueButton));
             yield return Until(() => _driver.IsShowing(PlayMoment.StartOffered));
         }
+
+        // The keyboard's way through the same rooms: the focus ring where a key puts it, the pause menu, the options.
+        _driver.Press(Key.Down);
+        yield return Until(() => _driver.IsFocused(ScenePaths.StartButton));
+        yield return GalleryStep.Frames(5);
+        yield return GalleryStep.Picture("title-focus-ring");
+
+        _driver.Press(Key.Enter);
+        yield return Until(() => _driver.IsShowing(PlayMoment.PanelRisen) && PlayDriver.IsFullyShown(_driver.Find(ScenePaths.SpeechBubble)));
+        _driver.Press(Key.Digit2);
+        yield return Until(() => _driver.IsShowing(PlayMoment.PageOpen));
+        _driver.Press(Key.Down);
+        yield return GalleryStep.Frames(2);
+        _driver.Press(Key.Right);
+        yield return GalleryStep.Frames(10);
+        yield return GalleryStep.Picture("livingroom-card-focus-ring");
+
+        _driver.Press(Key.Escape);
+        yield return Until(() => _driver.IsFocused(ScenePaths.ResumeButton));
+        yield return GalleryStep.Frames(5);
+        yield return GalleryStep.Picture("pause-menu");
+
+        _driver.Press(Key.Down);
+        yield return GalleryStep.Frames(2);
+        _driver.Press(Key.Enter);
+        yield return Until(() => _driver.IsFocused(ScenePaths.VolumeDownButton));
+        _driver.Press(Key.Right);
+        yield return GalleryStep.Frames(2);
+        _driver.Press(Key.Right);
+        yield return GalleryStep.Frames(2);
+        _driver.Press(Key.Enter);
+        yield return GalleryStep.Frames(5);
+        yield return GalleryStep.Picture("options-waiting-for-a-key");
     }
 
     private static GalleryStep Until(Func<bool> condition) => new(condition);
