@@ -100,7 +100,8 @@ public sealed class KeysOnlyTests
             Thread.Sleep(700);
             Shot("8-pause-menu");
             Assert.Null(game.WaitForExit(0));
-            Keys("Down", "Down", "Return");
+            Keys("Escape");
+            Xdotool.QuitFromPauseMenu(display.Name);
             Assert.Equal(0, game.WaitForExit(20));
 
             foreach (var type in new[] { "Table", "Chair", "Shelf" })

@@ -40,16 +40,13 @@ public sealed class QuickInputTests
             Xdotool.Run(display.Name, ["key", "F11"]);
             Assert.True(InstantClicks.Until(10, () => Size(display.Name, window) == (width, height), () => { }), "F11 did not bring the window back");
 
-            // Esc opens the pause menu; its quit, below resume and the options, ends the game as closing the window does.
+            // Esc opens the pause menu; its quit ends the game as closing the window does.
             Xdotool.Run(display.Name, ["key", "Escape"]);
             Thread.Sleep(1000);
             Assert.Null(game.WaitForExit(0));
-            foreach (var key in new[] { "Down", "Down", "Return" })
-            {
-                Xdotool.Run(display.Name, ["key", key]);
-                Thread.Sleep(300);
-            }
-
+            Xdotool.Run(display.Name, ["key", "Escape"]);
+            Thread.Sleep(500);
+            Xdotool.QuitFromPauseMenu(display.Name);
             Assert.Equal(0, game.WaitForExit(20));
         }
         finally
