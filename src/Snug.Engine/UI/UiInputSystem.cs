@@ -12,9 +12,10 @@ namespace Snug.Engine.UI;
 /// A tap goes to the topmost element under it that catches taps (later in drawing order first) and from there
 /// to the nearest button on that element or above it; an element without a button swallows the tap. Elements
 /// under a switched-off <see cref="GraphicRaycaster"/> neither take nor swallow taps. A button that is not
-/// <see cref="Button.Interactable"/> swallows the tap without acting; one that takes it is heard first
-/// (its <see cref="Button.Sound"/>). A key's or a gamepad's tap on the focused button (<see cref="Focus"/>) takes the
-/// same way from there. A failure thrown by a button's operation is reported to <see cref="World.Failures"/> and the
+/// <see cref="Button.Interactable"/> swallows the tap without acting; one that takes it is heard after its operation
+/// (its <see cref="Button.Sound"/>), so that a tap that switches sound off is not heard and one that switches it on
+/// is. A key's or a gamepad's tap on the focused button (<see cref="Focus"/>) takes the same way from there. A failure
+/// thrown by a button's operation is reported to <see cref="World.Failures"/>, the tap is heard all the same, and the
 /// frame goes on. Each world has its own, <see cref="World.UiInput"/>.
 /// </remarks>
 public sealed class UiInputSystem : IInputSystem
@@ -30,6 +31,9 @@ public sealed class UiInputSystem : IInputSystem
 
     /// <summary>The button under the pointer that a tap would reach, or null.</summary>
     public Button? Hovered => _hovered;
+
+    /// <summary>What the pointer should look like after this frame's input: over a button, over a blocked one, or neither.</summary>
+    public PointerShape PointerShape { get; private set; }
 
     /// <summary>Which keys and gamepad buttons ask for which action.</summary>
     public UiBindings Bindings { get; }
@@ -74,20 +78,18 @@ public sealed class UiInputSystem : IInputSystem
             _hovered = hovered;
         }
 
+        PointerShape = hovered is not null ? PointerShape.Hand
+            : _scene.IsBlocked(world.Input.PointerPosition) ? PointerShape.Blocked
+            : PointerShape.Arrow;
         Focus.Process(world, _scene, this, clicked);
     }
 
-    /// <summary>A tap that reached <paramref name="button"/>: heard, then its operation; false when the button takes no taps.</summary>
+    /// <summary>A tap that reached <paramref name="button"/>: its operation, then its sound; false when the button takes no taps.</summary>
     internal bool Press(World world, Button button)
     {
         if (!button.Interactable)
         {
             return false;
-        }
-
-        if (button.Sound is { } sound)
-        {
-            world.Sounds.Play(sound);
         }
 
         try
@@ -97,6 +99,11 @@ public sealed class UiInputSystem : IInputSystem
         catch (Exception error)
         {
             world.Failures.Report(error);
+        }
+
+        if (button.Sound is { } sound)
+        {
+            world.Sounds.Play(sound);
         }
 
         // The operation may have moved, shown or hidden parts of the interface.

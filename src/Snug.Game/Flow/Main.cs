@@ -74,6 +74,9 @@ public sealed class Main : Component
     [Authored]
     private SoundCue? _badSound;
 
+    [Authored(Optional = true)]
+    private ResultVerdict? _verdict;
+
     private int _currentStage;
 
     // Moved only by Move, through the one table of PlayPhases.
@@ -258,6 +261,11 @@ public sealed class Main : Component
         }
 
         _characterMessage.SwitchCharacterIcon(isGood);
+        if (_room.CurrentRoomObject is { } judged)
+        {
+            _verdict?.Display(judged, Record, _currentStage);
+        }
+
         Play(isGood ? _goodSound : _badSound);
         Move(PlayEvent.ResultShown);
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"result {matchCount} {(isGood ? "good" : "bad")}"));
@@ -396,5 +404,8 @@ public sealed class Main : Component
 
         /// <summary>The cue heard with a bad result.</summary>
         public const string BadSound = nameof(_badSound);
+
+        /// <summary>What the result says of the judged room: the pieces that fit, marked, and the room kept in the tour.</summary>
+        public const string Verdict = nameof(_verdict);
     }
 }

@@ -139,6 +139,7 @@ internal static class SceneLayout
         PauseButton(ui);
         TitleScreen.Build(ui);
         TitleScreen.BuildSoundSwitch(ui);
+        TitleScreen.BuildTour(ui);
         return ui.ToJson();
     }
 
