@@ -32,6 +32,8 @@ public sealed class UiFocus
 
     private static readonly UiAction[] Directions = [UiAction.Up, UiAction.Down, UiAction.Left, UiAction.Right];
     private static readonly UiAction[] Choices = [UiAction.Choose1, UiAction.Choose2, UiAction.Choose3];
+    private static readonly UiAction[] MenuActions = [UiAction.Pause, UiAction.Back];
+    private static readonly UiAction[] Steps = [UiAction.Next, UiAction.Previous];
 
     private readonly List<FocusCandidate> _candidates = new(32);
     private readonly List<FocusCandidate> _previous = new(32);
@@ -245,7 +247,7 @@ public sealed class UiFocus
         var bindings = Bindings;
         var wasShown = _ringShown && _current is not null;
 
-        foreach (var action in (ReadOnlySpan<UiAction>)[UiAction.Pause, UiAction.Back])
+        foreach (var action in MenuActions)
         {
             if (bindings.WasPressed(action, input))
             {
@@ -285,7 +287,7 @@ public sealed class UiFocus
             }
         }
 
-        foreach (var step in (ReadOnlySpan<UiAction>)[UiAction.Next, UiAction.Previous])
+        foreach (var step in Steps)
         {
             if (bindings.WasPressed(step, input))
             {

@@ -36,6 +36,7 @@ internal sealed class ContentValidator
     private readonly PlayLimitCheck _limits;
     private readonly ButtonCheck _buttons;
     private readonly ItemSlotCheck _slots;
+    private readonly TabCoverCheck _tabCovers;
 
     public ContentValidator(ContentStore store, ProblemList problems, string sceneFile)
     {
@@ -47,6 +48,7 @@ internal sealed class ContentValidator
         _limits = new PlayLimitCheck(store, problems);
         _buttons = new ButtonCheck(store, problems);
         _slots = new ItemSlotCheck(store, problems);
+        _tabCovers = new TabCoverCheck(store, problems);
     }
 
     public int StageCount { get; private set; }
@@ -69,6 +71,7 @@ internal sealed class ContentValidator
         _limits.Check(scene);
         _buttons.Check(scene, sceneRoot);
         _slots.Check(scene, sceneRoot);
+        _tabCovers.Check(scene, sceneRoot);
 
         var mains = RecipeLookup.All(scene.Root, nameof(Main));
         if (mains.Count == 0 && isWhole)
