@@ -55,7 +55,7 @@ public sealed class WindowSurface : IFrameSurface
     }
 
     /// <inheritdoc />
-    public bool Present(World world, FrameOutput output)
+    public string? Present(World world, FrameOutput output)
     {
         _renderer.TakeSnapshots(world);
         if (output.Draw)
@@ -64,6 +64,6 @@ public sealed class WindowSurface : IFrameSurface
         }
 
         _window.PresentUndrawnFrame();
-        return true;
+        return null;
     }
 }

@@ -12,5 +12,5 @@ namespace Snug.Settings;
 public sealed record PlayerSettings(bool Sound = true, bool Fullscreen = false, int Volume = SoundCues.FullVolume, bool ReducedMotion = false, KeyChoices? Keys = null)
 {
     /// <summary>The keys, the shipped ones when none were chosen.</summary>
-    public KeyChoices KeysPlayed => Keys ?? new KeyChoices();
+    public KeyChoices KeysPlayed() => Keys ?? new KeyChoices();
 }

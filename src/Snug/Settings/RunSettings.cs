@@ -31,7 +31,7 @@ public static class RunSettings
         ArgumentNullException.ThrowIfNull(problems);
         world.Sounds.Volume = settings.Volume;
         world.Motion.Reduced = settings.ReducedMotion;
-        if (!world.UiInput.Bindings.TryReplace(settings.KeysPlayed.Actions(), out var clash))
+        if (!world.UiInput.Bindings.TryReplace(settings.KeysPlayed().Actions(), out var clash))
         {
             problems.WriteLine($"settings: the keys chosen put {KeyNames.Of(clash)} to two uses; playing with the default keys");
         }
