@@ -7,7 +7,7 @@ namespace Snug.Engine.Audio;
 /// <see cref="NoteSeconds"/> and fading. The desktop synthesises it; headless runs only count the requests.
 /// </summary>
 /// <remarks>A record: every field that names the same file shares one instance, so a cue is known by reference.</remarks>
-public sealed class SoundCue
+public sealed partial class SoundCue
 {
     /// <summary>Seconds from one note to the next; each note also fades over about this long.</summary>
     [Authored]

@@ -5,7 +5,7 @@ using Snug.Engine.Templates;
 namespace Snug.Game.Flow;
 
 /// <summary>The reacting character of a stage: five faces and the speech-bubble messages.</summary>
-public sealed class CharacterMessageData
+public sealed partial class CharacterMessageData
 {
     /// <summary>The face shown while choosing.</summary>
     [Authored]

@@ -11,14 +11,17 @@ namespace Snug.Game.Screens;
 /// The player's sound switch: the title's sound button and the M key turn the world's sound on and off, and the
 /// button's icon shows which it is. The choice lives in the world only; whoever runs the game may keep it.
 /// </summary>
-public sealed class SoundSwitch : Component
+public sealed partial class SoundSwitch : Component
 {
+    /// <summary>The image that shows whether sound is on.</summary>
     [Authored]
     private Image? _icon;
 
+    /// <summary>The picture it shows while sound is on.</summary>
     [Authored]
     private Picture? _soundOnPicture;
 
+    /// <summary>The picture it shows while sound is off.</summary>
     [Authored]
     private Picture? _soundOffPicture;
 
@@ -44,18 +47,5 @@ public sealed class SoundSwitch : Component
             _icon!.Picture = enabled ? _soundOnPicture : _soundOffPicture;
             _shown = enabled;
         }
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The image that shows whether sound is on.</summary>
-        public const string Icon = nameof(_icon);
-
-        /// <summary>The picture it shows while sound is on.</summary>
-        public const string SoundOnPicture = nameof(_soundOnPicture);
-
-        /// <summary>The picture it shows while sound is off.</summary>
-        public const string SoundOffPicture = nameof(_soundOffPicture);
     }
 }

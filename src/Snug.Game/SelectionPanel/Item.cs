@@ -7,14 +7,17 @@ using Snug.Game.Flow;
 namespace Snug.Game.SelectionPanel;
 
 /// <summary>One tappable furniture picture of a page, with its label.</summary>
-public sealed class Item : Component
+public sealed partial class Item : Component
 {
+    /// <summary>The card's move to its selected pose and back.</summary>
     [Authored(Required = true)]
     private TweenAnimation _selectAnimation = null!;
 
+    /// <summary>The item's label.</summary>
     [Authored(Required = true)]
     private TextLabel _text = null!;
 
+    /// <summary>The image that shows the furniture's picture.</summary>
     [Authored(Required = true)]
     private Image _furnitureImage = null!;
 
@@ -58,17 +61,4 @@ public sealed class Item : Component
 
     /// <summary>Puts the item at its resting pose at once.</summary>
     public void Ready() => _selectAnimation.Ready();
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The card's move to its selected pose and back.</summary>
-        public const string SelectAnimation = nameof(_selectAnimation);
-
-        /// <summary>The item's label.</summary>
-        public const string Text = nameof(_text);
-
-        /// <summary>The image that shows the furniture's picture.</summary>
-        public const string FurnitureImage = nameof(_furnitureImage);
-    }
 }

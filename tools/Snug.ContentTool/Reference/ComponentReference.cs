@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text;
 using Snug.Engine.Rendering;
 using Snug.Engine.Resources;
@@ -17,6 +16,8 @@ namespace Snug.ContentTool.Reference;
 /// </summary>
 public static class ComponentReference
 {
+    private static readonly Engine.Content.ComponentTypes Types = GameContent.Types();
+
     /// <summary>Where the reference is kept, relative to the repository.</summary>
     public const string File = "docs/components.md";
 
@@ -81,7 +82,7 @@ public static class ComponentReference
                 text.Append(summary).Append("\n\n");
             }
 
-            var fields = AuthoredFields.Of(type).Values.OrderBy(f => f.DeclaringType == type ? 1 : 0).ThenBy(f => f.MetadataToken).ToList();
+            var fields = FieldsOf(type);
             if (fields.Count == 0)
             {
                 text.Append("No authored fields.\n");
@@ -92,17 +93,17 @@ public static class ComponentReference
             text.Append("| field | written as | default | | what it is |\n|---|---|---|---|---|\n");
             foreach (var field in fields)
             {
-                var need = RequiredFields.IsRequired(field) ? RequiredFields.IsReference(field.FieldType) ? "**required**" : "**must be written**"
-                    : RequiredFields.IsReference(field.FieldType) ? "optional" : string.Empty;
-                var value = defaults is null || RequiredFields.IsReference(field.FieldType) ? string.Empty : Default(field.GetValue(defaults));
-                text.Append(CultureInfo.InvariantCulture, $"| `{field.Name}` | {WrittenAs(field)} | {value} | {need} | {docs.Of(field)} |\n");
+                var need = field.IsRequired ? field.IsReference ? "**required**" : "**must be written**"
+                    : field.IsReference ? "optional" : string.Empty;
+                var value = defaults is null || field.IsReference ? string.Empty : Default(field.GetValue(defaults));
+                text.Append(CultureInfo.InvariantCulture, $"| `{field.Name}` | {WrittenAs(field)} | {value} | {need} | {docs.Of(type, field)} |\n");
             }
         }
     }
 
     private static void Collect(Type type, SortedSet<Type> plain, SortedSet<Type> enums)
     {
-        foreach (var field in AuthoredFields.Of(type).Values)
+        foreach (var field in FieldsOf(type))
         {
             foreach (var used in Used(field.FieldType))
             {
@@ -133,7 +134,9 @@ public static class ComponentReference
         type.IsClass && type != typeof(string) && !typeof(Component).IsAssignableFrom(type) && type != typeof(SceneObject) && type != typeof(Transform)
         && type != typeof(Template) && type != typeof(Picture);
 
-    private static string WrittenAs(FieldInfo field)
+    private static IReadOnlyList<AuthoredField> FieldsOf(Type type) => Types.AuthoredOf(type)?.Fields ?? [];
+
+    private static string WrittenAs(AuthoredField field)
     {
         var allowed = AuthoredValues.Names(field);
         var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
@@ -199,17 +202,7 @@ public static class ComponentReference
 
     private static int Byte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
-    private static object? Instance(Type type)
-    {
-        try
-        {
-            return Activator.CreateInstance(type);
-        }
-        catch (TargetInvocationException)
-        {
-            return null;
-        }
-    }
+    private static object? Instance(Type type) => Types.AuthoredOf(type)?.Create();
 
     private static string A(string name) => "AEIOU".Contains(name[0], StringComparison.Ordinal) ? "an" : "a";
 

@@ -49,7 +49,7 @@ internal sealed class RequiredReferenceCheck
 
         foreach (var (record, at) in _records)
         {
-            var type = _store.Types.Bound(record.GetType())?.Constructible
+            var type = _store.Types.AuthoredOf(record.GetType())
                 ?? throw new InvalidOperationException($"{record.GetType().Name} is read as a record but is not registered with the content's types.");
             foreach (var gap in RequiredFields.AllIn(record, type))
             {
