@@ -97,6 +97,9 @@ internal static class Ui
         return node.Add(nameof(TextLabel), fields);
     }
 
+    public static Node Button(this Node node, Node target, string component, string method, float hoverScale = 1.05f) =>
+        node.Button(target.Path, component, method, hoverScale);
+
     public static Node Button(this Node node, string targetPath, string component, string method, float hoverScale = 1.05f)
     {
         node.Button(method, hoverScale);
