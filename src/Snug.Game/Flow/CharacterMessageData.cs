@@ -29,6 +29,7 @@ public sealed partial class CharacterMessageData
 
     /// <summary>The messages, shown one after another.</summary>
     [Authored(Required = true)]
+    [AuthoredLength(1, ErrorMessage = "at least one message is needed: the speech bubble shows the first as soon as the panel has risen")]
     public List<string> MessageList = [];
 
     /// <summary>What the character likes, in a few words, kept in view while the player chooses; empty when not told.</summary>

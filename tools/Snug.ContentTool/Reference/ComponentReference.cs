@@ -1,4 +1,5 @@
 using System.Collections;
+using System.ComponentModel.DataAnnotations;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -142,8 +143,30 @@ public static class ComponentReference
         var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
         return type.IsEnum
             ? $"{(AuthoredValues.Allowed(field) is null ? "one of" : "only")} {string.Join(", ", allowed.Select(n => $"`{n}`"))}"
-            : Kind(type);
+            : Kind(type) + Declared(field);
     }
+
+    // What the field declares of its values, which the content check holds it to.
+    private static string Declared(AuthoredField field)
+    {
+        var said = new List<string>();
+        if (field.Find<AuthoredLengthAttribute>() is { } length)
+        {
+            said.Add(length.Maximum == int.MaxValue ? $"at least {length.Minimum}" : $"{length.Minimum} to {length.Maximum}");
+        }
+
+        if (field.Find<RangeAttribute>() is { } range)
+        {
+            var min = $"{(range.MinimumIsExclusive ? "above" : "from")} {Bound(range.Minimum)}";
+            var max = Convert.ToDouble(range.Maximum, CultureInfo.InvariantCulture) >= float.MaxValue ? string.Empty
+                : $" {(range.MaximumIsExclusive ? "and below" : "to")} {Bound(range.Maximum)}";
+            said.Add(min + max);
+        }
+
+        return said.Count == 0 ? string.Empty : $" ({string.Join("; ", said)})";
+    }
+
+    private static string Bound(object value) => Plain(Convert.ToDouble(value, CultureInfo.InvariantCulture));
 
     private static string Kind(Type type)
     {
