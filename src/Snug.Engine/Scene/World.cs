@@ -14,8 +14,8 @@ namespace Snug.Engine.Scene;
 /// One scene with its frame loop: objects, time, tasks, tweens, input, randomness and the log.
 /// </summary>
 /// <remarks>
-/// <see cref="Step"/> runs one frame in this order: 1. input is sampled and input systems run (UI taps);
-/// 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
+/// <see cref="Step"/> runs one frame in this order: 1. input systems (UI taps) run over the <see cref="Input"/>
+/// that the host wrote before the step, from its window's events or a script; 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
 /// 5. update callbacks; 6. tweens advance; 7. late updates (the camera brain); 8. objects destroyed this
 /// frame go. Drawing is the host's and follows the step.
 /// <para>
