@@ -3,9 +3,8 @@ using System.Runtime.Loader;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Snug.Engine.Content;
-using Snug.Generators;
 
-namespace Snug.Analyzers.Tests.Generators;
+namespace Snug.Generators.Tests;
 
 /// <summary>A small assembly compiled with the generator against the real engine, loaded to be used as the game uses its own.</summary>
 internal sealed class GeneratedProbe

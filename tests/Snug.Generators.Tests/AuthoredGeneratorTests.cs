@@ -2,7 +2,7 @@ using System.ComponentModel.DataAnnotations;
 using System.Reflection;
 using Microsoft.CodeAnalysis;
 
-namespace Snug.Analyzers.Tests.Generators;
+namespace Snug.Generators.Tests;
 
 public sealed class AuthoredGeneratorTests
 {
