@@ -121,6 +121,112 @@ public sealed class AuthoredGeneratorTests
         Assert.NotNull(types.Map(typeof(Dictionary<string, int>)));
     }
 
+    private const string Unusual = """
+        namespace Probe
+        {
+            using System;
+            using System.Collections.Generic;
+            using Snug.Engine.Scene;
+            using Snug.Engine.Templates;
+
+            public enum Shade { Light, Dark }
+
+            [AttributeUsage(AttributeTargets.Field)]
+            public sealed class NoteAttribute : Attribute
+            {
+                public NoteAttribute(float single, double whole, double nan, double infinity, string text, Type kind, Shade shade, bool flag, char letter, object? nothing, int[] numbers)
+                {
+                    Said = [single, whole, nan, infinity, text, kind, shade, flag, letter, nothing, numbers];
+                }
+
+                public object?[] Said { get; }
+
+                public double Named { get; set; }
+            }
+
+            public partial record Box
+            {
+                public sealed partial class Inner : Component
+                {
+                    /// <summary>Set by <paramref name="x"/>, never <see langword="null"/>; see <see cref="M:Probe.Box.Inner.Turn(System.Int32)"/> and <c>code</c>.</summary>
+                    [Authored]
+                    [Note(1.5f, 2.0, double.NaN, double.NegativeInfinity, "a \"quoted\" word", typeof(List<int>), Shade.Dark, true, 'q', null, new[] { 1, 2 }, Named = -0.25)]
+                    [System.Diagnostics.CodeAnalysis.AllowNull]
+                    private string _label = "";
+
+                    [Authored(Optional = true)]
+                    private Dictionary<string, List<Shade>> _byName = [];
+
+                    [Authored(Optional = true)]
+                    private Shade[] _shades = [];
+
+                    public void Turn(int x) => _label = _byName.Count + _shades.Length + x + _label;
+                }
+            }
+
+            public abstract partial class Unbuilt : Component
+            {
+                [Authored]
+                public int Depth;
+            }
+
+            public sealed partial class Holder
+            {
+                private sealed partial class Hidden : Component
+                {
+                    [Authored]
+                    public int Depth;
+                }
+            }
+        }
+
+        public sealed partial class Loose
+        {
+            [Snug.Engine.Templates.Authored]
+            public int Depth;
+        }
+        """;
+
+    [Fact]
+    public void Every_kind_of_attribute_argument_is_written_back_as_the_field_declares_it_and_the_compiler_s_own_are_left_out()
+    {
+        var probe = GeneratedProbe.Of(Unusual);
+        var types = GeneratedProbe.Registered(probe.Load());
+        Assert.True(types.TryFind("Inner", out var inner, out _));
+
+        var label = inner.Field("_label");
+        var note = Assert.Single(label.Marks);
+        var said = (object?[])note.GetType().GetProperty("Said")!.GetValue(note)!;
+
+        Assert.Empty(probe.Diagnostics);
+        Assert.Equal([1.5f, 2.0, double.NaN, double.NegativeInfinity, "a \"quoted\" word", typeof(List<int>)], said[..6]);
+        Assert.Equal(["Dark", "True", "q"], said[6..9].Select(v => v!.ToString()));
+        Assert.Null(said[9]);
+        Assert.Equal([1, 2], (int[])said[10]!);
+        Assert.Equal(-0.25, note.GetType().GetProperty("Named")!.GetValue(note));
+        Assert.Contains("/// <summary>Set by <c>x</c>, never <c>null</c>; see <c>Turn</c> and <c>code</c>.</summary>", probe.Sources["Probe.Box.Inner.Authored.g.cs"], StringComparison.Ordinal);
+        Assert.Contains("partial record Box", probe.Sources["Probe.Box.Inner.Authored.g.cs"], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void What_lists_and_maps_hold_is_registered_and_only_types_that_can_be_reached_and_built_are()
+    {
+        var probe = GeneratedProbe.Of(Usable.Replace("namespace Probe", "namespace Unused", StringComparison.Ordinal) + Unusual);
+        var assembly = probe.Load();
+        var types = GeneratedProbe.Registered(assembly);
+
+        Assert.Empty(probe.Diagnostics);
+        Assert.NotNull(types.Map(assembly.GetType("Probe.Box+Inner")!.GetField("_byName", BindingFlags.NonPublic | BindingFlags.Instance)!.FieldType));
+        Assert.NotNull(types.Bound(assembly.GetType("Probe.Shade")!));
+        Assert.NotNull(types.AuthoredOf(assembly.GetType("Loose")!));
+        Assert.False(types.TryFind("Unbuilt", out _, out _));
+        Assert.False(types.TryFind("Hidden", out _, out _));
+        var unbuilt = (Snug.Engine.Templates.AuthoredType)assembly.GetType("Probe.Unbuilt")!.GetProperty("Authored")!.GetValue(null)!;
+        Assert.Throws<InvalidOperationException>(unbuilt.Create);
+        Assert.Contains("namespace Unused;", probe.Sources["Unused.Lamp.Authored.g.cs"], StringComparison.Ordinal);
+        Assert.DoesNotContain("namespace", probe.Sources["Loose.Authored.g.cs"], StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string, string> Refused => new()
     {
         { "not partial", "public sealed class Broken { [Authored] private int _x; public int X => _x; }", "SNUGGEN001" },

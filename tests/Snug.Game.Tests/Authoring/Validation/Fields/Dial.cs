@@ -14,5 +14,8 @@ internal sealed partial class Dial : Component
     [Authored]
     private List<Gauge> _gauges = [];
 
-    public int Turns => _turns + _gauges.Count;
+    [Authored(Optional = true)]
+    private Gauge? _main;
+
+    public int Turns => _turns + _gauges.Count + (_main is null ? 0 : 1);
 }

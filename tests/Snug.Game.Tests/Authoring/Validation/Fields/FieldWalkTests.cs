@@ -21,6 +21,8 @@ public sealed class FieldWalkTests
         ["too few entries"] = (g => g.Words = ["a"], [("$.Words", "Words holds 1 entry: it needs from 2 to 3")]),
         ["too many entries"] = (g => g.Words = ["a", "b", "c", "d"], [("$.Words", "Words holds 4 entries: it needs from 2 to 3")]),
         ["no list at all"] = (g => g.Words = null!, [("$.Words", "Words holds 0 entries: it needs from 2 to 3")]),
+        ["a text too long"] = (g => g.Tag = "abcde", [("$.Tag", "Tag holds 5 characters: it needs from 0 to 3")]),
+        ["one entry too few, and a text as long as it may be"] = (g => { g.Tag = "abc"; g.Words = ["a"]; }, [("$.Words", "Words holds 1 entry: it needs from 2 to 3")]),
         ["a text too long, in its own words"] = (g => g.Code = "abcde", [("$.Code", "5 letters, wanted 1 to 4")]),
         ["an empty text"] = (g => g.Code = string.Empty, [("$.Code", "0 letters, wanted 1 to 4")]),
         ["several fields, in the order they are declared"] = (g => { g.Code = string.Empty; g.Level = 11f; }, [("$.Level", "11 is out of range: Level goes from 0 to 10"), ("$.Code", "0 letters, wanted 1 to 4")]),
@@ -48,14 +50,47 @@ public sealed class FieldWalkTests
         var root = new TemplateNode("Dial");
         var inRange = new NestedObjectValue(Gauge.Authored, [(Gauge.Authored.Field(nameof(Gauge.Level)), new ConstantValue(3f))]);
         var outOfRange = new NestedObjectValue(Gauge.Authored, [(Gauge.Authored.Field(nameof(Gauge.Steps)), ListValue.Of<int>([new ConstantValue(9)]))]);
-        root.Add<Dial>().Set(Dial.Fields.Turns, 13).Set(Dial.Fields.Gauges, ListValue.Of<Gauge>([inRange, outOfRange]));
+        var main = new NestedObjectValue(Gauge.Authored, [(Gauge.Authored.Field(nameof(Gauge.Level)), new ConstantValue(-1f))]);
+        root.Add<Dial>().Set(Dial.Fields.Turns, 13).Set(Dial.Fields.Main, main)
+            .Set(Dial.Fields.Gauges, ListValue.Of<Gauge>([inRange, new ConstantValue(new Gauge { Level = 99f }), outOfRange]));
+        root.AddChild("Knob").Add<Dial>().Set(Dial.Fields.Turns, -1);
         var problems = new ProblemList();
 
         Walk(problems).Visit(new Template("Things/Dial", root));
 
+        // A record a list names by file is a record of its own, visited as such.
         Assert.Equal(
-            [("Things/Dial.json", "$._turns", "13 is out of range: _turns goes from 0 to 12"), ("Things/Dial.json", "$._gauges[1].Steps[0]", "9 is out of range: Steps goes from 1 to 5")],
+            [
+                ("Things/Dial.json", "$._turns", "13 is out of range: _turns goes from 0 to 12"),
+                ("Things/Dial.json", "$._main.Level", "-1 is out of range: Level goes from 0 to 10"),
+                ("Things/Dial.json", "$._gauges[2].Steps[0]", "9 is out of range: Steps goes from 1 to 5"),
+                ("Things/Dial.json", "$._turns", "-1 is out of range: _turns goes from 0 to 12"),
+            ],
             problems.Items.Select(p => (p.File, p.JsonPath, p.Problem)));
+    }
+
+    [Fact]
+    public void A_problem_of_a_component_read_from_its_file_is_said_where_the_file_writes_the_component()
+    {
+        var folder = Directory.CreateTempSubdirectory("snug-fields-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "Things"));
+            File.WriteAllText(
+                Path.Combine(folder.FullName, "Things", "Dial.json"),
+                """{ "name": "Dial", "children": [{ "name": "Knob", "components": { "Dial": { "_turns": 20 } } }] }""");
+            var store = new ContentStore(folder.FullName, AuthoredTypes.Register(new ComponentTypes()));
+            var problems = new ProblemList();
+
+            new FieldWalk(store, problems).Visit(store.LoadTemplate("Things/Dial"));
+
+            var problem = Assert.Single(problems.Items);
+            Assert.Equal(("Things/Dial.json", "$.children[0].components.Dial._turns"), (problem.File, problem.JsonPath));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -27,5 +27,9 @@ internal sealed partial class Gauge
     public string Code = "ab";
 
     [Authored]
+    [AuthoredLength(0, 3)]
+    public string Tag = "";
+
+    [Authored]
     public int Unmarked = -100;
 }
