@@ -11,8 +11,8 @@ namespace Snug.Desktop.Windowing;
 /// switches between a window and borderless full screen; Esc closes it.
 /// </summary>
 /// <remarks>
-/// Its presses and releases are gathered as they happen (see <see cref="GlfwEventHooks"/>), or, where the window
-/// system cannot be reached, sampled once a frame.
+/// Its presses and releases are gathered as they happen (see <see cref="GlfwEventHooks"/> on Linux and
+/// <see cref="WindowProcedureHook"/> on Windows), or, where the window system cannot be reached, sampled once a frame.
 /// </remarks>
 public sealed class GameWindow : IDisposable
 {
@@ -62,7 +62,7 @@ public sealed class GameWindow : IDisposable
         }
 
         var queue = new WindowEventQueue();
-        var events = (IWindowEvents?)GlfwEventHooks.TryInstall(queue) ?? new PolledWindowEvents(queue);
+        var events = (IWindowEvents?)GlfwEventHooks.TryInstall(queue) ?? WindowProcedure(queue) ?? new PolledWindowEvents(queue);
         var window = new GameWindow($"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}", queue, events);
         if (settings.Fullscreen)
         {
@@ -71,6 +71,8 @@ public sealed class GameWindow : IDisposable
 
         return window;
     }
+
+    private static IWindowEvents? WindowProcedure(WindowEventQueue queue) => OperatingSystem.IsWindows() ? WindowProcedureHook.TryInstall(queue) : null;
 
     /// <summary>Caps the frame rate at <paramref name="framesPerSecond"/>; 0 or less leaves it uncapped.</summary>
     public void CapFrameRate(int framesPerSecond)
@@ -171,6 +173,37 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(320, 180);
+        TakeClientSize();
+    }
+
+    /// <summary>
+    /// Makes the window library draw and read the pointer for the drawing area the window got on Windows, which
+    /// shrinks a window that does not fit the screen (a 1280 x 720 one on a screen of that size, with its title bar)
+    /// while making it, before the library listens for sizes: else the picture's top is cut and clicks land above
+    /// what they point at.
+    /// </summary>
+    private static unsafe void TakeClientSize()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var window = (nint)Raylib.GetWindowHandle();
+        if (window == 0 || !User32.GetClientRect(window, out var client))
+        {
+            return;
+        }
+
+        var (width, height) = (client.Right - client.Left, client.Bottom - client.Top);
+        if (width <= 0 || height <= 1 || (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()))
+        {
+            return;
+        }
+
+        // Only a change of the window's size reaches the library's listener: a pixel less first, then the size it has.
+        Raylib.SetWindowSize(width, height - 1);
+        Raylib.SetWindowSize(width, height);
     }
 
     /// <summary>Why the window would not open, asked before opening it; null when nothing stands in the way.</summary>
@@ -180,6 +213,11 @@ public sealed class GameWindow : IDisposable
         if (NeedsDisplay && string.IsNullOrEmpty(display))
         {
             return Explain(null);
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            return WindowsOpenGlProbe.Probe() is { } refusal ? WindowFailure.ExplainOnWindows(refusal.NoWindow, refusal.Said) : null;
         }
 
         return Glfw.InThisProcess?.ProbeWindow() is { } said ? Explain(said) : null;

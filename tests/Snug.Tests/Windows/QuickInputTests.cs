@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Snug.Engine.Scene;
-using Snug.Game.Flow;
 using Snug.Testing.Display;
 using Xunit.Abstractions;
 
@@ -29,41 +26,19 @@ public sealed class QuickInputTests
         var targets = PlayTargets.Find(seed: 3, new ScreenSize(width, height));
         _output.WriteLine($"targets: {targets.Start} {string.Join(' ', targets.Pieces.Select(p => $"{p.Key}={p.Value}"))} {targets.Finish}");
         using var display = VirtualDisplay.Start(2600, 1200);
-        using var game = RunningGame.Start(display.Name, "--mute", "--seed", "3", "--width", Pixel(width), "--height", Pixel(height));
+        using var game = RunningGame.Start(display.Name, "--mute", "--seed", "3", "--width", InstantClicks.Pixel(width), "--height", InstantClicks.Pixel(height));
         try
         {
             var window = Xdotool.FindWindow(display.Name, game.Id);
             Assert.True(game.WaitFor("stage 0 ", 30), "the game never set up its first stage");
 
-            void Click(Vector2 at) => Xdotool.Run(display.Name, ["mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "click", "1"]);
-
-            // Start, the first tab and a piece: clicked in turn until the piece is placed, since nothing outside
-            // tells when the title has grown in and the panel has risen.
-            var table = targets.Pieces[FurnitureData.Type.Table];
-            Assert.True(
-                Until(40, () => game.HasPrinted("placed Table "), () =>
-                {
-                    Click(targets.Start);
-                    Click(table.Tab);
-                    Click(table.FirstItem);
-                }),
-                "start, the tables' tab and a table never led to a placed table");
-
-            // The panel is up now: one click on a tab and then its piece, each retried only while the page opens.
-            foreach (var type in new[] { FurnitureData.Type.Chair, FurnitureData.Type.Shelf })
-            {
-                var (tab, item) = targets.Pieces[type];
-                Click(tab);
-                Assert.True(Until(10, () => game.HasPrinted($"placed {type} "), () => Click(item)), $"no {type} was placed");
-            }
-
-            Assert.True(Until(30, () => game.HasPrinted("result "), () => Click(targets.Finish)), "Done never led to a result");
+            InstantClicks.PlayStage(display.Name, window, game, targets);
 
             Xdotool.Run(display.Name, ["windowfocus", "--sync", window]);
             Xdotool.Run(display.Name, ["key", "F11"]);
-            Assert.True(Until(10, () => Size(display.Name, window) == display.Size, () => { }), "F11 did not fill the screen");
+            Assert.True(InstantClicks.Until(10, () => Size(display.Name, window) == display.Size, () => { }), "F11 did not fill the screen");
             Xdotool.Run(display.Name, ["key", "F11"]);
-            Assert.True(Until(10, () => Size(display.Name, window) == (width, height), () => { }), "F11 did not bring the window back");
+            Assert.True(InstantClicks.Until(10, () => Size(display.Name, window) == (width, height), () => { }), "F11 did not bring the window back");
 
             Xdotool.Run(display.Name, ["key", "Escape"]);
             Assert.Equal(0, game.WaitForExit(20));
@@ -74,34 +49,10 @@ public sealed class QuickInputTests
         }
     }
 
-    private static string Pixel(float coordinate) => ((int)MathF.Round(coordinate)).ToString(CultureInfo.InvariantCulture);
-
     private static (int Width, int Height) Size(string display, string window)
     {
         var shell = Xdotool.Run(display, ["getwindowgeometry", "--shell", window]);
         int Read(string name) => int.Parse(shell.Split('\n').Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
         return (Read("WIDTH"), Read("HEIGHT"));
-    }
-
-    /// <summary>Does <paramref name="attempt"/> and looks again every half second until <paramref name="done"/> holds or <paramref name="seconds"/> pass.</summary>
-    private static bool Until(double seconds, Func<bool> done, Action attempt)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds)
-            {
-                return false;
-            }
-
-            attempt();
-            var pause = Stopwatch.StartNew();
-            while (!done() && pause.ElapsedMilliseconds < 500)
-            {
-                Thread.Sleep(25);
-            }
-        }
-
-        return true;
     }
 }
