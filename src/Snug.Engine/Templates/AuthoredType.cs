@@ -46,7 +46,7 @@ public sealed class AuthoredType
 
     /// <summary>A new instance with every field at its default.</summary>
     /// <exception cref="InvalidOperationException">The type is abstract or has no public parameterless constructor.</exception>
-    public object Create() => _create is { } create ? create() : throw new InvalidOperationException($"{Name} cannot be built: it has no public parameterless constructor.");
+    public object Create() => _create is { } create ? create() : throw new InvalidOperationException($"{Name} cannot be built: it is abstract or has no public parameterless constructor.");
 
     /// <summary>The authored field <paramref name="name"/>, or null.</summary>
     public AuthoredField? Find(string name) => _byName.GetValueOrDefault(name);
