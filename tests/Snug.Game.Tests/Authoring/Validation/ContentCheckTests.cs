@@ -169,6 +169,17 @@ public sealed class ContentCheckTests
         ["a cue only the controller plays, of no length"] = (
             f => { f.Json("Sounds/Place", """{ "NoteSeconds": 0, "Volume": 0.2, "Frequencies": [880] }"""); f.GameSounds = f.GameSounds.Replace("\"_placeSound\": { \"record\": \"Sounds/Tap\" }", "\"_placeSound\": { \"record\": \"Sounds/Place\" }", StringComparison.Ordinal); f.WriteScene(); },
             "Sounds/Place.json", "$.NoteSeconds", "a note must last longer than 0 seconds"),
+        ["an animation setting that names no animation, in a model"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": { "_animationSettings": [{ "StartTime": 0 }] } }, "children": [{ "name": "Body", "components": { "MeshPart": {} } }] }"""),
+            "Furniture/Chair/Model/12.json", "$.components.CommonTweenAnimations._animationSettings[0]", "an animation setting that names no animation"),
+        ["a room without the place of a type its stage does not offer"] = (
+            f =>
+            {
+                var room = File.ReadAllText(Path.Combine(f.Root, "Rooms/Room.json")).Replace("\"_chairParent\": { \"ref\": \"Chair\" },", string.Empty, StringComparison.Ordinal);
+                f.Json("Rooms/Small", room)
+                    .Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Small" }, "FurnitureDataList": [{ "record": "Furniture/Table/Data/3" }], "CharacterMessageData": { "record": "Characters/Mia" } }""");
+            },
+            "Rooms/Small.json", "$.components.RoomObject._chairParent", "the room has no Chair place: setting up a room readies its table, chair and shelf places even when its stage offers no Chair"),
         ["too few page slots"] = (
             f => { f.PageSlots = 2; f.WriteScene(); },
             "Scene.json", "$.objects[1].components.Contents._contents", "stage 0 (Stages/First.json) offers 3 furniture types but there are only 2 page slots"),
