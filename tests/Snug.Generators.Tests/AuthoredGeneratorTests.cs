@@ -4,7 +4,7 @@ using Microsoft.CodeAnalysis;
 
 namespace Snug.Generators.Tests;
 
-public sealed class AuthoredGeneratorTests
+public sealed partial class AuthoredGeneratorTests
 {
     private const string Usable = """
         namespace Probe
@@ -48,7 +48,7 @@ public sealed class AuthoredGeneratorTests
                 }
             }
 
-            public sealed class Plain : Component
+            public sealed partial class Plain : Component
             {
             }
         }
@@ -132,7 +132,7 @@ public sealed class AuthoredGeneratorTests
             public enum Shade { Light, Dark }
 
             [AttributeUsage(AttributeTargets.Field)]
-            public sealed class NoteAttribute : Attribute
+            public sealed partial class NoteAttribute : Attribute
             {
                 public NoteAttribute(float single, double whole, double nan, double infinity, string text, Type kind, Shade shade, bool flag, char letter, object? nothing, int[] numbers)
                 {

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Snug.Desktop.Rendering.Glyphs;
 using Snug.Desktop.Rendering.Interface;
 using Snug.Desktop.Rendering.Meshes;
+using Snug.Desktop.Rendering.Snapshots;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
 
@@ -72,6 +73,20 @@ public sealed class WorldRenderer : IDisposable
 
         Raylib.EndDrawing();
         return written;
+    }
+
+    /// <summary>
+    /// The end of every frame, drawn or not: draws the snapshots <paramref name="world"/> asked for in its step, and
+    /// frees the textures of those it let go of.
+    /// </summary>
+    public void TakeSnapshots(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        SnapshotPainter.Paint(world, _scene);
+        while (world.Snapshots.TryTakeReleased(out var picture))
+        {
+            _ui.ForgetPicture(picture);
+        }
     }
 
     /// <summary>Frees the textures of the pictures drawn so far: a world made from reloaded content has pictures of its own.</summary>

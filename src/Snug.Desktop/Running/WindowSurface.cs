@@ -43,6 +43,7 @@ public sealed class WindowSurface : IFrameSurface
     /// <inheritdoc />
     public bool Present(World world, FrameOutput output)
     {
+        _renderer.TakeSnapshots(world);
         if (output.Draw)
         {
             return _renderer.Draw(world, output.ScreenshotPath);

@@ -90,6 +90,10 @@ public sealed partial class Main : Component
     [Authored]
     private SoundCue? _badSound;
 
+    /// <summary>What the result says of the judged room: the pieces that fit, marked, and the room kept in the tour.</summary>
+    [Authored(Optional = true)]
+    private ResultVerdict? _verdict;
+
     private int _currentStage;
 
     // Moved only by Move, through the one table of PlayPhases.
@@ -274,6 +278,11 @@ public sealed partial class Main : Component
         }
 
         _characterMessage.SwitchCharacterIcon(isGood);
+        if (_room.CurrentRoomObject is { } judged)
+        {
+            _verdict?.Display(judged, Record, _currentStage);
+        }
+
         Play(isGood ? _goodSound : _badSound);
         Move(PlayEvent.ResultShown);
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"result {matchCount} {(isGood ? "good" : "bad")}"));

@@ -133,6 +133,7 @@ internal static class SceneLayout
         var resultTastes = ResultScreen.Build(ui);
         CharacterCard.Build(ui, resultTastes);
         TitleScreen.Build(ui);
+        TitleScreen.BuildTour(ui);
         return ui.ToJson();
     }
 

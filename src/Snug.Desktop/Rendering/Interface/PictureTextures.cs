@@ -40,6 +40,15 @@ internal sealed class PictureTextures : IDisposable
         return texture;
     }
 
+    /// <summary>Frees the texture of <paramref name="picture"/>, if one was made; it is made again should the picture be drawn again.</summary>
+    public void Forget(Picture picture)
+    {
+        if (_made.Remove(picture, out var texture))
+        {
+            Raylib.UnloadTexture(texture);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var texture in _made.Values)

@@ -115,6 +115,9 @@ internal sealed class UiRenderer : IDisposable
 
     public void ForgetPictures() => _textures.Dispose();
 
+    /// <summary>Frees the texture of one picture that is shown no more.</summary>
+    public void ForgetPicture(Picture picture) => _textures.Forget(picture);
+
     public void Dispose() => _textures.Dispose();
 
     // Every vertex of the element lands at the given depth, whatever depth Raylib gives its 2D vertices.

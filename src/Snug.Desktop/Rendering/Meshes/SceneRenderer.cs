@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Snug.Engine.Cameras;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
 using EngineCamera = Snug.Engine.Rendering.Camera;
@@ -39,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
     public int PartCalls { get; private set; }
 
     /// <summary>
-    /// Finds what to draw this frame; call before <see cref="Draw"/>. With <paramref name="merge"/>, the parts that
+    /// Finds what to draw this frame; call before <see cref="Draw(ScreenSize)"/>. With <paramref name="merge"/>, the parts that
     /// stand still in their room are drawn as one mesh per colour; without, every part is a call of its own.
     /// </summary>
     public void Collect(World world, bool merge = true)
@@ -77,9 +78,18 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the collected scene into a window of <paramref name="screen"/>.</summary>
-    public void Draw(ScreenSize screen)
+    public void Draw(ScreenSize screen) => Draw(MakeCamera(screen), particles: true);
+
+    /// <summary>Draws the collected scene, particles left out, as <paramref name="view"/> sees it, into the render target in use.</summary>
+    public void Draw(in CameraState view)
     {
-        var camera = MakeCamera(screen);
+        var forward = Vector3.Transform(Vector3.UnitZ, view.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, view.Rotation);
+        Draw(new Camera3D(Mirrored(view.Position), Mirrored(view.Position + forward), Mirrored(up), view.FieldOfView, CameraProjection.Perspective), particles: false);
+    }
+
+    private void Draw(Camera3D camera, bool particles)
+    {
         Raylib.BeginMode3D(camera);
         // Mirroring turns outward faces clockwise, so the faces to drop are the counter-clockwise ones.
         Rlgl.SetCullFace(0);
@@ -113,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
             DrawPart(_transparent[i]);
         }
 
-        for (var i = 0; i < _effects.Count; i++)
+        for (var i = 0; particles && i < _effects.Count; i++)
         {
             DrawParticles(_effects[i]);
         }
