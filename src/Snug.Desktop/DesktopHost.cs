@@ -29,6 +29,7 @@ public sealed class DesktopHost : IDisposable
         _sounds = sounds;
         Runner = runner;
         Runner.WorldReplaced += Follow;
+        Runner.Stepped += sounds.Watch;
     }
 
     /// <summary>The window.</summary>
@@ -43,17 +44,21 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The world shown.</summary>
     public World World => Runner.World;
 
-    /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; its sound off when <paramref name="mute"/>.</summary>
+    /// <summary>
+    /// Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; its sound off
+    /// when <paramref name="mute"/>. What the player should know of the machine (no sound device) goes to <paramref name="notices"/>.
+    /// </summary>
     /// <remarks>
     /// A font that cannot be read is thrown here before the window opens; a failure of the load (broken content) once
     /// the window is closed again.
     /// </remarks>
     /// <exception cref="WindowUnavailableException">The window cannot open on this machine.</exception>
-    public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
+    public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder, TextWriter notices)
     {
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(contentFolder);
+        ArgumentNullException.ThrowIfNull(notices);
         RaylibLog.ToStandardError();
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         (Task<FontData> Regular, Task<FontData> Bold) fonts;
@@ -81,7 +86,7 @@ public sealed class DesktopHost : IDisposable
                 world.Sounds.Enabled = false;
             }
 
-            var sounds = SoundBank.Open(world, Console.Error);
+            var sounds = SoundBank.Open(world, notices);
             return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
         }
         catch

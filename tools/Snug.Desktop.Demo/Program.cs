@@ -64,7 +64,7 @@ public static class Program
             i++;
         }
 
-        using var host = DesktopHost.Start(window, mute: true, scene, GameContent.FindShippedFolder());
+        using var host = DesktopHost.Start(window, mute: true, scene, GameContent.FindShippedFolder(), Console.Error);
         host.Renderer.Straightforward = straightforward;
         return host.Run(screenshot is null ? new PlayMode() : new ScreenshotMode(screenshot, frame));
     }

@@ -44,8 +44,8 @@ public sealed class WorldRenderer : IDisposable
     public int Merges => _scene.Merges;
 
     /// <summary>Draws <paramref name="world"/> and presents it; with <paramref name="screenshotPath"/>, writes that frame there as a PNG too.</summary>
-    /// <returns>False when the PNG asked for could not be written.</returns>
-    public bool Draw(World world, string? screenshotPath = null)
+    /// <returns>Null, or why the PNG asked for could not be written.</returns>
+    public string? Draw(World world, string? screenshotPath = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         _scene.Collect(world, merge: !Straightforward);
@@ -61,18 +61,18 @@ public sealed class WorldRenderer : IDisposable
         _scene.Draw(world.Screen);
         CanvasFrame.Unclip();
         _ui.Draw(covered: !Straightforward);
-        var written = true;
+        string? problem = null;
         if (screenshotPath is not null)
         {
             // Read the finished frame before it is swapped away.
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            written = Raylib.ExportImage(image, screenshotPath);
+            problem = PngFile.Write(image, screenshotPath);
             Raylib.UnloadImage(image);
         }
 
         Raylib.EndDrawing();
-        return written;
+        return problem;
     }
 
     /// <summary>

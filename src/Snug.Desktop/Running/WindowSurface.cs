@@ -41,7 +41,7 @@ public sealed class WindowSurface : IFrameSurface
     }
 
     /// <inheritdoc />
-    public bool Present(World world, FrameOutput output)
+    public string? Present(World world, FrameOutput output)
     {
         _renderer.TakeSnapshots(world);
         if (output.Draw)
@@ -50,6 +50,6 @@ public sealed class WindowSurface : IFrameSurface
         }
 
         _window.PresentUndrawnFrame();
-        return true;
+        return null;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Snug.Cli;
 using Snug.Desktop;
 using Snug.Desktop.Running;
+using Snug.Output;
 using Snug.Settings;
 
 namespace Snug.Launch;
@@ -14,14 +15,16 @@ namespace Snug.Launch;
 /// </remarks>
 internal static class GamePlay
 {
-    public static int Run(PlayOptions options, string contentFolder, TextWriter output, TextWriter error, Func<string, string?> environment)
+    public static int Run(PlayOptions options, string contentFolder, GuardedWriter output, TextWriter error, Func<string, string?> environment)
     {
+        // The player watches the window, not the log: a log that cannot be written is said once, and play goes on.
+        using var lostLog = output.Broken.Register(() => error.WriteLine($"The play log cannot be written to standard output ({output.Failure}): the game plays on without it."));
         var file = options.ScreenshotPath is null && SettingsFile.DefaultPath(environment) is { } settingsPath ? new SettingsFile(settingsPath) : null;
         var stored = file?.Load(error) ?? new PlayerSettings();
         var run = RunSettings.For(options, stored);
 
-        using var setup = new GameSetup(options);
-        using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder);
+        using var setup = new GameSetup(options, output);
+        using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder, error);
 
         // Once the window is open: a machine that cannot show one hears of it in one line on standard error alone.
         output.WriteLine(GameVersion.LogLine);
@@ -58,7 +61,7 @@ internal static class GamePlay
         var c = CultureInfo.InvariantCulture;
         if (shot.Taken)
         {
-            return $"The screenshot could not be written to '{options.ScreenshotPath}'.";
+            return $"The screenshot could not be written to '{options.ScreenshotPath}': {shot.Problem}.";
         }
 
         var awaited = options.ScreenshotOn is { } moment

@@ -72,6 +72,13 @@ public sealed class WindowedGame : IDisposable
         Testing.Display.Xdotool.Run(_environment["DISPLAY"], commands.Select(c => c == "{window}" ? _window : c));
     }
 
+    /// <summary>Presses Esc as a player would; the game's exit code once it has ended within <paramref name="seconds"/>, or null while it runs on.</summary>
+    public int? Escape(double seconds)
+    {
+        Xdotool("key", "--window", "{window}", "Escape");
+        return _game.WaitForExit(TimeSpan.FromSeconds(seconds)) ? _game.ExitCode : null;
+    }
+
     /// <summary>Asks the game to quit as a player would, with Esc, and waits for it to end.</summary>
     public void Quit()
     {
