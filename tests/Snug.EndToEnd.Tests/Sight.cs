@@ -4,7 +4,6 @@ using Snug.Engine.Cameras;
 using Snug.Engine.Rendering;
 using Snug.Engine.Resources;
 using Snug.Engine.Scene;
-using Snug.Engine.Templates;
 using Snug.Engine.UI;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
@@ -165,7 +164,7 @@ internal sealed class Sight(Player player)
     private static string Size(TweenAnimation member, bool fine) => member.Transform.LocalScale.X.ToString(fine ? "F6" : "F3", System.Globalization.CultureInfo.InvariantCulture);
 
     public static T Field<T>(object owner, string field) =>
-        (T)AuthoredFields.Get(owner.GetType(), field).GetValue(owner)!;
+        (T)GameContent.Types().AuthoredOf(owner.GetType())!.Field(field).GetValue(owner)!;
 
     private static bool IsVisible(TweenAnimation card) => card.SceneObject.ActiveInHierarchy && card.Transform.LocalScale.X > Visible;
 

@@ -14,11 +14,13 @@ namespace Snug.Engine.Menus;
 /// goes on from the very frame it stopped at. Each menu is authored with what covers the game behind it, so that
 /// nothing there takes a tap or the focus. Quit asks the host to end the game.
 /// </remarks>
-public sealed class MenuScreens : Component
+public sealed partial class MenuScreens : Component
 {
+    /// <summary>The pause menu's object, with what covers the game behind it.</summary>
     [Authored(Required = true)]
     private SceneObject _pauseMenu = null!;
 
+    /// <summary>The options screen.</summary>
     [Authored(Required = true)]
     private OptionsMenu _optionsMenu = null!;
 
@@ -129,15 +131,5 @@ public sealed class MenuScreens : Component
         }
 
         World.Time.IsPaused = IsOpen;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The pause menu's object, with what covers the game behind it.</summary>
-        public const string PauseMenu = nameof(_pauseMenu);
-
-        /// <summary>The options screen.</summary>
-        public const string OptionsMenu = nameof(_optionsMenu);
     }
 }

@@ -18,42 +18,52 @@ namespace Snug.Engine.Menus;
 /// The words come from the content: <c>{action}</c> and <c>{key}</c>, <c>{use}</c> in them stand for the row's
 /// name, the key's and what uses it.
 /// </remarks>
-public sealed class OptionsMenu : Component
+public sealed partial class OptionsMenu : Component
 {
     /// <summary>One press of a volume button moves the volume this much.</summary>
     public const int VolumeStep = 10;
 
+    /// <summary>The label that shows the volume.</summary>
     [Authored(Required = true)]
     private TextLabel _volumeValue = null!;
 
+    /// <summary>The label that shows whether the game fills the screen.</summary>
     [Authored(Required = true)]
     private TextLabel _fullscreenValue = null!;
 
+    /// <summary>The label that shows whether motion is reduced.</summary>
     [Authored(Required = true)]
     private TextLabel _motionValue = null!;
 
-    // One per action a player may move, in the order of UiBindings.Settable.
+    /// <summary>The labels that show each action's key, one per action a player may move, in the order of <see cref="UiBindings.Settable"/>.</summary>
     [Authored(Required = true)]
     private List<TextLabel> _keyValues = [];
 
+    /// <summary>The labels that name each action, in the same order; their words name the action in the messages.</summary>
     [Authored(Required = true)]
     private List<TextLabel> _keyNames = [];
 
+    /// <summary>The message line.</summary>
     [Authored(Required = true)]
     private TextLabel _message = null!;
 
+    /// <summary>The word for on.</summary>
     [Authored]
     private string _onText = "On";
 
+    /// <summary>The word for off.</summary>
     [Authored]
     private string _offText = "Off";
 
+    /// <summary>What a key row shows while it waits for a key.</summary>
     [Authored]
     private string _waitingText = "…";
 
+    /// <summary>The message while a key is waited for; {action} names the row.</summary>
     [Authored]
     private string _pressKeyText = "Press a key for {action}";
 
+    /// <summary>The message when a key in use is refused; {key} names the key, {use} what uses it.</summary>
     [Authored]
     private string _keyTakenText = "{key} is already used for {use}";
 
@@ -234,41 +244,4 @@ public sealed class OptionsMenu : Component
 
     private static string Words(string text, string action = "", string key = "", string use = "") =>
         text.Replace("{action}", action, StringComparison.Ordinal).Replace("{key}", key, StringComparison.Ordinal).Replace("{use}", use, StringComparison.Ordinal);
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The label that shows the volume.</summary>
-        public const string VolumeValue = nameof(_volumeValue);
-
-        /// <summary>The label that shows whether the game fills the screen.</summary>
-        public const string FullscreenValue = nameof(_fullscreenValue);
-
-        /// <summary>The label that shows whether motion is reduced.</summary>
-        public const string MotionValue = nameof(_motionValue);
-
-        /// <summary>The labels that show each action's key.</summary>
-        public const string KeyValues = nameof(_keyValues);
-
-        /// <summary>The labels that name each action.</summary>
-        public const string KeyNames = nameof(_keyNames);
-
-        /// <summary>The message line.</summary>
-        public const string Message = nameof(_message);
-
-        /// <summary>The word for on.</summary>
-        public const string OnText = nameof(_onText);
-
-        /// <summary>The word for off.</summary>
-        public const string OffText = nameof(_offText);
-
-        /// <summary>What a key row shows while it waits for a key.</summary>
-        public const string WaitingText = nameof(_waitingText);
-
-        /// <summary>The message while a key is waited for.</summary>
-        public const string PressKeyText = nameof(_pressKeyText);
-
-        /// <summary>The message when a key in use is refused.</summary>
-        public const string KeyTakenText = nameof(_keyTakenText);
-    }
 }

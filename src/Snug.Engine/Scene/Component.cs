@@ -14,13 +14,11 @@ namespace Snug.Engine.Scene;
 /// <item><see cref="OnUpdate"/> every frame, then <see cref="OnLateUpdate"/> after tweens have advanced;</item>
 /// <item><see cref="OnDestroyed"/> once, when the object is removed at the end of the frame of its destruction.</item>
 /// </list>
-/// Authored fields are bound before <see cref="OnCreate"/> runs. The methods of every component type are kept in a
-/// trimmed program: the world looks for the callbacks a type overrides, and buttons for the operations they call; and
-/// so are its fields, which a component's check of its required references reads.
+/// Authored fields are bound before <see cref="OnCreate"/> runs, by the binder generated for the type (see
+/// <see cref="Templates.IAuthored"/>), with no reflection. The methods of every component type are kept in a trimmed
+/// program: the world looks for the callbacks a type overrides, and buttons for the operations they call.
 /// </remarks>
-[DynamicallyAccessedMembers(
-    DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
-    | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private SceneObject? _sceneObject;

@@ -16,29 +16,36 @@ namespace Snug.Engine.UI;
 /// button eases its <see cref="HoverAmount"/> up, which grows it by <see cref="HoverScale"/> and lets the
 /// renderer brighten it. An accepted tap also asks for the button's <see cref="Sound"/>, when it has one.
 /// </remarks>
-public sealed class Button : Component
+public sealed partial class Button : Component
 {
     /// <summary>Seconds the hover feedback takes to come in or go out.</summary>
     private const float HoverSeconds = 0.08f;
 
+    /// <summary>The component whose operation a tap calls.</summary>
     [Authored]
     private Component? _target;
 
+    /// <summary>The name of that operation.</summary>
     [Authored(Required = true)]
     private string _method = string.Empty;
 
+    /// <summary>Whether the button takes taps.</summary>
     [Authored]
     private bool _interactable = true;
 
+    /// <summary>The scale of the fully hovered button.</summary>
     [Authored]
     private float _hoverScale = 1.04f;
 
+    /// <summary>The cue heard when the button takes a tap.</summary>
     [Authored]
     private SoundCue? _sound;
 
+    /// <summary>Whether and how strongly the button takes the focus when it comes up.</summary>
     [Authored]
     private int _focusPriority;
 
+    /// <summary>Whether the number keys tap it.</summary>
     [Authored]
     private bool _numbered;
 
@@ -164,30 +171,5 @@ public sealed class Button : Component
 
         _boundTarget = target;
         _boundMethod = _method;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The component whose operation a tap calls.</summary>
-        public const string Target = nameof(_target);
-
-        /// <summary>The name of that operation.</summary>
-        public const string Method = nameof(_method);
-
-        /// <summary>Whether the button takes taps.</summary>
-        public const string Interactable = nameof(_interactable);
-
-        /// <summary>The scale of the fully hovered button.</summary>
-        public const string HoverScale = nameof(_hoverScale);
-
-        /// <summary>The cue heard when the button takes a tap.</summary>
-        public const string Sound = nameof(_sound);
-
-        /// <summary>Whether and how strongly the button takes the focus when it comes up.</summary>
-        public const string FocusPriority = nameof(_focusPriority);
-
-        /// <summary>Whether the number keys tap it.</summary>
-        public const string Numbered = nameof(_numbered);
     }
 }

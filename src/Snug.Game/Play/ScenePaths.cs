@@ -5,8 +5,11 @@ namespace Snug.Game.Play;
 /// <summary>Paths of the shipped scene's objects that the play driver, scripts and tests look at and tap.</summary>
 public static class ScenePaths
 {
+    /// <summary>The interface: the canvas everything on screen hangs from.</summary>
+    public const string Interface = "UI";
+
     /// <summary>The title screen.</summary>
-    public const string Title = "UI/Title";
+    public const string Title = Interface + "/Title";
 
     /// <summary>The title's start button.</summary>
     public const string StartButton = Title + "/StartButton";
@@ -15,19 +18,19 @@ public static class ScenePaths
     public const string TourRooms = Title + "/Rooms";
 
     /// <summary>The object that keeps the rooms of the tour.</summary>
-    public const string Tour = "UI/Tour";
+    public const string Tour = Interface + "/Tour";
 
     /// <summary>The title's sound button.</summary>
     public const string SoundButton = Title + "/SoundButton";
 
     /// <summary>The object of the sound switch, which the sound button and the M key work.</summary>
-    public const string SoundSwitch = "UI/SoundSwitch";
+    public const string SoundSwitch = Interface + "/SoundSwitch";
 
     /// <summary>The finish button.</summary>
-    public const string FinishButton = "UI/FinishButton";
+    public const string FinishButton = Interface + "/FinishButton";
 
     /// <summary>The result screen.</summary>
-    public const string Result = "UI/Result";
+    public const string Result = Interface + "/Result";
 
     /// <summary>The result's continue button.</summary>
     public const string ContinueButton = Result + "/ContinueButton";
@@ -38,14 +41,20 @@ public static class ScenePaths
     /// <summary>The good and bad presentations of the result.</summary>
     public const string ResultPresentations = Result + "/GoodAndBad";
 
+    /// <summary>The character's card: its face, its bubble and what it likes.</summary>
+    public const string Character = Interface + "/Character";
+
     /// <summary>The character's face.</summary>
-    public const string CharacterFace = "UI/Character/Face";
+    public const string CharacterFace = Character + "/Face";
 
     /// <summary>The speech bubble.</summary>
-    public const string SpeechBubble = "UI/Character/Bubble";
+    public const string SpeechBubble = Character + "/Bubble";
 
     /// <summary>The selection panel.</summary>
-    public const string Selection = "UI/Selection";
+    public const string Selection = Interface + "/Selection";
+
+    /// <summary>The panel's tabs.</summary>
+    public const string Tabs = Selection + "/Tabs";
 
     /// <summary>The pages of the panel.</summary>
     public const string Pages = Selection + "/Contents";
@@ -108,5 +117,5 @@ public static class ScenePaths
     public const string FocusRing = Menus + "/Focus/Ring";
 
     /// <summary>The tab of a furniture type.</summary>
-    public static string Tab(FurnitureData.Type type) => $"{Selection}/Tabs/{type}Tab";
+    public static string Tab(FurnitureData.Type type) => $"{Tabs}/{type}Tab";
 }

@@ -12,14 +12,17 @@ namespace Snug.Game.Screens;
 /// button's icon shows which it is; the M key works in the menus too, and no action can be moved onto it. The choice
 /// lives in the world only; whoever runs the game may keep it.
 /// </summary>
-public sealed class SoundSwitch : Component
+public sealed partial class SoundSwitch : Component
 {
+    /// <summary>The image that shows whether sound is on.</summary>
     [Authored]
     private Image? _icon;
 
+    /// <summary>The picture it shows while sound is on.</summary>
     [Authored]
     private Picture? _soundOnPicture;
 
+    /// <summary>The picture it shows while sound is off.</summary>
     [Authored]
     private Picture? _soundOffPicture;
 
@@ -51,18 +54,5 @@ public sealed class SoundSwitch : Component
             _icon!.Picture = enabled ? _soundOnPicture : _soundOffPicture;
             _shown = enabled;
         }
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The image that shows whether sound is on.</summary>
-        public const string Icon = nameof(_icon);
-
-        /// <summary>The picture it shows while sound is on.</summary>
-        public const string SoundOnPicture = nameof(_soundOnPicture);
-
-        /// <summary>The picture it shows while sound is off.</summary>
-        public const string SoundOffPicture = nameof(_soundOffPicture);
     }
 }

@@ -50,12 +50,12 @@ internal static class Anim
         return json;
     }
 
-    public static JsonObject Fade(string imagePath, float from, float to, float duration, string ease = "OutQuad", float delay = 0f, bool forget = false)
+    public static JsonObject Fade(Node image, float from, float to, float duration, string ease = "OutQuad", float delay = 0f, bool forget = false)
     {
         var json = new JsonObject
         {
             [TweenAnimation.Fields.TweenType] = "Fade",
-            [TweenAnimation.Fields.TargetImage] = Node.Ref(imagePath, nameof(Image)),
+            [TweenAnimation.Fields.TargetImage] = Node.Ref(image, nameof(Image)),
             [TweenAnimation.Fields.IsSetInitialAlpha] = true,
             [TweenAnimation.Fields.InitialSetAlpha] = from,
             [TweenAnimation.Fields.EndAlphaValue] = to,
@@ -65,6 +65,9 @@ internal static class Anim
         Extras(json, 1, "Restart", delay, forget);
         return json;
     }
+
+    public static JsonObject Group(params (Node Target, string Component, float StartTime)[] entries) =>
+        Group([.. entries.Select(e => (e.Target.Path, e.Component, e.StartTime))]);
 
     public static JsonObject Group(params (string Path, string Component, float StartTime)[] entries)
     {

@@ -102,6 +102,9 @@ internal static class Ui
         return node.Add(nameof(TextLabel), fields);
     }
 
+    public static Node Button(this Node node, Node target, string component, string method, float hoverScale = 1.05f, int focusPriority = 0, bool numbered = false) =>
+        node.Button(target.Path, component, method, hoverScale, focusPriority, numbered);
+
     public static Node Button(this Node node, string targetPath, string component, string method, float hoverScale = 1.05f, int focusPriority = 0, bool numbered = false)
     {
         node.Button(method, hoverScale, focusPriority, numbered);

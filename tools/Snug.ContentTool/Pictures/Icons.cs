@@ -9,20 +9,20 @@ internal static class Icons
 
     public static IEnumerable<(string Path, Painter Picture)> All()
     {
-        yield return ("UI/Icons/Table", Table());
-        yield return ("UI/Icons/Chair", Chair());
-        yield return ("UI/Icons/Shelf", Shelf());
-        yield return ("UI/Icons/Arrow", Arrow());
-        yield return ("UI/Icons/Star", Star());
-        yield return ("UI/Icons/Heart", Heart());
-        yield return ("UI/Icons/Circle", Circle());
-        yield return ("UI/Icons/Check", Check());
-        yield return ("UI/Icons/Home", Home());
-        yield return ("UI/Icons/Sparkle", Sparkle());
-        yield return ("UI/Icons/SoundOn", Sound(on: true));
-        yield return ("UI/Icons/SoundOff", Sound(on: false));
-        yield return ("UI/Icons/Options", Options());
-        yield return ("UI/Icons/Pause", Pause());
+        yield return (IconPaths.Table, Table());
+        yield return (IconPaths.Chair, Chair());
+        yield return (IconPaths.Shelf, Shelf());
+        yield return (IconPaths.Arrow, Arrow());
+        yield return (IconPaths.Star, Star());
+        yield return (IconPaths.Heart, Heart());
+        yield return (IconPaths.Circle, Circle());
+        yield return (IconPaths.Check, Check());
+        yield return (IconPaths.Home, Home());
+        yield return (IconPaths.Sparkle, Sparkle());
+        yield return (IconPaths.SoundOn, Sound(on: true));
+        yield return (IconPaths.SoundOff, Sound(on: false));
+        yield return (IconPaths.Options, Options());
+        yield return (IconPaths.Pause, Pause());
     }
 
     private static Painter Check()

@@ -14,11 +14,13 @@ namespace Snug.Engine.UI.Navigation;
 /// image, else of the first image under it), grown by the padding; an image inset within the ring (stretched with a
 /// negative size) takes them less its inset.
 /// </remarks>
-public sealed class FocusRing : Component
+public sealed partial class FocusRing : Component
 {
+    /// <summary>The ring's object.</summary>
     [Authored(Required = true)]
     private RectTransform _ring = null!;
 
+    /// <summary>Canvas units between the button's edge and the ring's.</summary>
     [Authored]
     private float _padding = 8f;
 
@@ -110,15 +112,5 @@ public sealed class FocusRing : Component
         }
 
         return true;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The ring's object.</summary>
-        public const string Ring = nameof(_ring);
-
-        /// <summary>The room between the button and the ring.</summary>
-        public const string Padding = nameof(_padding);
     }
 }

@@ -1,14 +1,14 @@
 using Snug.Engine.Content;
 using Snug.Engine.Templates;
 
-namespace Snug.Game.Authoring.Validation;
+namespace Snug.Game.Authoring.Validation.Fields;
 
 /// <summary>
 /// Every required authored field left without what it needs, in the templates and records the content check has
 /// visited: reported with its file and JSON path, unless a problem is already reported on the way to it.
 /// </summary>
-/// <remarks>Runs after the other checks, whose messages say more about the fields they look at.</remarks>
-internal sealed class RequiredReferenceCheck
+/// <remarks>Part of the field walk; runs after the other checks, whose messages say more about the fields they look at.</remarks>
+internal sealed class RequiredFieldCheck
 {
     private readonly ContentStore _store;
     private readonly ProblemList _problems;
@@ -17,7 +17,7 @@ internal sealed class RequiredReferenceCheck
     private readonly List<(object Record, ContentLocation At)> _records = [];
     private readonly HashSet<object> _seenRecords = new(ReferenceEqualityComparer.Instance);
 
-    public RequiredReferenceCheck(ContentStore store, ProblemList problems)
+    public RequiredFieldCheck(ContentStore store, ProblemList problems)
     {
         _store = store;
         _problems = problems;
@@ -49,7 +49,7 @@ internal sealed class RequiredReferenceCheck
 
         foreach (var (record, at) in _records)
         {
-            var type = _store.Types.Bound(record.GetType())?.Constructible
+            var type = _store.Types.AuthoredOf(record.GetType())
                 ?? throw new InvalidOperationException($"{record.GetType().Name} is read as a record but is not registered with the content's types.");
             foreach (var gap in RequiredFields.AllIn(record, type))
             {
