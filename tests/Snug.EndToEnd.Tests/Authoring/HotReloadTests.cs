@@ -149,7 +149,7 @@ public sealed class HotReloadTests : IDisposable
 
     private static string CharacterFileOf(GameSession session, int stage)
     {
-        var list = (List<RoomData>)Snug.Engine.Templates.AuthoredFields.Get(typeof(Main), Main.Fields.RoomDataList).GetValue(session.Main)!;
+        var list = (List<RoomData>)Main.Authored.Field(Main.Fields.RoomDataList).GetValue(session.Main)!;
         return session.Store.PathOf(list[stage].CharacterMessageData!) + ".json";
     }
 }
