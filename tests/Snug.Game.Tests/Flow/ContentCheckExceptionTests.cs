@@ -12,7 +12,7 @@ public sealed class ContentCheckExceptionTests
         var problems = new[] { new ContentProblem("Stages/Salon.json", "$.LightIntensity", "must be a number"), new ContentProblem("Scene.json", "$", "two") };
 
         var refused = new ContentCheckException(problems);
-        var empty = new ContentCheckException(null!);
+        var empty = new ContentCheckException((IReadOnlyList<ContentProblem>)null!);
 
         Assert.Equal($"The content has 2 problem(s); the first: {problems[0]}", refused.Message);
         Assert.Same(problems, refused.Problems);

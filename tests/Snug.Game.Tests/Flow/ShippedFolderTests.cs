@@ -35,6 +35,7 @@ public sealed class ShippedFolderTests : IDisposable
     [Fact]
     public void No_folder_to_look_from_is_refused()
     {
+        Directory.CreateDirectory(_root);
         Assert.Throws<ArgumentNullException>(() => GameContent.FindShippedFolder(null!, _root));
         Assert.Throws<ArgumentNullException>(() => GameContent.FindShippedFolder(_root, null!));
     }

@@ -12,6 +12,7 @@ public sealed class ScoreResultTests
 
             f.Result.DisplayResultWithScore(1234);
 
+            Assert.True(f.Result.SceneObject.ActiveSelf);
             Assert.True(f.Score.SceneObject.ActiveSelf);
             var seen = new List<int>();
             for (var frame = 1; frame <= 180; frame++)
