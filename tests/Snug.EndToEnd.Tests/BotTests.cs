@@ -52,6 +52,44 @@ public sealed class BotTests
 
     }
 
+    /// <summary>Frame lengths, each with the frames a pause of 0.5 to 1.4 s of the game's time takes.</summary>
+    public static TheoryData<string, float[], int, int> FrameLengths => new()
+    {
+        { "sixty a second", [1f / 60f], 30, 85 },
+        { "thirty a second", [1f / 30f], 15, 43 },
+
+        // A frame the clock did not move counts as a sixtieth, so that the bot moves on.
+        { "every other frame of no time", [0f, 1f / 60f], 30, 85 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameLengths))]
+    public void Between_two_pieces_of_a_page_the_bot_pauses_half_a_second_to_one_and_four_tenths(string name, float[] deltas, int least, int most)
+    {
+        var play = Play(seed: 9, stages: 1, frame => deltas[frame % deltas.Length]);
+
+        // The first piece of the last type completes the room, and the panel takes no tap while the finish comes in.
+        var last = play.Taps.Where(t => t.What == "Item").Select(t => t.Type).Distinct().Last();
+        var gaps = play.Taps.Zip(play.Taps.Skip(1))
+            .Where(p => p.First.What == "Item" && p.Second.What == "Item" && p.First.Type == p.Second.Type && p.First.Type != last)
+            .Select(p => p.Second.Frame - p.First.Frame).ToList();
+        Assert.True(gaps.Count >= 2, $"{name}: {gaps.Count} pauses between pieces of a page");
+        Assert.All(gaps, gap => Assert.True(gap >= least && gap <= most, $"{name}: a pause of {gap} frames"));
+        Assert.Equal(1, play.Bot.StagesCompleted);
+    }
+
+    [Fact]
+    public void A_stage_of_two_types_is_played_with_only_their_tabs()
+    {
+        var player = new Player(seed: 4, stages: s => [Player.Stage(s, "Salon", 107, 108, 207, 208)]);
+
+        var play = Play(seed: 2, stages: 1, on: player);
+
+        Assert.Equal(1, play.Bot.StagesCompleted);
+        Assert.Equal(["Chair", "Table"], play.Taps.Where(t => t.What == "Item").Select(t => t.Type).Distinct().Order());
+        Assert.DoesNotContain(play.Taps, t => t.What == "ShelfTab");
+    }
+
     [Fact]
     public void The_bot_waits_while_the_panel_takes_no_taps_and_needs_a_session()
     {
@@ -73,9 +111,9 @@ public sealed class BotTests
         Assert.Throws<ArgumentNullException>(() => new AutoPlayer(null!, 1));
     }
 
-    private static Run Play(int seed, int stages)
+    private static Run Play(int seed, int stages, Func<int, float>? delta = null, Player? on = null)
     {
-        var player = new Player(seed: 4);
+        var player = on ?? new Player(seed: 4);
         var run = new Run(player, new AutoPlayer(player.Session, seed));
         var ui = new UiScene();
         using var inWorld = player.Enter();
@@ -94,6 +132,11 @@ public sealed class BotTests
                 var item = button.GetComponent<Item>();
                 var type = item is not null ? player.Main.CurrentStageData.FurnitureDataList.Single(d => d.Id == item.Id).FurnitureType.ToString() : (button.Name.EndsWith("Tab", StringComparison.Ordinal) ? button.Name[..^3] : string.Empty);
                 run.Taps.Add(new Tap(frame, item is not null ? "Item" : button.Name, type, item?.Id ?? 0));
+            }
+
+            if (delta is not null)
+            {
+                player.Host.FixedDelta = delta(frame);
             }
 
             player.Host.Step();

@@ -41,6 +41,43 @@ public sealed class PlayDriverTests
     }
 
     [Fact]
+    public void A_page_is_open_only_with_the_picture_of_every_piece_in_and_a_button_switched_off_cannot_be_tapped()
+    {
+        var player = new Player();
+        var driver = player.Driver;
+        player.Start();
+        player.Tap(ScenePaths.Tab(Snug.Game.Flow.FurnitureData.Type.Chair));
+        player.Host.StepUntil(() => driver.IsShowing(PlayMoment.PageOpen), 60 * 5);
+
+        var piece = driver.OpenPage(Snug.Game.Flow.FurnitureData.Type.Chair)!.GetComponentsInChildren<Snug.Game.SelectionPanel.Item>()[1];
+        var picture = piece.SceneObject.GetComponentsInChildren<Image>().Single(i => i.Picture is not null && i.Picture.Path.Contains("/Image/", StringComparison.Ordinal));
+        var shown = picture.Picture;
+        picture.Picture = null;
+        Assert.False(driver.IsShowing(PlayMoment.PageOpen));
+        picture.Picture = shown;
+        Assert.True(driver.IsShowing(PlayMoment.PageOpen));
+
+        var tab = driver.Find(ScenePaths.Tab(Snug.Game.Flow.FurnitureData.Type.Table));
+        Assert.True(driver.CanTap(tab));
+        tab.GetComponent<Button>()!.Interactable = false;
+        Assert.False(driver.CanTap(tab));
+    }
+
+    [Fact]
+    public void A_scene_without_its_pages_or_its_result_shows_neither()
+    {
+        var player = new Player();
+        var driver = player.Driver;
+
+        driver.Find(ScenePaths.Pages).Name = "Elsewhere";
+        driver.Find(ScenePaths.ResultPresentations).Name = "Elsewhere";
+
+        Assert.Null(driver.OpenPage(Snug.Game.Flow.FurnitureData.Type.Table));
+        Assert.False(driver.IsShowing(PlayMoment.PageOpen));
+        Assert.False(driver.IsShowing(PlayMoment.ContinueOffered));
+    }
+
+    [Fact]
     public void What_is_not_there_cannot_be_tapped_and_a_find_or_a_moment_that_is_not_there_is_named()
     {
         var player = new Player();
