@@ -258,6 +258,23 @@ public sealed class TweenAnimationTests
         animation.Ready();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unknown_tween_type_fails_its_play_and_a_fire_and_forget_one_reports_it(bool forget)
+    {
+        var fixture = new AnimationFixture();
+        using var inWorld = fixture.Enter();
+        var animation = fixture.Move(Up, author: a => a.Set(TweenAnimation.Fields.TweenType, (TweenAnimation.TweenType)9).Set(TweenAnimation.Fields.IsForget, forget));
+
+        var play = animation.Display();
+
+        var failure = forget ? Assert.Single(fixture.World.Failures.All) : play.Exception!.InnerException!;
+        Assert.Equal(forget, play.IsCompletedSuccessfully);
+        Assert.IsType<InvalidOperationException>(failure);
+        Assert.Contains("'moved'", failure.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Overlapping_plays_run_side_by_side_and_Ready_stops_only_the_newer()
     {

@@ -169,4 +169,19 @@ public sealed class RoomObjectPlacementTests
         Assert.Throws<KeyNotFoundException>(() => f.Initialize(stage));
         Assert.Single(f.RoomObject.CreatedFurniture);
     }
+
+    [Fact]
+    public void Choosing_a_piece_the_room_was_not_given_fails_naming_it_and_changes_nothing()
+    {
+        var f = new RoomFixture();
+        using var inWorld = f.Enter();
+        f.Initialize(RoomFixture.Stage(Livingroom, f.Furniture(Table, 1, Livingroom)));
+        f.Room.Display(1);
+
+        var error = Assert.Throws<KeyNotFoundException>(() => f.Room.Display(7));
+
+        Assert.Contains("7", error.Message, StringComparison.Ordinal);
+        Assert.Equal(1, f.RoomObject.PlacedFurniture[Table]);
+        Assert.True(f.Piece(1).ActiveSelf);
+    }
 }
