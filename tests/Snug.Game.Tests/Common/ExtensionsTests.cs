@@ -42,4 +42,15 @@ public sealed class ExtensionsTests
         Assert.Equal(expected, indexes);
         Assert.Equal(expected.Length, plainCalls);
     }
+
+    [Fact]
+    public void No_count_never_looks_at_its_action_and_a_count_needs_one()
+    {
+        0.Times((Action)null!);
+        (-2).Times((Action<int>)null!);
+        0.Times((Action<int>)null!);
+
+        Assert.Throws<ArgumentNullException>(() => 2.Times((Action)null!));
+        Assert.Throws<ArgumentNullException>(() => 2.Times((Action<int>)null!));
+    }
 }

@@ -53,6 +53,22 @@ public sealed class GameTimeTests
     }
 
     [Fact]
+    public void A_countdown_that_comes_to_exactly_zero_is_up_in_that_frame()
+    {
+        using var inWorld = _host.Enter();
+        _timer.Initialize(1, () => _timeUps++);
+        _timer.StartCountDown();
+        _host.FixedDelta = 0.25f;
+
+        _host.Step(3);
+        Assert.Equal(0, _timeUps);
+        _host.Step();
+
+        Assert.Equal(1, _timeUps);
+        Assert.Equal("0", Shown);
+    }
+
+    [Fact]
     public void A_long_frame_past_the_end_shows_zero_and_calls_time_up_exactly_once()
     {
         using var inWorld = _host.Enter();
