@@ -37,6 +37,25 @@ public sealed class HotReloadPollTests : IDisposable
         Assert.Equal(2, Lines().Length);
     }
 
+    [Fact]
+    public void A_folder_gone_again_before_its_content_is_taken_is_said_to_be_gone_and_looked_for_again()
+    {
+        var first = GameSession.Load(ShippedContent.Folder, 7);
+        using var reload = new HotReload(_folder, first, stage => GameSession.Load(_folder, 7, preview: new Preview { Stage = stage }), _log);
+        Directory.CreateDirectory(_folder);
+        PollsUntil(reload, () => Lines().Length == 1);
+
+        Directory.Delete(_folder);
+        PollsUntil(reload, () => Lines().Length == 2);
+
+        var folder = Path.GetFullPath(_folder);
+        Assert.Equal($"content change refused, playing on as before: the content folder {folder} is gone; it is looked for until it is back", Lines()[1]);
+        Assert.Same(first, reload.Session);
+        CopyShipped();
+        Assert.Equal(HotReload.LookFrames, PollsUntil(reload, () => Lines().Length == 3));
+        Assert.Equal($"content folder {folder} is back: watching it again", Lines()[2]);
+    }
+
     /// <summary>What the game made of the changed folder, each with the stage played, the line said and the stages asked for.</summary>
     public static TheoryData<string, int, string, int[]> Refusals => new()
     {
