@@ -32,7 +32,12 @@ public sealed class TourTests
             PlayRoom(player, matches[stage]);
         }
 
+        // Each card pops in from nothing as the rooms come up.
+        player.Host.StepUntil(() => title.IsShowingRooms, 60 * 5);
+        var bodies = title.Cards.Take(matches.Length).Select(c => c.SceneObject.Find("Body")!.Transform).ToList();
+        Assert.All(bodies, b => Assert.True(b.LocalScale.X < 0.5f, $"a card is at {b.LocalScale} as the rooms come up"));
         player.Host.Step(60);
+        Assert.All(bodies, b => Assert.Equal(1f, b.LocalScale.X, 1e-4f));
         Assert.True(title.IsShowingRooms);
         Assert.False(player.Find(ScenePaths.Title + "/Welcome").ActiveSelf);
         Assert.Equal("Play again", start.Text);
