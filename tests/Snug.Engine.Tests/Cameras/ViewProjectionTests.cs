@@ -12,19 +12,21 @@ public sealed class ViewProjectionTests
     // unit away, the right edge 16/9 units to the right.
     private static readonly CameraState Straight = new(Vector3.Zero, Quaternion.Identity, 90f);
 
-    public static TheoryData<Vector3, float, float> Points => new()
+    // Plain numbers, so that each row is a test case of its own for the test runner and for mutation testing's coverage.
+    public static TheoryData<float[], float, float> Points => new()
     {
-        { new Vector3(0f, 0f, 5f), 640f, 360f },
-        { new Vector3(0f, 2f, 2f), 640f, 720f },
-        { new Vector3(0f, -3f, 3f), 640f, 0f },
-        { new Vector3(16f / 9f, 0f, 1f), 1280f, 360f },
-        { new Vector3(-8f / 9f, 0.5f, 1f), 320f, 540f },
+        { [0f, 0f, 5f], 640f, 360f },
+        { [0f, 2f, 2f], 640f, 720f },
+        { [0f, -3f, 3f], 640f, 0f },
+        { [16f / 9f, 0f, 1f], 1280f, 360f },
+        { [-8f / 9f, 0.5f, 1f], 320f, 540f },
     };
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void A_point_lands_where_its_direction_meets_the_view(Vector3 world, float x, float y)
+    public void A_point_lands_where_its_direction_meets_the_view(float[] point, float x, float y)
     {
+        var world = new Vector3(point);
         var seen = ViewProjection.Project(Straight, world, View);
 
         Assert.Equal(x, seen.X, 2);

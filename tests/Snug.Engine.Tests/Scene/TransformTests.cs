@@ -8,12 +8,13 @@ public sealed class TransformTests
 {
     private const float Tolerance = 1e-4f;
 
-    public static TheoryData<Vector3, Vector3> EulerAngles => new()
+    // Plain numbers, so that each row is a test case of its own for the test runner and for mutation testing's coverage.
+    public static TheoryData<float[], float[]> EulerAngles => new()
     {
-        { new Vector3(-90f, 450f, 720f), new Vector3(270f, 90f, 0f) },
-        { new Vector3(360f, -360f, -45f), new Vector3(0f, 0f, 315f) },
-        { new Vector3(-0.00001f, 359.5f, -721f), new Vector3(0f, 359.5f, 359f) },
-        { new Vector3(10f, 20f, 30f), new Vector3(10f, 20f, 30f) },
+        { [-90f, 450f, 720f], [270f, 90f, 0f] },
+        { [360f, -360f, -45f], [0f, 0f, 315f] },
+        { [-0.00001f, 359.5f, -721f], [0f, 359.5f, 359f] },
+        { [10f, 20f, 30f], [10f, 20f, 30f] },
     };
 
     [Theory]
@@ -37,13 +38,13 @@ public sealed class TransformTests
 
     [Theory]
     [MemberData(nameof(EulerAngles))]
-    public void Euler_angles_read_back_normalised_into_0_to_360(Vector3 written, Vector3 read)
+    public void Euler_angles_read_back_normalised_into_0_to_360(float[] written, float[] read)
     {
         var transform = new HeadlessHost().World.CreateObject("chair").Transform;
 
-        transform.LocalEulerAngles = written;
+        transform.LocalEulerAngles = new Vector3(written);
 
-        AssertClose(read, transform.LocalEulerAngles);
+        AssertClose(new Vector3(read), transform.LocalEulerAngles);
         Assert.InRange(transform.LocalEulerAngles.X, 0f, 359.9999f);
     }
 

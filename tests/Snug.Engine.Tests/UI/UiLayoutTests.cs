@@ -5,36 +5,37 @@ namespace Snug.Engine.Tests.UI;
 
 public sealed class UiLayoutTests
 {
-    public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, UiRect> Rects => new()
+    // Plain numbers, so that each row is a test case of its own for the test runner and for mutation testing's coverage.
+    public static TheoryData<float[], float[], float[], float[], float[], float[]> Rects => new()
     {
         // anchorMin, anchorMax, pivot, sizeDelta, local position -> rectangle on the 1280 x 720 canvas
-        { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(200f, 100f), Vector2.Zero, new UiRect(540f, 310f, 200f, 100f) },
-        { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(200f, 100f), new(10f, -20f), new UiRect(550f, 290f, 200f, 100f) },
-        { Vector2.Zero, Vector2.Zero, Vector2.Zero, new(50f, 40f), new(5f, 7f), new UiRect(5f, 7f, 50f, 40f) },
-        { Vector2.One, Vector2.One, Vector2.One, new(50f, 40f), Vector2.Zero, new UiRect(1230f, 680f, 50f, 40f) },
+        { [0.5f, 0.5f], [0.5f, 0.5f], [0.5f, 0.5f], [200f, 100f], [0f, 0f], [540f, 310f, 200f, 100f] },
+        { [0.5f, 0.5f], [0.5f, 0.5f], [0.5f, 0.5f], [200f, 100f], [10f, -20f], [550f, 290f, 200f, 100f] },
+        { [0f, 0f], [0f, 0f], [0f, 0f], [50f, 40f], [5f, 7f], [5f, 7f, 50f, 40f] },
+        { [1f, 1f], [1f, 1f], [1f, 1f], [50f, 40f], [0f, 0f], [1230f, 680f, 50f, 40f] },
         // A bottom panel: stretched across, pivot at its bottom edge, 400 high.
-        { new(0f, 0f), new(1f, 0f), new(0.5f, 0f), new(0f, 400f), Vector2.Zero, new UiRect(0f, 0f, 1280f, 400f) },
-        { new(0f, 0f), new(1f, 0f), new(0.5f, 0f), new(0f, 400f), new(0f, -900f), new UiRect(0f, -900f, 1280f, 400f) },
+        { [0f, 0f], [1f, 0f], [0.5f, 0f], [0f, 400f], [0f, 0f], [0f, 0f, 1280f, 400f] },
+        { [0f, 0f], [1f, 0f], [0.5f, 0f], [0f, 400f], [0f, -900f], [0f, -900f, 1280f, 400f] },
         // Full stretch with a 20-unit margin all round.
-        { Vector2.Zero, Vector2.One, new(0.5f, 0.5f), new(-40f, -40f), Vector2.Zero, new UiRect(20f, 20f, 1240f, 680f) },
+        { [0f, 0f], [1f, 1f], [0.5f, 0.5f], [-40f, -40f], [0f, 0f], [20f, 20f, 1240f, 680f] },
     };
 
     [Theory]
     [MemberData(nameof(Rects))]
-    public void Anchors_pivot_size_and_local_position_place_the_rectangle(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Vector2 position, UiRect expected)
+    public void Anchors_pivot_size_and_local_position_place_the_rectangle(float[] anchorMin, float[] anchorMax, float[] pivot, float[] size, float[] position, float[] expected)
     {
         var ui = new UiFixture();
         var obj = ui.World.CreateObject("panel", ui.Canvas);
         var rect = obj.AddComponent<RectTransform>(r =>
         {
-            r.AnchorMin = anchorMin;
-            r.AnchorMax = anchorMax;
-            r.Pivot = pivot;
-            r.SizeDelta = size;
+            r.AnchorMin = new Vector2(anchorMin[0], anchorMin[1]);
+            r.AnchorMax = new Vector2(anchorMax[0], anchorMax[1]);
+            r.Pivot = new Vector2(pivot[0], pivot[1]);
+            r.SizeDelta = new Vector2(size[0], size[1]);
         });
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        obj.Transform.LocalPosition = new Vector3(position[0], position[1], 0f);
 
-        AssertRect(expected, UiLayout.ComputeRect(rect));
+        AssertRect(new UiRect(expected[0], expected[1], expected[2], expected[3]), UiLayout.ComputeRect(rect));
     }
 
     [Fact]

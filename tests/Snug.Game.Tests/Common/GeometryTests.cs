@@ -5,20 +5,23 @@ namespace Snug.Game.Tests.Common;
 
 public sealed class GeometryTests
 {
-    public static TheoryData<float, Vector3> RouteCurvePoints => new()
+    // The point as plain numbers, so that each row is a test case of its own for the test runner and for mutation
+    // testing's coverage.
+    public static TheoryData<float, float, float> RouteCurvePoints => new()
     {
-        { 0.5f, new Vector3(1f, 1f, 0f) },
-        { 0f, Vector3.Zero },
-        { 1f, new Vector3(2f, 0f, 0f) },
-        { -1f, Vector3.Zero },
-        { 2f, new Vector3(2f, 0f, 0f) },
-        { 0.25f, new Vector3(0.5f, 0.75f, 0f) },
+        { 0.5f, 1f, 1f },
+        { 0f, 0f, 0f },
+        { 1f, 2f, 0f },
+        { -1f, 0f, 0f },
+        { 2f, 2f, 0f },
+        { 0.25f, 0.5f, 0.75f },
     };
 
     [Theory]
     [MemberData(nameof(RouteCurvePoints))]
-    public void The_route_curve_bends_towards_the_control_point_given_third(float t, Vector3 expected)
+    public void The_route_curve_bends_towards_the_control_point_given_third(float t, float x, float y)
     {
+        var expected = new Vector3(x, y, 0f);
         // Away from the origin, so that the curve's terms of the start count too.
         var offset = new Vector3(3f, -1f, 4f);
         var point = Utility.CalcRouteCurve(start: offset, end: new Vector3(2f, 0f, 0f) + offset, control: new Vector3(1f, 2f, 0f) + offset, t);
