@@ -11,4 +11,7 @@ internal enum BenchMode
 
     /// <summary>"session N": the memory of N stages played by the bot.</summary>
     Session,
+
+    /// <summary>"idle N": the processor time of N seconds on the title, or while choosing, with nobody playing.</summary>
+    Idle,
 }

@@ -28,12 +28,13 @@ internal sealed class MeasureFramesMode : IRunMode
 
     /// <param name="scene">Says when the moment has come and holds still then.</param>
     /// <param name="window">The window, for the empty frames and the report.</param>
-    /// <param name="renderer">What draws the world, switched to its straightforward drawing for the baseline.</param>
+    /// <param name="renderer">What draws the world, given diagnostics to switch to its straightforward drawing for the baseline.</param>
     /// <param name="frames">Game frames to time; as many empty ones are timed.</param>
     /// <param name="output">Where the figures go.</param>
     public MeasureFramesMode(IMeasuredScene scene, GameWindow window, WorldRenderer renderer, int frames, TextWriter output)
     {
         _renderer = renderer;
+        _renderer.Diagnostics ??= new RendererDiagnostics();
         _scene = scene;
         _window = window;
         _frames = frames;
@@ -71,7 +72,7 @@ internal sealed class MeasureFramesMode : IRunMode
         {
             runner.Frame(Delta, FrameOutput.Drawn);
             Straightforward(runner);
-            _window.PresentEmptyFrame();
+            EmptyFrame.Present();
         }
 
         var game = new TimedFrames(_frames);
@@ -79,7 +80,7 @@ internal sealed class MeasureFramesMode : IRunMode
         var empty = new TimedFrames(_frames);
         Action gameFrame = () => runner.Frame(Delta, FrameOutput.Drawn);
         Action naiveFrame = () => Straightforward(runner);
-        Action emptyFrame = _window.PresentEmptyFrame;
+        Action emptyFrame = EmptyFrame.Present;
         var gen0 = GC.CollectionCount(0);
         var done = 0;
         using var self = Process.GetCurrentProcess();
@@ -94,10 +95,11 @@ internal sealed class MeasureFramesMode : IRunMode
 
         var collections = GC.CollectionCount(0) - gen0;
         runner.Frame(Delta, FrameOutput.Drawn);
-        var gameCalls = _renderer.PartCalls;
-        var merges = _renderer.Merges;
+        var diagnostics = _renderer.Diagnostics!;
+        var gameCalls = diagnostics.PartCalls;
+        var merges = diagnostics.Merges;
         Straightforward(runner);
-        var naiveCalls = _renderer.PartCalls;
+        var naiveCalls = diagnostics.PartCalls;
         self.Refresh();
         var size = _window.Size;
         _output.WriteLine(string.Create(
@@ -111,8 +113,8 @@ internal sealed class MeasureFramesMode : IRunMode
     // The same frame, stepped as the game's are, drawn as a straightforward program would draw it.
     private void Straightforward(FrameRunner runner)
     {
-        _renderer.Straightforward = true;
+        _renderer.Diagnostics!.Straightforward = true;
         runner.Frame(Delta, FrameOutput.Drawn);
-        _renderer.Straightforward = false;
+        _renderer.Diagnostics.Straightforward = false;
     }
 }

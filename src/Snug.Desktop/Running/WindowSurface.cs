@@ -5,7 +5,10 @@ using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Running;
 
-/// <summary>Frames in the window: its presses and releases in, the world drawn out; F11 switches full screen.</summary>
+/// <summary>
+/// Frames in the window: its presses and releases in, the world drawn out when something drawn changed, and between
+/// frames the thread asleep until the next is due; F11 switches full screen.
+/// </summary>
 public sealed class WindowSurface : IFrameSurface
 {
     private readonly GameWindow _window;
@@ -41,14 +44,16 @@ public sealed class WindowSurface : IFrameSurface
     }
 
     /// <inheritdoc />
+    /// <remarks>A frame in which nothing drawn changed is not presented: the window goes on showing the last one.</remarks>
     public bool Present(World world, FrameOutput output)
     {
-        if (output.Draw)
+        var drawn = output.Draw ? _renderer.Draw(world, output.ScreenshotPath, _window.TakeExposed()) : DrawnFrame.Unchanged;
+        if (drawn != DrawnFrame.Unchanged)
         {
-            return _renderer.Draw(world, output.ScreenshotPath);
+            _window.Present();
         }
 
-        _window.PresentUndrawnFrame();
-        return true;
+        _window.EndFrame();
+        return drawn != DrawnFrame.ScreenshotNotWritten;
     }
 }

@@ -18,13 +18,14 @@ public sealed class GameWindow : IDisposable
 {
     private readonly WindowEventQueue _queue;
     private readonly IWindowEvents _events;
-    private int _appliedFrameRate = -1;
+    private readonly FramePacer _pacer;
 
     private GameWindow(string drawing, WindowEventQueue queue, IWindowEvents events)
     {
         Drawing = drawing;
         _queue = queue;
         _events = events;
+        _pacer = new FramePacer(TimeProvider.System, events as IFrameWait ?? new SleepingFrameWait());
     }
 
     /// <summary>The renderer OpenGL draws with and whether multisampling is on, for reports.</summary>
@@ -42,8 +43,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Raised when F11 switches full screen on or off, with the new state.</summary>
     public event Action<bool>? FullscreenChanged;
 
-    /// <summary>Seconds the last frame took, as the window measured it.</summary>
-    public float FrameSeconds => Raylib.GetFrameTime();
+    /// <summary>Seconds the last frame took, from the end of the one before it to its own end.</summary>
+    public float FrameSeconds => _pacer.FrameSeconds;
 
     /// <summary>Opens the window as <paramref name="settings"/> ask.</summary>
     /// <exception cref="WindowUnavailableException">No display, no OpenGL, or the window system refused the window.</exception>
@@ -73,14 +74,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Caps the frame rate at <paramref name="framesPerSecond"/>; 0 or less leaves it uncapped.</summary>
-    public void CapFrameRate(int framesPerSecond)
-    {
-        if (framesPerSecond != _appliedFrameRate)
-        {
-            Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
-            _appliedFrameRate = framesPerSecond;
-        }
-    }
+    /// <remarks>Between frames the thread sleeps, waking for the window's events, whether the frame was presented or not.</remarks>
+    public void CapFrameRate(int framesPerSecond) => _pacer.FramesPerSecond = framesPerSecond;
 
     /// <summary>Switches between the window and borderless full screen, and tells <see cref="FullscreenChanged"/>.</summary>
     public void ToggleFullscreen()
@@ -116,20 +111,18 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Presents a cleared frame and nothing else: what an empty Raylib window costs.</summary>
-    public void PresentEmptyFrame()
+    /// <summary>Shows the frame drawn since the last one.</summary>
+    public void Present()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.RayWhite);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
     }
 
-    /// <summary>Presents a frame without drawing it, so that the window's events are still handled.</summary>
-    public void PresentUndrawnFrame()
-    {
-        Raylib.BeginDrawing();
-        Raylib.EndDrawing();
-    }
+    /// <summary>Ends a frame, presented or not: handles the window's events and, at a capped rate, sleeps until the next frame is due.</summary>
+    public void EndFrame() => _pacer.EndFrame();
+
+    /// <summary>True once after the window system asked for the window's contents to be drawn again.</summary>
+    public bool TakeExposed() => _events.TakeExposed();
 
     /// <summary>Gives the window library its own callbacks back and closes the window.</summary>
     public void Dispose()
