@@ -14,4 +14,7 @@ internal enum BenchMode
 
     /// <summary>"idle N": the processor time of N seconds on the title, or while choosing, with nobody playing.</summary>
     Idle,
+
+    /// <summary>"compare": the game's picture beside the same frame drawn straightforwardly, at moments of play.</summary>
+    Compare,
 }

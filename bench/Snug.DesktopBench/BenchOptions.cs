@@ -10,6 +10,7 @@ internal sealed record BenchOptions
                Snug.DesktopBench frames N [--seed S] [--bench-scene]
                Snug.DesktopBench session N [--seed S]
                Snug.DesktopBench idle SECONDS [--choosing] [--seed S]
+               Snug.DesktopBench compare [--seed S]
         """;
 
     /// <summary>What is measured.</summary>
@@ -41,6 +42,7 @@ internal sealed record BenchOptions
             "frames" => BenchMode.Frames,
             "session" => BenchMode.Session,
             "idle" => BenchMode.Idle,
+            "compare" => BenchMode.Compare,
             _ => null,
         };
         if (mode is null)
@@ -50,7 +52,7 @@ internal sealed record BenchOptions
 
         var options = new BenchOptions { Mode = mode.Value };
         var next = 1;
-        if (options.Mode != BenchMode.EmptyWindow)
+        if (options.Mode is not BenchMode.EmptyWindow and not BenchMode.Compare)
         {
             if (args.Count < 2 || Positive(args[1]) is not { } count)
             {

@@ -54,4 +54,10 @@ internal sealed class BotGame : IMeasuredScene
 
     /// <inheritdoc />
     public void HoldStill() => _holding = true;
+
+    /// <summary>Lets the bot play on after <see cref="HoldStill"/>.</summary>
+    public void PlayOn() => _holding = false;
+
+    /// <summary>What the bot sees the game through; null before the world is made.</summary>
+    public PlayDriver? Driver => _driver;
 }

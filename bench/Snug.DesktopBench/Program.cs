@@ -49,6 +49,13 @@ public static class Program
             return host.Run(new SessionMode(game, host.Window, options.Count, Console.Out));
         }
 
+        if (options.Mode == BenchMode.Compare)
+        {
+            var played = new BotGame(options.Seed);
+            using var host = DesktopHost.Start(new WindowSettings(), mute: true, played, content);
+            return host.Run(new CompareMode(played, host.Renderer, Console.Out));
+        }
+
         if (options.Mode == BenchMode.Idle)
         {
             var idle = new BotGame(options.Seed, options.Choosing ? PlayMoment.PanelRisen : PlayMoment.StartOffered);

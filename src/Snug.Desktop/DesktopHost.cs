@@ -73,7 +73,7 @@ public sealed class DesktopHost : IDisposable
         WorldRenderer? renderer = null;
         try
         {
-            renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
+            renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()), keepsPicture: opened.KeepsPicture);
             var world = loading.GetAwaiter().GetResult();
             world.Screen = opened.Size;
             if (mute)

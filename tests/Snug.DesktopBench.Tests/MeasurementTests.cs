@@ -58,6 +58,7 @@ public sealed class MeasurementTests
     [InlineData(new[] { "frames", "10", "--seed" }, "'--seed' cannot be read for frames")]
     [InlineData(new[] { "session", "5", "--bench-scene" }, "'--bench-scene' cannot be read for session")]
     [InlineData(new[] { "idle" }, "idle needs a positive whole number")]
+    [InlineData(new[] { "compare", "10" }, "'10' cannot be read for compare")]
     [InlineData(new[] { "frames", "10", "--choosing" }, "'--choosing' cannot be read for frames")]
     [InlineData(new[] { "empty-window", "--idle", "0" }, "'--idle' cannot be read for empty-window")]
     public void A_command_line_that_cannot_be_read_says_why(string[] args, string why)

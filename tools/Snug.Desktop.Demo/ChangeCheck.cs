@@ -12,7 +12,9 @@ namespace Snug.Desktop.Demo;
 
 /// <summary>
 /// Changes each kind of drawn state of the demo in turn, from a frame where nothing changes, and says for each whether
-/// the next frame was drawn and how many frames later nothing changed again: "change NAME: drawn, settled after N".
+/// the next frame was drawn, how many of the window's pixels then differ from the same frame drawn straightforwardly,
+/// how many frames later nothing changed again, and how many pixels differ then:
+/// "change NAME: drawn, N pixels differ, settled after N, then N differ".
 /// </summary>
 public sealed class ChangeCheck : IRunMode
 {
@@ -26,6 +28,7 @@ public sealed class ChangeCheck : IRunMode
     public ChangeCheck(WorldRenderer renderer, TextWriter output)
     {
         _diagnostics = renderer.Diagnostics ??= new RendererDiagnostics();
+        _diagnostics.ReadsPictures = true;
         _output = output;
     }
 
@@ -60,7 +63,7 @@ public sealed class ChangeCheck : IRunMode
         ("light", w => Find(w, "Directional Light").GetComponent<Light>()!.Intensity = 0.8f),
         ("particles", w => Find(w, "Room/Confetti").GetComponent<ParticleEffect>()!.Play()),
         ("hover", w => Raylib.SetMousePosition(w.Screen.Width - 150, w.Screen.Height - 120)),
-        ("window size", _ => Raylib.SetWindowSize(1000, 700)),
+        ("window size", _ => Resize(1000, 700)),
     ];
 
     /// <inheritdoc />
@@ -79,8 +82,10 @@ public sealed class ChangeCheck : IRunMode
 
             runner.Frame(Delta, FrameOutput.Drawn);
             var changed = _diagnostics.FramesDrawn > drawn;
+            var differing = Differing(runner);
             var settled = Settle(runner);
-            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change {name}: {(changed ? "drawn" : "not drawn")}, settled after {settled}"));
+            var differingSettled = Differing(runner);
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change {name}: {(changed ? "drawn" : "not drawn")}, {differing} pixels differ, settled after {settled}, then {differingSettled} differ"));
         }
 
         ExitCode = 0;
@@ -94,6 +99,18 @@ public sealed class ChangeCheck : IRunMode
         return (slash < 0 ? root : root.Find(path[(slash + 1)..])) ?? throw new InvalidOperationException($"'{path}' is not in the demo.");
     }
 
+    // The window system resizes in its own time, and says so to the window library's callbacks: wait for them, so that
+    // the frame after the change has the new size.
+    private static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 200 && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); i++)
+        {
+            Thread.Sleep(5);
+            Raylib.PollInputEvents();
+        }
+    }
+
     private static MeshPart Part(World world, string path) => Find(world, path).GetComponent<MeshPart>()!;
 
     private static void MoveToEnd(SceneObject obj)
@@ -101,6 +118,15 @@ public sealed class ChangeCheck : IRunMode
         var parent = obj.Parent!.Transform;
         obj.Transform.SetParent(null);
         obj.Transform.SetParent(parent);
+    }
+
+    // The same frame drawn again straightforwardly, without a step: how many of its pixels differ from the window's.
+    private int Differing(FrameRunner runner)
+    {
+        _diagnostics.Straightforward = true;
+        runner.Present(FrameOutput.Drawn);
+        _diagnostics.Straightforward = false;
+        return Pictures.Differing(_diagnostics.Shown, _diagnostics.StraightforwardPicture);
     }
 
     // Frames until one leaves the window as it was: how many it took.

@@ -27,4 +27,14 @@ public sealed class RendererDiagnostics
 
     /// <summary>Window pixels drawn, over every frame drawn.</summary>
     public long PixelsDrawn { get; internal set; }
+
+    /// <summary>True to read back every picture drawn, into <see cref="Shown"/> or <see cref="StraightforwardPicture"/>.</summary>
+    public bool ReadsPictures { get; set; }
+
+    /// <summary>The window's pixels as the game's frames leave them (red, green, blue, alpha; rows from the top), when <see cref="ReadsPictures"/>.</summary>
+    /// <remarks>A frame in which nothing changed leaves them as they were.</remarks>
+    public byte[]? Shown { get; internal set; }
+
+    /// <summary>The window's pixels as the last straightforward frame drew them, when <see cref="ReadsPictures"/>.</summary>
+    public byte[]? StraightforwardPicture { get; internal set; }
 }

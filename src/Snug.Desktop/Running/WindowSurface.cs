@@ -47,10 +47,15 @@ public sealed class WindowSurface : IFrameSurface
     /// <remarks>A frame in which nothing drawn changed is not presented: the window goes on showing the last one.</remarks>
     public bool Present(World world, FrameOutput output)
     {
+        if (output.Draw && _window.TakePictureLost())
+        {
+            _renderer.Forget();
+        }
+
         var drawn = output.Draw ? _renderer.Draw(world, output.ScreenshotPath, _window.TakeExposed()) : DrawnFrame.Unchanged;
         if (drawn != DrawnFrame.Unchanged)
         {
-            _window.Present();
+            _window.Present(_renderer.Changed);
         }
 
         _window.EndFrame();

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snug.Desktop.Input;
 using Snug.Desktop.Native;
+using Snug.Desktop.Rendering.Changes;
 using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Windowing;
@@ -19,17 +20,26 @@ public sealed class GameWindow : IDisposable
     private readonly WindowEventQueue _queue;
     private readonly IWindowEvents _events;
     private readonly FramePacer _pacer;
+    private readonly SubBufferCopy? _subBuffers;
+    private ScreenSize _keptSize;
 
-    private GameWindow(string drawing, WindowEventQueue queue, IWindowEvents events)
+    private GameWindow(string drawing, bool multisampled, WindowEventQueue queue, IWindowEvents events)
     {
-        Drawing = drawing;
+        _subBuffers = multisampled ? null : SubBufferCopy.TryFind();
+        Drawing = $"{drawing}, {(_subBuffers is null ? "frames swapped whole" : "changes shown in place")}";
         _queue = queue;
         _events = events;
         _pacer = new FramePacer(TimeProvider.System, events as IFrameWait ?? new SleepingFrameWait());
     }
 
-    /// <summary>The renderer OpenGL draws with and whether multisampling is on, for reports.</summary>
+    /// <summary>The renderer OpenGL draws with, whether multisampling is on and how frames are shown, for reports.</summary>
     public string Drawing { get; }
+
+    /// <summary>
+    /// True when frames are shown without swapping the back buffer, which so goes on holding the picture shown: a frame
+    /// need draw only what changed and show only that.
+    /// </summary>
+    public bool KeepsPicture => _subBuffers is not null;
 
     /// <summary>True once the player closed the window or pressed Esc.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -64,7 +74,7 @@ public sealed class GameWindow : IDisposable
 
         var queue = new WindowEventQueue();
         var events = (IWindowEvents?)GlfwEventHooks.TryInstall(queue) ?? new PolledWindowEvents(queue);
-        var window = new GameWindow($"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}", queue, events);
+        var window = new GameWindow($"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}", msaa, queue, events);
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -114,15 +124,55 @@ public sealed class GameWindow : IDisposable
     /// <summary>Shows the frame drawn since the last one.</summary>
     public void Present()
     {
+        var size = Size;
+        Present([new PixelRect(0, 0, size.Width, size.Height)]);
+    }
+
+    /// <summary>Shows the frame drawn since the last one, of which only <paramref name="changed"/> differs from the one shown when the window <see cref="KeepsPicture"/>.</summary>
+    internal void Present(IReadOnlyList<PixelRect> changed)
+    {
         Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
+        if (_subBuffers is null)
+        {
+            Raylib.SwapScreenBuffer();
+            return;
+        }
+
+        var height = Raylib.GetScreenHeight();
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var rect = changed[i];
+            _subBuffers.Copy(rect.X, rect.Y, rect.Width, rect.Height, height);
+        }
     }
 
     /// <summary>Ends a frame, presented or not: handles the window's events and, at a capped rate, sleeps until the next frame is due.</summary>
     public void EndFrame() => _pacer.EndFrame();
 
-    /// <summary>True once after the window system asked for the window's contents to be drawn again.</summary>
+    /// <summary>True once after the window system asked for the window's contents to be shown again.</summary>
     public bool TakeExposed() => _events.TakeExposed();
+
+    /// <summary>
+    /// Before a frame is drawn: true when the back buffer no longer holds the picture it kept (see
+    /// <see cref="KeepsPicture"/>), because the window's size changed, so that the frame must be drawn whole.
+    /// </summary>
+    /// <remarks>
+    /// OpenGL gives the back buffer the window's new size only at a swap, which loses what it held; the swap shows the
+    /// picture the window had once more, and the frame drawn whole then replaces it.
+    /// </remarks>
+    public bool TakePictureLost()
+    {
+        var size = Size;
+        if (_subBuffers is null || size == _keptSize)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        _keptSize = size;
+        return true;
+    }
 
     /// <summary>Gives the window library its own callbacks back and closes the window.</summary>
     public void Dispose()

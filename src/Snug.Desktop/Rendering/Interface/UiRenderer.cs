@@ -241,6 +241,13 @@ internal sealed class UiRenderer : IDisposable
         var rect = look.Rect;
         var min = new Vector2(rect.X, rect.Y);
         var max = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
+        if (drawsImage && look.Image.Picture is null && look.Image.OutlineWidth > 0f)
+        {
+            // Raylib strokes a rounded outline outward from the line it is given, half its width out of the rectangle.
+            var half = new Vector2(look.Image.OutlineWidth * 0.5f);
+            (min, max) = (min - half, max + half);
+        }
+
         if (drawsImage && look.Image.Picture is null && look.Image.ShadowColor.A > 0f)
         {
             var offset = new Vector2(look.Image.ShadowOffset.X, -look.Image.ShadowOffset.Y);

@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshPart> _transparent = [];
     private readonly List<ParticleEffect> _effects = [];
     private readonly LookTrail<PartLook> _parts = new();
+    private readonly LookTrail<ParticleLook> _particles = new();
     private EngineCamera? _camera;
     private Light? _light;
     private bool _merging;
@@ -37,10 +38,10 @@ public sealed class SceneRenderer : IDisposable
     public Snug.Engine.Rendering.Color Background => View.Background;
 
     /// <summary>How many times the rooms' still parts were merged: once per change of what stands still.</summary>
-    public int Merges => _still.Merges;
+    internal int Merges => _still.Merges;
 
     /// <summary>Draw calls the last frame's parts took, particles aside.</summary>
-    public int PartCalls { get; private set; }
+    internal int PartCalls { get; private set; }
 
     /// <summary>The camera, the light and the window the collected parts are seen through.</summary>
     internal SceneView View { get; private set; }
@@ -51,8 +52,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>True when the last collection merged still parts anew: their pixels may shift a little everywhere.</summary>
     internal bool MergedAnew { get; private set; }
 
-    /// <summary>True when particles fly: they are drawn every frame.</summary>
-    internal bool ParticlesPlaying => _effects.Count > 0;
+    /// <summary>The particle effects playing, and as they were last drawn.</summary>
+    internal LookTrail<ParticleLook> Particles => _particles;
 
     /// <summary>
     /// Finds what to draw this frame and how each part looks; call before <see cref="Draw()"/>. With
@@ -107,6 +108,11 @@ public sealed class SceneRenderer : IDisposable
         _separateFrom = _parts.Current.Count;
         AddLooks(_opaque, viewProjection, window);
         AddLooks(_transparent, viewProjection, window);
+        _particles.Begin();
+        for (var i = 0; i < _effects.Count; i++)
+        {
+            _particles.Current.Add(new ParticleLook(_effects[i], world.Time.Time, ParticleBounds(_effects[i], viewProjection, window)));
+        }
     }
 
     /// <summary>Draws the collected scene, seen as in a window of the world's size.</summary>
@@ -276,6 +282,24 @@ public sealed class SceneRenderer : IDisposable
                 looks.Add(new PartLook(part, part.Shape, part.Color, placement, bounds));
             }
         }
+    }
+
+    // Each particle is a small turned slab: a cube of its size around it holds it whatever its turn.
+    private static PixelRect ParticleBounds(ParticleEffect effect, in Matrix4x4 viewProjection, PixelRect window)
+    {
+        var bounds = default(PixelRect);
+        var particles = effect.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.IsAlive)
+            {
+                var placement = new PartPlacement(new Vector3(p.Size), -1f, Matrix4x4.CreateTranslation(p.Position));
+                bounds = bounds.Union(PartBounds.Of(placement, new ShapeExtent(Vector3.One, Vector3.Zero), viewProjection, window));
+            }
+        }
+
+        return bounds;
     }
 
     private static void DrawParticles(ParticleEffect effect)
