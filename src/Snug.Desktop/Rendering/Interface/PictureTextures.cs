@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snug.Engine.Resources;
 
@@ -6,7 +7,7 @@ namespace Snug.Desktop.Rendering.Interface;
 /// <summary>The textures of the pictures a renderer has drawn, made the first time each is drawn and freed with it.</summary>
 /// <remarks>
 /// Pictures are kept by reference: the content store hands out one instance per path, so a picture drawn in every
-/// stage is uploaded once.
+/// stage is uploaded once, and its pixels are released then.
 /// </remarks>
 internal sealed class PictureTextures : IDisposable
 {
@@ -19,10 +20,14 @@ internal sealed class PictureTextures : IDisposable
             return made;
         }
 
+        // The levels live only until they are uploaded: out of the managed heap, whose large objects wait for its
+        // slowest collections, and then the picture's own pixels go too.
+        var (bytes, count) = MipChain.Size(picture.Width, picture.Height);
+        var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
         Texture2D texture;
-        var (levels, count) = MipChain.Of(picture.Rgba, picture.Width, picture.Height);
-        fixed (byte* pixels = levels)
+        try
         {
+            MipChain.Fill(picture.Rgba, new Span<byte>(pixels, bytes), picture.Width, picture.Height, count);
             var image = new Image
             {
                 Data = pixels,
@@ -33,6 +38,12 @@ internal sealed class PictureTextures : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+
+        picture.ReleasePixels();
 
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
