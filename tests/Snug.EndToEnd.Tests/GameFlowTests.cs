@@ -159,8 +159,20 @@ public sealed class GameFlowTests
             player.Main.OnClickFinishButton();
         }
 
-        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+        // A panel that takes taps for a moment while the room is judged would let a piece change under the verdict.
+        var takingTaps = new List<int>();
+        for (var frame = 0; !player.Driver.IsShowing(PlayMoment.ContinueOffered); frame++)
+        {
+            Assert.True(frame < 60 * 20, "no result came");
+            player.Host.Step();
+            if (player.Driver.IsPanelTakingTaps)
+            {
+                takingTaps.Add(frame);
+            }
+        }
+
         player.Host.StepSeconds(3f);
+        Assert.Empty(takingTaps);
 
         Assert.Single(player.World.Log.Entries, e => e.Message.StartsWith("result ", StringComparison.Ordinal));
         Assert.False(player.Driver.IsPanelTakingTaps);
@@ -364,44 +376,111 @@ public sealed class GameFlowTests
         {
             var player = new Player(stages: ThreeStages);
             using var inWorld = player.Enter();
-            Action press = button switch
-            {
-                "start" => player.Main.ReceiveClickStart,
-                "finish" => player.Main.OnClickFinishButton,
-                _ => player.Main.ReceiveClickContinue,
-            };
-            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
-            if (button != "start")
-            {
-                player.Start();
-                TapItem(player, 101);
-                TapItem(player, 201);
-                TapItem(player, 301);
-                player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.FinishOffered), 600);
-            }
-
-            if (button == "continue")
-            {
-                player.Tap(ScenePaths.FinishButton);
-                player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
-            }
-
+            PlayTo(player, button switch { "start" => PlayPhase.Title, "finish" => PlayPhase.FinishOffered, _ => PlayPhase.ResultShown });
             for (var i = 0; i < calls; i++)
             {
-                press();
+                Press(player, button);
             }
 
-            // What runs, frame by frame: tweens, waits, the stage, and the play log's events.
-            var frames = new List<string>();
-            for (var frame = 0; frame < 60 * 8; frame++)
-            {
-                player.Host.Step();
-                frames.Add($"{player.World.Tweens.ActiveCount} {player.World.Scheduler.PendingCount} {player.Main.CurrentStage} {player.World.Log.Entries.Count(e => e.Message.Split(' ')[0] is "stage" or "placed" or "result")}");
-            }
-
-            Assert.Equal(0, player.World.Failures.Count);
-            return frames;
+            return Frames(player);
         }
+    }
+
+    [Theory]
+    [InlineData(PlayPhase.Title, "finish")]
+    [InlineData(PlayPhase.Title, "continue")]
+    [InlineData(PlayPhase.Furnishing, "start")]
+    [InlineData(PlayPhase.Furnishing, "finish")]
+    [InlineData(PlayPhase.Furnishing, "continue")]
+    [InlineData(PlayPhase.Judging, "start")]
+    [InlineData(PlayPhase.Judging, "finish")]
+    [InlineData(PlayPhase.Judging, "continue")]
+    [InlineData(PlayPhase.ResultShown, "start")]
+    [InlineData(PlayPhase.ResultShown, "finish")]
+    [InlineData(PlayPhase.Leaving, "start")]
+    [InlineData(PlayPhase.Leaving, "finish")]
+    [InlineData(PlayPhase.Leaving, "continue")]
+    public void A_button_called_out_of_its_phase_plays_frame_for_frame_as_if_untouched(PlayPhase phase, string button)
+    {
+        var untouched = Play(press: false);
+        var pressed = Play(press: true);
+
+        Assert.Equal(untouched, pressed);
+
+        List<string> Play(bool press)
+        {
+            var player = new Player(stages: ThreeStages);
+            using var inWorld = player.Enter();
+            PlayTo(player, phase);
+            if (press)
+            {
+                Press(player, button);
+                Assert.Equal(phase, player.Main.Phase);
+            }
+
+            return Frames(player);
+        }
+    }
+
+    // Plays to the first frame of the phase: start offered; two of three pieces placed; finish offered; finish just
+    // tapped; continue offered; continue just tapped.
+    private static void PlayTo(Player player, PlayPhase phase)
+    {
+        player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
+        if (phase != PlayPhase.Title)
+        {
+            player.Start();
+            TapItem(player, 101);
+            TapItem(player, 201);
+        }
+
+        if (phase is not (PlayPhase.Title or PlayPhase.Furnishing))
+        {
+            TapItem(player, 301);
+            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.FinishOffered), 600);
+        }
+
+        if (phase is PlayPhase.Judging or PlayPhase.ResultShown or PlayPhase.Leaving)
+        {
+            player.Tap(ScenePaths.FinishButton);
+        }
+
+        if (phase is PlayPhase.ResultShown or PlayPhase.Leaving)
+        {
+            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 60 * 20);
+        }
+
+        if (phase == PlayPhase.Leaving)
+        {
+            player.Tap(ScenePaths.ContinueButton);
+        }
+
+        Assert.Equal(phase, player.Main.Phase);
+    }
+
+    private static void Press(Player player, string button)
+    {
+        Action press = button switch
+        {
+            "start" => player.Main.ReceiveClickStart,
+            "finish" => player.Main.OnClickFinishButton,
+            _ => player.Main.ReceiveClickContinue,
+        };
+        press();
+    }
+
+    // What runs, frame by frame for eight seconds: the phase, tweens, waits, the stage, and the play log's events.
+    private static List<string> Frames(Player player)
+    {
+        var frames = new List<string>();
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            player.Host.Step();
+            frames.Add($"{player.Main.Phase} {player.World.Tweens.ActiveCount} {player.World.Scheduler.PendingCount} {player.Main.CurrentStage} {player.World.Log.Entries.Count(e => e.Message.Split(' ')[0] is "stage" or "placed" or "result")}");
+        }
+
+        Assert.Equal(0, player.World.Failures.Count);
+        return frames;
     }
 
     private static RoomObject PlayStage(Player player, int table, int chair, int shelf, bool waitForTitle = true)

@@ -113,14 +113,14 @@ public sealed class MixedStagesTests
         Assert.Equal($"placed {type} {id} {record.StageType}", player.World.Log.Entries.Last(e => e.Message.StartsWith("placed ", StringComparison.Ordinal)).Message);
     }
 
-    /// <summary>At the panel's rise: the placeholder page, and over every place in play its pin, bobbing.</summary>
+    /// <summary>At the panel's rise: the placeholder page, and over every place in play its pin, breathing.</summary>
     private static void LookAtTheRisenPanel(Player player, Sight sight, params FurnitureData.Type[] places)
     {
         Assert.True(player.Driver.IsShowing(PlayMoment.PanelRisen));
-        var before = places.Select(sight.MarkPosition).ToList();
+        var before = places.Select(sight.MarkPose).ToList();
         player.Host.Step(10);
         Assert.All(places, p => Assert.True(sight.IsPinShown(p)));
-        Assert.All(places.Zip(before), p => Assert.NotEqual(p.Second, sight.MarkPosition(p.First)));
+        Assert.All(places.Zip(before), p => Assert.NotEqual(p.Second, sight.MarkPose(p.First)));
     }
 
     /// <summary>Taps finish and watches the judging through to the result.</summary>

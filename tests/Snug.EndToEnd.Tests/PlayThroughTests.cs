@@ -83,7 +83,8 @@ public sealed class PlayThroughTests
 
         player.Finish();
 
-        string[] choosing = ["Sounds/Tap", "Sounds/Tap", "Sounds/Place"];
+        // A tap is heard after what it does, so a card's tap follows the note of the piece it places, in the same frame.
+        string[] choosing = ["Sounds/Tap", "Sounds/Place", "Sounds/Tap"];
         Assert.Equal(["Sounds/Tap", .. choosing, .. choosing, .. choosing, "Sounds/Tap", "Sounds/Finish", verdict], heard);
     }
 

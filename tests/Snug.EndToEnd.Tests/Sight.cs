@@ -80,9 +80,12 @@ internal sealed class Sight(Player player)
         _ => player.Room.ShelfCamera,
     };
 
-    /// <summary>Where the mark over the place of <paramref name="type"/> stands.</summary>
-    public Vector3 MarkPosition(FurnitureData.Type type) =>
-        Field<TweenAnimation>(PlaceOf(type), FurnitureParent.Fields.Mark).Transform.LocalPosition;
+    /// <summary>Where the mark over the place of <paramref name="type"/> stands and how large it is, as one value.</summary>
+    public string MarkPose(FurnitureData.Type type)
+    {
+        var transform = Field<TweenAnimation>(PlaceOf(type), FurnitureParent.Fields.Mark).Transform;
+        return $"{transform.LocalPosition} {transform.LocalScale}";
+    }
 
     /// <summary>The sizes of the face's reaction, as one value.</summary>
     public string FaceReactionPose => string.Join(' ', Members(Field<CommonTweenAnimations>(Character, CharacterMessage.Fields.SwitchEmotionAnimations)).Select(Size));

@@ -48,4 +48,24 @@ public sealed class SoundSwitchTests
     }
 
     private static string? ResourceName(Picture? picture) => picture?.Path;
+
+    [Fact]
+    public void The_speaker_s_tap_is_heard_when_it_switches_sound_on_and_not_when_it_switches_it_off()
+    {
+        var player = new Player();
+        var world = player.Session.World;
+        var heard = new List<string?>();
+        world.Sounds.Played += cue => heard.Add(player.Session.Store.PathOf(cue));
+        var speaker = player.Driver.Find(ScenePaths.SoundButton);
+
+        Assert.True(player.Driver.TryTap(speaker));
+        player.Host.Step();
+        Assert.False(world.Sounds.Enabled);
+        Assert.Empty(heard);
+
+        Assert.True(player.Driver.TryTap(speaker));
+        player.Host.Step();
+        Assert.True(world.Sounds.Enabled);
+        Assert.Equal(["Sounds/Tap"], heard);
+    }
 }

@@ -25,19 +25,7 @@ public sealed class CoverScene : IGameSetup
     public World CreateWorld(string contentFolder)
     {
         var world = new World { TargetFrameRate = 60 };
-        var camera = world.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(0f, 1f, -6f);
-        camera.AddComponent<Engine.Rendering.Camera>(c =>
-        {
-            c.FieldOfView = 50f;
-            c.Background = Color.FromBytes(236, 230, 244);
-        });
-
-        var light = world.CreateObject("Directional Light");
-        light.Transform.LocalEulerAngles = new Vector3(40f, -30f, 0f);
-        light.AddComponent<Light>(l => l.Intensity = 0.6f);
-        var room = world.CreateObject("Room");
-        Part(world, room, "Wall", MeshShape.Box, new Vector3(0f, 1f, 2f), new Vector3(10f, 6f, 0.3f), Color.FromBytes(120, 190, 180));
+        var room = PlainStage(world, new Vector3(0f, 1f, -6f), Color.FromBytes(120, 190, 180));
         Part(world, room, "Ball", MeshShape.Sphere, new Vector3(-1.5f, 0.2f, 0f), new Vector3(1.6f), Color.FromBytes(240, 160, 160));
 
         var ui = world.CreateObject("Canvas");

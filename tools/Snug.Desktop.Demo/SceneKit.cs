@@ -24,6 +24,29 @@ public static class SceneKit
         return obj;
     }
 
+    /// <summary>
+    /// A camera at <paramref name="position"/> looking along +z, a soft light from the upper left, and a teal wall
+    /// behind the origin: the plain stage of the scenes that try one thing of the renderer.
+    /// </summary>
+    /// <returns>The room's object, for more parts.</returns>
+    public static SceneObject PlainStage(World world, Vector3 position, Color wall)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = position;
+        camera.AddComponent<Engine.Rendering.Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.Background = Color.FromBytes(236, 230, 244);
+        });
+
+        var light = world.CreateObject("Directional Light");
+        light.Transform.LocalEulerAngles = new Vector3(40f, -30f, 0f);
+        light.AddComponent<Light>(l => l.Intensity = 0.6f);
+        var room = world.CreateObject("Room");
+        Part(world, room, "Wall", MeshShape.Box, new Vector3(0f, 1f, 2f), new Vector3(10f, 6f, 0.3f), wall);
+        return room;
+    }
+
     /// <summary>Rotation that looks along <paramref name="forward"/> with y up, as Euler angles in degrees.</summary>
     public static Vector3 LookAngles(Vector3 forward)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Snug.Engine.Scene;
 using Snug.Game.Flow;
 using Snug.Game.Play;
@@ -8,9 +9,14 @@ namespace Snug.Gallery;
 
 /// <summary>
 /// Plays the three rooms as a person would, stopping at every moment the gallery shows: the title; each room choosing,
-/// with each tab; a piece placed of each type; all set; the completion; a good result with one match and with three;
-/// a bad result; and the next stage coming in.
+/// with each tab; a card pointed at, with its style words; a piece placed of each type; the panel not listening while
+/// the room is complete; all set; the completion; a good result with one match and with three, their pieces marked;
+/// a bad result; the title with the tour's progress; the next stage coming in; and the rooms of the finished round.
 /// </summary>
+/// <remarks>
+/// The pointer is kept off the window, where the system's pointer of a virtual display would point at a card, except
+/// while the script points at one.
+/// </remarks>
 internal sealed class GalleryScript
 {
     private static readonly FurnitureData.Type[] Types = [Table, Chair, Shelf];
@@ -21,8 +27,11 @@ internal sealed class GalleryScript
     private readonly GameSession _session;
     private readonly PlayDriver _driver;
     private readonly IEnumerator<GalleryStep> _steps;
+    private static readonly Vector2 OffTheWindow = new(-100f, -100f);
+
     private bool _done;
     private bool _pictureTaken;
+    private SceneObject? _pointedAt;
 
     public GalleryScript(GameSession session)
     {
@@ -38,6 +47,7 @@ internal sealed class GalleryScript
     /// <summary>Runs the script up to its next wait; the name of the picture to keep of this frame, or null.</summary>
     public string? Advance()
     {
+        _session.World.Input.PointerPosition = _pointedAt is null ? OffTheWindow : UiTargets.WindowCenter(_pointedAt);
         while (!_done)
         {
             var step = _steps.Current;
@@ -91,11 +101,19 @@ internal sealed class GalleryScript
                 var matching = t < Matches[stage];
                 var item = default(SceneObject);
                 yield return Until(() => (item = Pick(type, matching)) is not null && _driver.IsReadyToTap(item));
+                if (stage == 0 && type == Chair)
+                {
+                    _pointedAt = item;
+                    yield return GalleryStep.Frames(20);
+                    yield return GalleryStep.Picture($"{prefix}-{Name(type)}-card-pointed-at");
+                    _pointedAt = null;
+                }
+
                 _driver.Tap(item!);
                 yield return GalleryStep.Frames(50);
                 if (stage == 0)
                 {
-                    yield return GalleryStep.Picture($"{prefix}-{Name(type)}-placed");
+                    yield return GalleryStep.Picture(t == Types.Length - 1 ? $"{prefix}-{Name(type)}-placed-panel-not-listening" : $"{prefix}-{Name(type)}-placed");
                 }
             }
 
@@ -117,7 +135,16 @@ internal sealed class GalleryScript
 
             _driver.Tap(_driver.Find(ScenePaths.ContinueButton));
             yield return Until(() => _driver.IsShowing(PlayMoment.StartOffered));
+            if (stage == 0)
+            {
+                yield return GalleryStep.Frames(10);
+                yield return GalleryStep.Picture("title-room-2-of-3");
+            }
         }
+
+        // After the last room, before the first comes again: the round's rooms, each as it was left.
+        yield return GalleryStep.Frames(90);
+        yield return GalleryStep.Picture("title-your-rooms");
     }
 
     private static GalleryStep Until(Func<bool> condition) => new(condition);

@@ -1,12 +1,14 @@
 using Raylib_cs;
+using Snug.Desktop.Windowing;
 using Snug.Engine.Input;
 using Snug.Engine.Scene;
+using Snug.Engine.UI;
 
 namespace Snug.Desktop.Input;
 
 /// <summary>
 /// Hands the window's events since the last frame to a world's input before its step, in the order they came, and
-/// shows or hides the system cursor as the world asks.
+/// shows or hides the system cursor, in the shape it asks for, as the world asks.
 /// </summary>
 /// <remarks>
 /// Every press of the left button is a tap where it went down, however soon it came up: two clicks within a frame
@@ -16,6 +18,7 @@ internal sealed class InputSampler
 {
     private readonly Key?[] _keys = KeyMap.ByWindowCode();
     private bool _systemCursorShown = true;
+    private PointerShape _shape;
 
     /// <summary>Delivers <paramref name="events"/> to <paramref name="world"/>; the number of presses of the full-screen key among them.</summary>
     public int Sample(World world, WindowEventQueue events)
@@ -25,6 +28,7 @@ internal sealed class InputSampler
         var fullscreenPresses = Deliver(events, world.Input);
         world.Input.PointerPosition = Raylib.GetMousePosition();
         FollowCursor(world.Input);
+        FollowShape(world.UiInput.PointerShape);
         return fullscreenPresses;
     }
 
@@ -55,6 +59,24 @@ internal sealed class InputSampler
     }
 
     private Key? EngineKey(int code) => (uint)code < (uint)_keys.Length ? _keys[code] : null;
+
+    // The shape the interface asked for in the last step: a hand over what a tap would reach, a stop sign over what
+    // the game holds back for now.
+    private void FollowShape(PointerShape shape)
+    {
+        if (shape == _shape)
+        {
+            return;
+        }
+
+        RaylibLog.SetPointerQuietly(shape switch
+        {
+            PointerShape.Hand => MouseCursor.PointingHand,
+            PointerShape.Blocked => MouseCursor.NotAllowed,
+            _ => MouseCursor.Default,
+        });
+        _shape = shape;
+    }
 
     private void FollowCursor(InputState input)
     {

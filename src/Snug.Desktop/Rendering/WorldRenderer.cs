@@ -3,6 +3,7 @@ using Snug.Desktop.Rendering.Changes;
 using Snug.Desktop.Rendering.Glyphs;
 using Snug.Desktop.Rendering.Interface;
 using Snug.Desktop.Rendering.Meshes;
+using Snug.Desktop.Rendering.Snapshots;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
 
@@ -125,6 +126,20 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>The window no longer holds the picture last drawn: the next frame is drawn whole.</summary>
     public void Forget() => _shownView = null;
+
+    /// <summary>
+    /// The end of every frame, drawn or not: draws the snapshots <paramref name="world"/> asked for in its step, and
+    /// frees the textures of those it let go of.
+    /// </summary>
+    public void TakeSnapshots(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        SnapshotPainter.Paint(world, _scene);
+        while (world.Snapshots.TryTakeReleased(out var picture))
+        {
+            _ui.ForgetPicture(picture);
+        }
+    }
 
     /// <summary>Frees the textures of the pictures drawn so far: a world made from reloaded content has pictures of its own.</summary>
     public void ForgetPictures() => _ui.ForgetPictures();

@@ -47,6 +47,7 @@ public sealed class WindowSurface : IFrameSurface
     /// <remarks>A frame in which nothing drawn changed is not presented: the window goes on showing the last one.</remarks>
     public bool Present(World world, FrameOutput output)
     {
+        _renderer.TakeSnapshots(world);
         if (output.Draw && _window.TakePictureLost())
         {
             _renderer.Forget();

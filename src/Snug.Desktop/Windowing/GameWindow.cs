@@ -12,8 +12,8 @@ namespace Snug.Desktop.Windowing;
 /// switches between a window and borderless full screen; Esc closes it.
 /// </summary>
 /// <remarks>
-/// Its presses and releases are gathered as they happen (see <see cref="GlfwEventHooks"/>), or, where the window
-/// system cannot be reached, sampled once a frame.
+/// Its presses and releases are gathered as they happen (see <see cref="GlfwEventHooks"/> on Linux and
+/// <see cref="WindowProcedureHook"/> on Windows), or, where the window system cannot be reached, sampled once a frame.
 /// </remarks>
 public sealed class GameWindow : IDisposable
 {
@@ -22,6 +22,10 @@ public sealed class GameWindow : IDisposable
     private readonly FramePacer _pacer;
     private readonly SubBufferCopy? _subBuffers;
     private ScreenSize _keptSize;
+    private const int SettlingFrames = 2;
+
+    private int _settling;
+    private bool _swapped = true;
 
     private GameWindow(string drawing, bool multisampled, WindowEventQueue queue, IWindowEvents events)
     {
@@ -73,7 +77,7 @@ public sealed class GameWindow : IDisposable
         }
 
         var queue = new WindowEventQueue();
-        var events = (IWindowEvents?)GlfwEventHooks.TryInstall(queue) ?? new PolledWindowEvents(queue);
+        var events = (IWindowEvents?)GlfwEventHooks.TryInstall(queue) ?? WindowProcedure(queue) ?? new PolledWindowEvents(queue);
         var window = new GameWindow($"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}", msaa, queue, events);
         if (settings.Fullscreen)
         {
@@ -82,6 +86,8 @@ public sealed class GameWindow : IDisposable
 
         return window;
     }
+
+    private static IWindowEvents? WindowProcedure(WindowEventQueue queue) => OperatingSystem.IsWindows() ? WindowProcedureHook.TryInstall(queue) : null;
 
     /// <summary>Caps the frame rate at <paramref name="framesPerSecond"/>; 0 or less leaves it uncapped.</summary>
     /// <remarks>Between frames the thread sleeps, waking for the window's events, whether the frame was presented or not.</remarks>
@@ -138,11 +144,25 @@ public sealed class GameWindow : IDisposable
             return;
         }
 
-        var height = Raylib.GetScreenHeight();
+        // While a new size settles, frames are swapped whole: a part shown must lie within the buffer OpenGL has.
+        var size = Size;
+        if (_settling > 0 || size != _keptSize)
+        {
+            Raylib.SwapScreenBuffer();
+            _settling = Math.Max(0, _settling - 1);
+            _swapped = true;
+            return;
+        }
+
+        _swapped = false;
+        var window = new PixelRect(0, 0, size.Width, size.Height);
         for (var i = 0; i < changed.Count; i++)
         {
-            var rect = changed[i];
-            _subBuffers.Copy(rect.X, rect.Y, rect.Width, rect.Height, height);
+            var rect = changed[i].Intersect(window);
+            if (!rect.IsEmpty)
+            {
+                _subBuffers.Copy(rect.X, rect.Y, rect.Width, rect.Height, size.Height);
+            }
         }
     }
 
@@ -153,25 +173,32 @@ public sealed class GameWindow : IDisposable
     public bool TakeExposed() => _events.TakeExposed();
 
     /// <summary>
-    /// Before a frame is drawn: true when the back buffer no longer holds the picture it kept (see
-    /// <see cref="KeepsPicture"/>), because the window's size changed, so that the frame must be drawn whole.
+    /// Before a frame is drawn: true when the back buffer does not hold the picture it kept (see
+    /// <see cref="KeepsPicture"/>), so that the frame must be drawn whole: after a swap, and while the window's size
+    /// changes.
     /// </summary>
     /// <remarks>
-    /// OpenGL gives the back buffer the window's new size only at a swap, which loses what it held; the swap shows the
-    /// picture the window had once more, and the frame drawn whole then replaces it.
+    /// OpenGL gives the back buffer the window's new size only at a swap, and the window system gives the window its new
+    /// size a little after the window library says it: a few frames are swapped whole until both agree.
     /// </remarks>
     public bool TakePictureLost()
     {
-        var size = Size;
-        if (_subBuffers is null || size == _keptSize)
+        if (_subBuffers is null)
         {
             return false;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
-        _keptSize = size;
-        return true;
+        var size = Size;
+        if (size != _keptSize || (_settling > 0 && _subBuffers.DrawableSize() != (size.Width, size.Height)))
+        {
+            // A swap before the frame is drawn makes OpenGL take the size the window system has now.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
+            _keptSize = size;
+            _settling = SettlingFrames;
+        }
+
+        return _settling > 0 || _swapped;
     }
 
     /// <summary>Gives the window library its own callbacks back and closes the window.</summary>
@@ -214,6 +241,37 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(320, 180);
+        TakeClientSize();
+    }
+
+    /// <summary>
+    /// Makes the window library draw and read the pointer for the drawing area the window got on Windows, which
+    /// shrinks a window that does not fit the screen (a 1280 x 720 one on a screen of that size, with its title bar)
+    /// while making it, before the library listens for sizes: else the picture's top is cut and clicks land above
+    /// what they point at.
+    /// </summary>
+    private static unsafe void TakeClientSize()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var window = (nint)Raylib.GetWindowHandle();
+        if (window == 0 || !User32.GetClientRect(window, out var client))
+        {
+            return;
+        }
+
+        var (width, height) = (client.Right - client.Left, client.Bottom - client.Top);
+        if (width <= 0 || height <= 1 || (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()))
+        {
+            return;
+        }
+
+        // Only a change of the window's size reaches the library's listener: a pixel less first, then the size it has.
+        Raylib.SetWindowSize(width, height - 1);
+        Raylib.SetWindowSize(width, height);
     }
 
     /// <summary>Why the window would not open, asked before opening it; null when nothing stands in the way.</summary>
@@ -223,6 +281,11 @@ public sealed class GameWindow : IDisposable
         if (NeedsDisplay && string.IsNullOrEmpty(display))
         {
             return Explain(null);
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            return WindowsOpenGlProbe.Probe() is { } refusal ? WindowFailure.ExplainOnWindows(refusal.NoWindow, refusal.Said) : null;
         }
 
         return Glfw.InThisProcess?.ProbeWindow() is { } said ? Explain(said) : null;

@@ -10,11 +10,22 @@ namespace Snug.Desktop.Windowing;
 /// </summary>
 public static unsafe class RaylibLog
 {
+    private const TraceLogLevel Shown = TraceLogLevel.Warning;
+
     /// <summary>Routes the library's messages to standard error from now on; call it before anything else of the library.</summary>
     public static void ToStandardError()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Shown);
         Raylib.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>Sets the system pointer's shape, saying nothing when the window system has no such shape: it keeps the arrow then.</summary>
+    /// <remarks>An X server without a cursor theme (a virtual display) lacks the stop sign, and the window library would complain at every change.</remarks>
+    public static void SetPointerQuietly(MouseCursor cursor)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetMouseCursor(cursor);
+        Raylib.SetTraceLogLevel(Shown);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

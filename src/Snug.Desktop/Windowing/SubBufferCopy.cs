@@ -13,17 +13,21 @@ namespace Snug.Desktop.Windowing;
 internal sealed unsafe class SubBufferCopy
 {
     private const int GlxScreen = 0x800C;
+    private const int GlxWidth = 0x801D;
+    private const int GlxHeight = 0x801E;
     private const string Extension = "GLX_MESA_copy_sub_buffer";
 
     private readonly nint _display;
     private readonly nint _drawable;
     private readonly delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void> _copy;
+    private readonly delegate* unmanaged[Cdecl]<nint, nint, int, uint*, void> _queryDrawable;
 
-    private SubBufferCopy(nint display, nint drawable, delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void> copy)
+    private SubBufferCopy(nint display, nint drawable, delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void> copy, nint queryDrawable)
     {
         _display = display;
         _drawable = drawable;
         _copy = copy;
+        _queryDrawable = (delegate* unmanaged[Cdecl]<nint, nint, int, uint*, void>)queryDrawable;
     }
 
     /// <summary>The copy for the window whose OpenGL context is current on this thread, or null where there is none.</summary>
@@ -35,6 +39,7 @@ internal sealed unsafe class SubBufferCopy
             || !NativeLibrary.TryGetExport(gl, "glXGetCurrentContext", out var getContext)
             || !NativeLibrary.TryGetExport(gl, "glXQueryContext", out var queryContext)
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var queryExtensions)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var queryDrawable)
             || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var getProcAddress))
         {
             return null;
@@ -67,7 +72,16 @@ internal sealed unsafe class SubBufferCopy
             copy = ((delegate* unmanaged[Cdecl]<byte*, nint>)getProcAddress)(chars);
         }
 
-        return copy == 0 ? null : new SubBufferCopy(display, drawable, (delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void>)copy);
+        return copy == 0 ? null : new SubBufferCopy(display, drawable, (delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void>)copy, queryDrawable);
+    }
+
+    /// <summary>The size of the window as the window system has it, which follows a size the window library asked for a little later.</summary>
+    public (int Width, int Height) DrawableSize()
+    {
+        uint width = 0, height = 0;
+        _queryDrawable(_display, _drawable, GlxWidth, &width);
+        _queryDrawable(_display, _drawable, GlxHeight, &height);
+        return ((int)width, (int)height);
     }
 
     /// <summary>Shows the back buffer's pixels of a rectangle of a window <paramref name="windowHeight"/> pixels high, given from its top-left corner.</summary>

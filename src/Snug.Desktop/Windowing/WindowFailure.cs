@@ -30,4 +30,15 @@ internal static class WindowFailure
 
         return $"The window cannot open: {said ?? "the window system refused it"}. The game needs OpenGL 3.3 on the display: on Linux, Mesa's libgl1-mesa-dri provides it, and under Xvfb its GLX extension must be on.";
     }
+
+    /// <summary>The line for a window that Windows would not give.</summary>
+    /// <param name="noWindow">True when no window could be made at all, false when its OpenGL could not.</param>
+    /// <param name="said">What stood in the way.</param>
+    public static string ExplainOnWindows(bool noWindow, string said)
+    {
+        ArgumentNullException.ThrowIfNull(said);
+        return noWindow
+            ? $"The window cannot open: {said}. Play from a desktop session of Windows, not a service or a remote shell."
+            : $"The window cannot open: {said}. The game needs OpenGL 3.3: install or update the graphics card's driver.";
+    }
 }

@@ -47,13 +47,27 @@ internal static class ValueReader
             var value = field.FieldType.IsEnum || Nullable.GetUnderlyingType(field.FieldType)?.IsEnum == true
                 ? ReadEnumField(property.Value, field, fieldPath, scope)
                 : Read(property.Value, field.FieldType, fieldPath, scope);
-            if (value is not null)
+            if (value is not null && IsFitForPlaceholders(field, value, fieldPath, scope))
             {
                 fields.Add((field, value));
             }
         }
 
         return fields;
+    }
+
+    // A text the code fills in may name only the placeholders the code knows.
+    private static bool IsFitForPlaceholders(FieldInfo field, ITemplateValue value, string path, ReadScope scope)
+    {
+        if (field.GetCustomAttribute<PlaceholdersAttribute>() is not { } placeholders
+            || value is not ConstantValue { Value: string text }
+            || PlaceholderText.Problem(text, placeholders.Names) is not { } problem)
+        {
+            return true;
+        }
+
+        scope.Sink.Report(path, problem);
+        return false;
     }
 
     /// <summary>

@@ -4,14 +4,18 @@ using Snug.Engine.Scene;
 namespace Snug.Engine.Hosting;
 
 /// <summary>
-/// Steps a <see cref="World"/> with a fixed delta and no window: the backbone of behavioural tests and of
-/// the game's headless mode.
+/// Steps a <see cref="World"/> with a fixed delta and no window, the same frames on every run: the backbone of
+/// behavioural tests, and of the runs and benchmarks that drive a world from code.
 /// </summary>
 /// <remarks>
 /// Taps reach buttons through the world's <see cref="World.UiInput"/>, as on the desktop. Each step runs inside
 /// the world; a caller that reaches into the world between steps (a test calling a component's operation)
 /// enters it with <see cref="Enter"/>. The host owns its world: disposing it ends the world, destroying every
 /// object with its destroy callbacks, and later steps are refused.
+/// <para>
+/// A program's own headless play is not this host: it runs the desktop's frame loop without a window, so that it
+/// plays as the window does.
+/// </para>
 /// </remarks>
 public sealed class HeadlessHost : IDisposable
 {

@@ -153,11 +153,11 @@ public enum Key
     /// <summary>Escape.</summary>
     Escape,
 
-    /// <summary>The main Return key.</summary>
-    Return,
-
-    /// <summary>The keypad's Enter key.</summary>
+    /// <summary>The main Enter key, labelled Return on some keyboards.</summary>
     Enter,
+
+    /// <summary>The keypad's Enter key, a key of its own.</summary>
+    KeypadEnter,
 
     /// <summary>Tab.</summary>
     Tab,

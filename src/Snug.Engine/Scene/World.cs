@@ -14,10 +14,11 @@ namespace Snug.Engine.Scene;
 /// One scene with its frame loop: objects, time, tasks, tweens, input, randomness and the log.
 /// </summary>
 /// <remarks>
-/// <see cref="Step"/> runs one frame in this order: 1. input is sampled and input systems run (UI taps);
-/// 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
+/// <see cref="Step"/> runs one frame in this order: 1. input systems (UI taps) run over the <see cref="Input"/>
+/// that the host wrote before the step, from its window's events or a script; 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
 /// 5. update callbacks; 6. tweens advance; 7. late updates (the camera brain); 8. objects destroyed this
-/// frame go. Drawing is the host's and follows the step.
+/// frame go. Drawing is the host's and follows the step; a snapshot asked for and not drawn by then is filled blank
+/// as the next step begins.
 /// <para>
 /// Making a world touches no thread. A thread runs inside a world only within a <see cref="WorldScope"/>:
 /// <see cref="Step"/> makes one for its duration, and code that must run in the world outside a step (loading
@@ -81,6 +82,9 @@ public sealed class World
 
     /// <summary>Sound effects asked for by the game.</summary>
     public Audio.SoundCues Sounds { get; } = new();
+
+    /// <summary>The pictures of the 3D scene asked for, which the desktop draws and a headless world fills blank.</summary>
+    public Rendering.SceneSnapshots Snapshots { get; } = new();
 
     /// <summary>The world's own user-interface input: taps reach buttons, hover follows the pointer.</summary>
     /// <remarks>The first input system of every frame; others added with <see cref="AddInputSystem"/> run after it.</remarks>
@@ -210,6 +214,7 @@ public sealed class World
         AdoptThread();
         using var scope = Enter();
         Time.BeginFrame();
+        Snapshots.FillUnanswered();
         for (var i = 0; i < _inputSystems.Count; i++)
         {
             _inputSystems[i].ProcessInput(this);

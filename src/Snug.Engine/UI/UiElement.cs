@@ -19,6 +19,9 @@ public readonly record struct UiElement(
     Button? Button)
 {
     /// <summary>True when a tap on the element's rectangle stops at it.</summary>
-    public bool CatchesTaps =>
-        Raycastable && (Button is not null || (Image is not null && Image.RaycastTarget) || (Label is not null && Label.RaycastTarget));
+    public bool CatchesTaps => Raycastable && WouldCatchTaps;
+
+    /// <summary>True when a tap on the element's rectangle would stop at it, were no <see cref="GraphicRaycaster"/> above it switched off.</summary>
+    public bool WouldCatchTaps =>
+        Button is not null || (Image is not null && Image.RaycastTarget) || (Label is not null && Label.RaycastTarget);
 }

@@ -11,9 +11,10 @@ namespace Snug.Engine.UI;
 /// A tap goes to the topmost element under it that catches taps (later in drawing order first) and from there
 /// to the nearest button on that element or above it; an element without a button swallows the tap. Elements
 /// under a switched-off <see cref="GraphicRaycaster"/> neither take nor swallow taps. A button that is not
-/// <see cref="Button.Interactable"/> swallows the tap without acting; one that takes it is heard first
-/// (its <see cref="Button.Sound"/>). A failure thrown by a button's operation
-/// is reported to <see cref="World.Failures"/> and the frame goes on. Each world has its own, <see cref="World.UiInput"/>.
+/// <see cref="Button.Interactable"/> swallows the tap without acting; one that takes it is heard after its operation
+/// (its <see cref="Button.Sound"/>), so that a tap that switches sound off is not heard and one that switches it on
+/// is. A failure thrown by a button's operation is reported to <see cref="World.Failures"/>, the tap is heard all the
+/// same, and the frame goes on. Each world has its own, <see cref="World.UiInput"/>.
 /// </remarks>
 public sealed class UiInputSystem : IInputSystem
 {
@@ -26,6 +27,9 @@ public sealed class UiInputSystem : IInputSystem
 
     /// <summary>The button under the pointer that a tap would reach, or null.</summary>
     public Button? Hovered => _hovered;
+
+    /// <summary>What the pointer should look like after this frame's input: over a button, over a blocked one, or neither.</summary>
+    public PointerShape PointerShape { get; private set; }
 
     /// <inheritdoc />
     public void ProcessInput(World world)
@@ -41,11 +45,6 @@ public sealed class UiInputSystem : IInputSystem
                 continue;
             }
 
-            if (button.Sound is { } sound)
-            {
-                world.Sounds.Play(sound);
-            }
-
             try
             {
                 button.Click();
@@ -53,6 +52,11 @@ public sealed class UiInputSystem : IInputSystem
             catch (Exception error)
             {
                 world.Failures.Report(error);
+            }
+
+            if (button.Sound is { } sound)
+            {
+                world.Sounds.Play(sound);
             }
 
             // The operation may have moved, shown or hidden parts of the interface.
@@ -79,5 +83,9 @@ public sealed class UiInputSystem : IInputSystem
 
             _hovered = hovered;
         }
+
+        PointerShape = hovered is not null ? PointerShape.Hand
+            : _scene.IsBlocked(world.Input.PointerPosition) ? PointerShape.Blocked
+            : PointerShape.Arrow;
     }
 }

@@ -117,6 +117,32 @@ public sealed class UiScene
         return default;
     }
 
+    /// <summary>
+    /// True when the topmost element under a window pixel, raycasters aside, is kept from taps by a switched-off
+    /// <see cref="GraphicRaycaster"/> and leads to a button that would take them: a tap there goes nowhere for now.
+    /// </summary>
+    public bool IsBlocked(Vector2 windowPixel)
+    {
+        var elements = Elements;
+        for (var i = elements.Length - 1; i >= 0; i--)
+        {
+            ref readonly var element = ref elements[i];
+            if (!element.WouldCatchTaps)
+            {
+                continue;
+            }
+
+            var scaler = _scalers[element.CanvasIndex];
+            var point = scaler.WindowToCanvas(windowPixel);
+            if (scaler.Contains(point) && element.Placement.Contains(point))
+            {
+                return !element.Raycastable && FindButton(element.Object, _canvases[element.CanvasIndex].SceneObject) is { Interactable: true };
+            }
+        }
+
+        return false;
+    }
+
     private static Button? FindButton(SceneObject from, SceneObject canvasObject)
     {
         for (var current = from; current is not null; current = current.Parent)

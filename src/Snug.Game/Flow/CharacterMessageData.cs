@@ -38,4 +38,8 @@ public sealed class CharacterMessageData
     /// <summary>The colours of what the character likes, shown beside <see cref="Taste"/>.</summary>
     [Authored]
     public List<Color> TasteColors = [];
+
+    /// <summary>The character's name, as the result and the title speak of them ("Mia"); empty when not told.</summary>
+    [Authored]
+    public string Name = string.Empty;
 }

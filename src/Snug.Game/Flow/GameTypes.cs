@@ -6,6 +6,7 @@ using Snug.Game.Common.Startup;
 using Snug.Game.Rooms;
 using Snug.Game.Screens;
 using Snug.Game.SelectionPanel;
+using Snug.Game.Tours;
 
 namespace Snug.Game.Flow;
 
@@ -24,6 +25,8 @@ public static class GameTypes
             .Register<Room>().Register<RoomObject>().Register<FurnitureParent>()
             .Register<Selection>().Register<Tabs>().Register<Tab>().Register<Contents>().Register<Content>().Register<Item>()
             .Register<Title>().Register<SoundSwitch>().Register<Result>().Register<ScoreResult>().Register<GoodAndBadResult>().Register<CharacterMessage>()
+            .Register<ResultVerdict>().Register<MatchMarks>().Register<ListeningShade>()
+            .Register<Tour>().Register<TourTitle>().Register<TourCard>()
             .RegisterRecord<RoomData>().RegisterRecord<FurnitureData>().RegisterRecord<CharacterMessageData>()
             .RegisterRecord<CommonTweenAnimations.AnimationSetting>();
     }

@@ -74,14 +74,13 @@ public sealed class Main : Component
     [Authored]
     private SoundCue? _badSound;
 
+    [Authored(Optional = true)]
+    private ResultVerdict? _verdict;
+
     private int _currentStage;
 
-    // Taps on start, finish and continue count once per showing of their button: a second tap in the
-    // same frame, or before the button comes back, would otherwise wire two stages or judge twice.
-    private bool _isStartAccepted;
-    private bool _isFinishAvailable;
-    private bool _isFinishing;
-    private bool _isContinueAvailable;
+    // Moved only by Move, through the one table of PlayPhases.
+    private PlayPhase _phase;
 
     /// <summary>Index of the stage being played in the stage list.</summary>
     public int CurrentStage => _currentStage;
@@ -89,8 +88,11 @@ public sealed class Main : Component
     /// <summary>The record of the stage being played.</summary>
     public RoomData CurrentStageData => Record;
 
+    /// <summary>Where the play-through stands for the start, finish and continue buttons.</summary>
+    public PlayPhase Phase => _phase;
+
     /// <summary>True from the end of the all-set sequence until finish is tapped.</summary>
-    public bool IsFinishAvailable => _isFinishAvailable;
+    public bool IsFinishAvailable => _phase == PlayPhase.FinishOffered;
 
     /// <summary>The room stage.</summary>
     public Room Room => _room;
@@ -171,12 +173,11 @@ public sealed class Main : Component
     /// <summary>Start was tapped: the title goes and the room comes in.</summary>
     public void ReceiveClickStart()
     {
-        if (_isStartAccepted)
+        if (!Move(PlayEvent.StartTapped))
         {
             return;
         }
 
-        _isStartAccepted = true;
         _title.SceneObject.SetActive(false);
         _room.Ready().Forget();
     }
@@ -195,42 +196,38 @@ public sealed class Main : Component
     public async Task ReceiveAllFurnitureSet()
     {
         _selection.EnableTouch(false);
+        // Finish may be tapped during these waits while the button still shows from an earlier completion;
+        // going on would bring back the overview's blend, the button and the panel's touches that judging took away.
         await World.Scheduler.Delay(1000);
-        if (_isFinishing)
+        if (PlayPhases.IsFinishTapped(_phase))
         {
             return;
         }
 
         await _virtualCameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear);
         await World.Scheduler.Delay(500);
-
-        // Finish may have been tapped during these waits while the button still showed from an earlier
-        // completion; bringing the button and the panel's touches back now would undo the judging.
-        if (_isFinishing)
+        if (PlayPhases.IsFinishTapped(_phase))
         {
             return;
         }
 
         await _finishButton.Display();
-        if (_isFinishing)
+        if (!Move(PlayEvent.FinishShown))
         {
             return;
         }
 
-        _isFinishAvailable = true;
         _selection.EnableTouch(true);
     }
 
     /// <summary>Finish was tapped: the room is judged.</summary>
     public void OnClickFinishButton()
     {
-        if (!_isFinishAvailable)
+        if (!Move(PlayEvent.FinishTapped))
         {
             return;
         }
 
-        _isFinishAvailable = false;
-        _isFinishing = true;
         DisplayResult().Forget();
     }
 
@@ -264,8 +261,13 @@ public sealed class Main : Component
         }
 
         _characterMessage.SwitchCharacterIcon(isGood);
+        if (_room.CurrentRoomObject is { } judged)
+        {
+            _verdict?.Display(judged, Record, _currentStage);
+        }
+
         Play(isGood ? _goodSound : _badSound);
-        _isContinueAvailable = true;
+        Move(PlayEvent.ResultShown);
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"result {matchCount} {(isGood ? "good" : "bad")}"));
         await _characterMessage.PlayResultIconAnimation();
     }
@@ -273,12 +275,11 @@ public sealed class Main : Component
     /// <summary>Continue was tapped: the result and the face go, and the next stage is set up.</summary>
     public void ReceiveClickContinue()
     {
-        if (!_isContinueAvailable)
+        if (!Move(PlayEvent.ContinueTapped))
         {
             return;
         }
 
-        _isContinueAvailable = false;
         _result.SceneObject.SetActive(false);
         _characterMessage.HideCharacterIcon().Forget();
         ResetStatus().Forget();
@@ -294,8 +295,7 @@ public sealed class Main : Component
         WireStage(Record);
         _characterMessage.HideCharacterIcon().Forget();
 
-        _isStartAccepted = false;
-        _isFinishing = false;
+        Move(PlayEvent.NextStageWired);
         _title.SceneObject.SetActive(true);
     }
 
@@ -310,6 +310,18 @@ public sealed class Main : Component
         RegisterRoomCameras();
         _title.Initialize(ReceiveClickStart);
         _result.Initialize(ReceiveClickContinue);
+    }
+
+    /// <summary>Moves the phase on by <paramref name="evt"/>; false, leaving it as it is, when the event means nothing in this phase.</summary>
+    private bool Move(PlayEvent evt)
+    {
+        if (PlayPhases.Next(_phase, evt) is not { } next)
+        {
+            return false;
+        }
+
+        _phase = next;
+        return true;
     }
 
     private void Play(SoundCue? cue)
@@ -392,5 +404,8 @@ public sealed class Main : Component
 
         /// <summary>The cue heard with a bad result.</summary>
         public const string BadSound = nameof(_badSound);
+
+        /// <summary>What the result says of the judged room: the pieces that fit, marked, and the room kept in the tour.</summary>
+        public const string Verdict = nameof(_verdict);
     }
 }

@@ -20,4 +20,8 @@ public sealed class RoomData
     /// <summary>Intensity of the scene's main light while this stage is played.</summary>
     [Authored]
     public float LightIntensity = 1.0f;
+
+    /// <summary>What the player calls the room ("living room"), as the title and the result speak of it; empty when not told.</summary>
+    [Authored]
+    public string RoomName = string.Empty;
 }

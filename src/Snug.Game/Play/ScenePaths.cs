@@ -11,6 +11,12 @@ public static class ScenePaths
     /// <summary>The title's start button.</summary>
     public const string StartButton = Title + "/StartButton";
 
+    /// <summary>The title's rooms of a finished round, with their cards.</summary>
+    public const string TourRooms = Title + "/Rooms";
+
+    /// <summary>The object that keeps the rooms of the tour.</summary>
+    public const string Tour = "UI/Tour";
+
     /// <summary>The title's sound button.</summary>
     public const string SoundButton = Title + "/SoundButton";
 
@@ -25,6 +31,9 @@ public static class ScenePaths
 
     /// <summary>The result's continue button.</summary>
     public const string ContinueButton = Result + "/ContinueButton";
+
+    /// <summary>The marks the result sets over the pieces of the room's style.</summary>
+    public const string MatchMarks = Result + "/Marks";
 
     /// <summary>The good and bad presentations of the result.</summary>
     public const string ResultPresentations = Result + "/GoodAndBad";

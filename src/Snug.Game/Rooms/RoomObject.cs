@@ -63,6 +63,9 @@ public sealed partial class RoomObject : Component
     private Func<Task>? _readyAction;
     private Func<Task>? _setAllAction;
 
+    /// <summary>The stage's furniture records by id, as the room handed them over.</summary>
+    public IReadOnlyDictionary<int, FurnitureData> Furniture => _furnitureDataDictionary;
+
     /// <summary>The piece created for every offered id; the component at the root of its model copy.</summary>
     public IReadOnlyDictionary<int, CommonTweenAnimations> CreatedFurniture => _createdFurnitureDictionary;
 

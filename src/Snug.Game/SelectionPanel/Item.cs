@@ -18,9 +18,22 @@ public sealed class Item : Component
     [Authored(Required = true)]
     private Image _furnitureImage = null!;
 
+    [Authored(Optional = true)]
+    private TextLabel? _nameText;
+
+    [Authored(Optional = true)]
+    private Transform? _styleTag;
+
+    [Authored(Optional = true)]
+    private TextLabel? _styleText;
+
+    private const string StyleWordSeparator = " · ";
+
     private int _id;
     private Action<int>? _onClickItem;
     private int _binding;
+    private bool _hasStyle;
+    private Button? _button;
 
     /// <summary>The id of the bound furniture record; 0 before the first binding.</summary>
     public int Id => _id;
@@ -37,6 +50,7 @@ public sealed class Item : Component
         _id = data.Id;
         _onClickItem = clickItemAction;
         _text.Text = FurniturePaths.Label(data.FurnitureType, _id);
+        ShowNameAndStyle(data);
         var path = FurniturePaths.Image(data.FurnitureType, _id);
         var picture = await World.Resources!.LoadPictureAsync(path);
 
@@ -46,6 +60,9 @@ public sealed class Item : Component
             _furnitureImage.Picture = picture;
         }
     }
+
+    /// <summary>Whether the piece's style words are showing: while the card is pointed at, when the piece has any.</summary>
+    public bool IsShowingStyle => _styleTag?.SceneObject.ActiveSelf == true;
 
     /// <summary>The item's button: reports the bound id to the page.</summary>
     public void OnClickedItem() => _onClickItem?.Invoke(_id);
@@ -59,6 +76,44 @@ public sealed class Item : Component
     /// <summary>Puts the item at its resting pose at once.</summary>
     public void Ready() => _selectAnimation.Ready();
 
+    /// <inheritdoc />
+    protected override void OnStart() => _button = GetComponent<Button>();
+
+    /// <inheritdoc />
+    protected override void OnUpdate()
+    {
+        if (_styleTag is null)
+        {
+            return;
+        }
+
+        var shown = _hasStyle && _button?.IsHovered == true;
+        if (_styleTag.SceneObject.ActiveSelf != shown)
+        {
+            _styleTag.SceneObject.SetActive(shown);
+        }
+    }
+
+    // A piece without a name shows its label alone, and one without style words shows nothing when pointed at.
+    private void ShowNameAndStyle(FurnitureData data)
+    {
+        var name = data.Name ?? string.Empty;
+        if (_nameText is not null)
+        {
+            _nameText.Text = name;
+            _nameText.SceneObject.SetActive(name.Length > 0);
+        }
+
+        var words = data.StyleWords ?? [];
+        _hasStyle = words.Count > 0;
+        if (_styleText is not null)
+        {
+            _styleText.Text = string.Join(StyleWordSeparator, words);
+        }
+
+        _styleTag?.SceneObject.SetActive(false);
+    }
+
     /// <summary>The names content writes this component's authored fields under.</summary>
     public static class Fields
     {
@@ -70,5 +125,14 @@ public sealed class Item : Component
 
         /// <summary>The image that shows the furniture's picture.</summary>
         public const string FurnitureImage = nameof(_furnitureImage);
+
+        /// <summary>The label under the item's label that shows the piece's name.</summary>
+        public const string NameText = nameof(_nameText);
+
+        /// <summary>The tag shown while the card is pointed at, holding the piece's style words.</summary>
+        public const string StyleTag = nameof(_styleTag);
+
+        /// <summary>The label of that tag.</summary>
+        public const string StyleText = nameof(_styleText);
     }
 }

@@ -38,6 +38,12 @@ public sealed class Selection : Component
     private float _hidePositionDeltaY;
     private bool _isInitialized;
 
+    /// <summary>True while taps reach the panel's tabs and items.</summary>
+    public bool IsTakingTaps => _graphicRaycaster.Enabled;
+
+    /// <summary>True while the panel stands risen at its resting place, not sliding and not out of view.</summary>
+    public bool IsAtRest => _isInitialized && Transform.LocalPosition.Y == _initialY;
+
     /// <summary>Binds the stage's furniture to tabs and pages and puts the panel out of view with touch off.</summary>
     /// <param name="furnitureDataList">The stage's furniture, in authored order.</param>
     /// <param name="onClickedItemAction">Called with the id of a tapped item.</param>

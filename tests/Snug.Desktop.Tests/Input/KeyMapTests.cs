@@ -23,8 +23,8 @@ public sealed class KeyMapTests
     [InlineData(Key.Digit9, KeyboardKey.Nine)]
     [InlineData(Key.F1, KeyboardKey.F1)]
     [InlineData(Key.F12, KeyboardKey.F12)]
-    [InlineData(Key.Return, KeyboardKey.Enter)]
-    [InlineData(Key.Enter, KeyboardKey.KpEnter)]
+    [InlineData(Key.Enter, KeyboardKey.Enter)]
+    [InlineData(Key.KeypadEnter, KeyboardKey.KpEnter)]
     [InlineData(Key.LeftControl, KeyboardKey.LeftControl)]
     [InlineData(Key.RightAlt, KeyboardKey.RightAlt)]
     public void Keys_map_to_the_window_key_of_the_same_name(Key key, KeyboardKey window)

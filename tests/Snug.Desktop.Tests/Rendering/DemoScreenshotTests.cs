@@ -48,6 +48,28 @@ public sealed class DemoScreenshotTests
         Assert.True(skin > 500, $"only {skin} skin-coloured pixels in the character's picture");
     }
 
+    [SkippableFact]
+    public void A_snapshot_the_window_takes_of_its_3d_view_shows_that_view_in_the_interface()
+    {
+        Skip.IfNot(ChildProgram.HasDisplay, ChildProgram.NoDisplay);
+        var image = Screenshot("snapshot");
+
+        // The 3D view itself is covered: outside the picture only the cover shows.
+        var cover = ((int)(SnapshotScene.Cover.R * 255f), (int)(SnapshotScene.Cover.G * 255f), (int)(SnapshotScene.Cover.B * 255f));
+        Assert.True(Fraction(image, 900, 100, 1200, 600, c => Distance(c, cover) < 6) > 0.99, "the 3D view shows past the cover");
+
+        // In the picture: the wall along its edge, and the ball in the middle.
+        var picture = SnapshotScene.PictureRect;
+        int Top(float y) => 720 - (int)y;
+        var x0 = (int)picture.X;
+        var x1 = (int)picture.XMax;
+        var wall = Fraction(image, x0 + 10, Top(picture.YMax) + 10, x0 + 120, Top(picture.Y) - 10, c => Distance(c, cover) > 40);
+        Assert.True(wall > 0.95, $"only {wall:P0} of the picture's left edge shows the wall");
+        var middle = ((x0 + x1) / 2, Top(picture.Y + (picture.Height / 2f)));
+        var ball = Count(image, middle.Item1 - 60, middle.Item2 - 60, middle.Item1 + 60, middle.Item2 + 60, c => c.R > c.G + 30 && c.R > c.B + 30);
+        Assert.True(ball > 3000, $"only {ball} ball-coloured pixels in the middle of the picture");
+    }
+
     // Opaque fills hide, in advance, the 3D view and the shadows they paint over: the picture must stay the same to the
     // pixel, a later panel's shadow still falling on an earlier panel and a see-through panel still showing the room.
     [SkippableTheory]

@@ -20,4 +20,16 @@ public sealed class WindowFailureTests
         Assert.Contains(remedy, line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line);
     }
+
+    [Theory]
+    [InlineData(true, "Windows made no window", "desktop session")]
+    [InlineData(false, "the display offers only OpenGL 1.1.0 (GDI Generic), not 3.3", "graphics card's driver")]
+    public void On_Windows_the_line_names_what_Windows_refused_and_what_to_do(bool noWindow, string said, string remedy)
+    {
+        var line = WindowFailure.ExplainOnWindows(noWindow, said);
+
+        Assert.StartsWith($"The window cannot open: {said}. ", line, StringComparison.Ordinal);
+        Assert.Contains(remedy, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("xvfb", line, StringComparison.Ordinal);
+    }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Snug.Engine.Cameras;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
+using Snug.Engine.Templates;
 using Snug.Engine.UI;
+using Snug.Game.Animation;
 using Snug.Game.Flow;
 using Snug.Game.Play;
 using Snug.Game.Rooms;
@@ -13,8 +15,8 @@ namespace Snug.EndToEnd.Tests.Framing;
 /// <summary>
 /// Looks at a room as its cameras show it: every piece, placed in turn, projected through the close-up of its place
 /// and through the overview must lie inside the view and clear of the interface that stands over the room while
-/// choosing (the character, its bubble, the panel with its tabs, the finish button); the walls and the marks must
-/// lie inside the overview, and the marks clear of the interface too.
+/// choosing (the character, its bubble, the panel with its tabs, the finish button); the walls must lie inside the
+/// overview, and every mark inside the overview and its own close-up, clear of the interface too.
 /// </summary>
 internal static class FramingCheck
 {
@@ -64,11 +66,18 @@ internal static class FramingCheck
             Check(problems, $"{style}: {name} in the {type} close-up", bounds.Seen(CameraOf(room, type).ComputeState()), covers);
         }
 
+        // A mark breathes from its spot on the floor: every size it takes must be seen whole, in the overview and in the
+        // close-up of its place, over the room and not under the interface.
         foreach (var type in Types)
         {
-            var icon = room.SceneObject.Find($"Pivot/{type}/Mark/Icon")!;
-            var bobbing = Box.Of(icon).WithMoved(new Vector3(0f, 0.22f, 0f));
-            Check(problems, $"{style}: the {type} mark in the overview", bobbing.Seen(overview.ComputeState()), covers);
+            var mark = room.SceneObject.Find($"Pivot/{type}/Mark")!;
+            var icon = mark.Find("Icon")!;
+            icon.SetActive(true);
+            var grown = (Vector3)AuthoredFields.Get(typeof(TweenAnimation), TweenAnimation.Fields.EndValue).GetValue(mark.GetComponent<TweenAnimation>())!;
+            var breathing = Box.Of(icon).WithGrown(mark.Transform.WorldPosition, grown.Y);
+            icon.SetActive(false);
+            Check(problems, $"{style}: the {type} mark in the overview", breathing.Seen(overview.ComputeState()), covers);
+            Check(problems, $"{style}: the {type} mark in the {type} close-up", breathing.Seen(CameraOf(room, type).ComputeState()), covers);
         }
 
         var walls = Box.Of(room.SceneObject.Find("Pivot/Shell")!);
@@ -144,8 +153,8 @@ internal static class FramingCheck
             return new Box(corners);
         }
 
-        /// <summary>These corners and the same moved by <paramref name="by"/>: all the places a bobbing solid takes.</summary>
-        public Box WithMoved(Vector3 by) => new([.. _corners, .. _corners.Select(c => c + by)]);
+        /// <summary>These corners and the same grown by <paramref name="factor"/> about <paramref name="about"/>: every size a breathing solid takes.</summary>
+        public Box WithGrown(Vector3 about, float factor) => new([.. _corners, .. _corners.Select(c => about + ((c - about) * factor))]);
 
         public UiRect? Seen(CameraState camera)
         {

@@ -30,4 +30,32 @@ public sealed class ButtonSoundTests
         Assert.Equal(["knock", "silent", "chime"], ui.Clicked);
         Assert.Equal(2, ui.World.Sounds.Count);
     }
+
+    [Fact]
+    public void A_tap_is_heard_after_its_operation_so_a_sound_switch_is_heard_going_on_and_not_going_off()
+    {
+        var ui = new UiFixture();
+        var chime = new SoundCue { NoteSeconds = 0.05f, Volume = 0.2f, Frequencies = [1046f] };
+        var speaker = ui.Button("speaker", 0f, 0f, 100f, 100f);
+        speaker.Sound = chime;
+        speaker.Method = nameof(TapLog.OnClickSwitchSound);
+        var failing = ui.Button("failing", 200f, 0f, 100f, 100f);
+        failing.Sound = chime;
+        failing.Method = nameof(TapLog.OnClickFail);
+        var heard = new List<bool>();
+        ui.World.Sounds.Played += _ => heard.Add(ui.World.Sounds.Enabled);
+
+        ui.TapCanvas(50f, 50f);
+        Assert.False(ui.World.Sounds.Enabled);
+        Assert.Empty(heard);
+
+        ui.TapCanvas(50f, 50f);
+        Assert.True(ui.World.Sounds.Enabled);
+        Assert.Equal([true], heard);
+
+        // A failing operation is reported, and the tap is heard all the same.
+        ui.TapCanvas(250f, 50f);
+        Assert.Equal([true, true], heard);
+        Assert.Equal(1, ui.World.Failures.Count);
+    }
 }

@@ -26,6 +26,7 @@ public sealed class FieldValueTests
                           "_speed": 2.5,
                           "_label": "Chair_12",
                           "_flag": true,
+                          "_greeting": "Hi {name}, {count} left",
                           "_mood": "Cheerful",
                           "_size": [3, 4.5],
                           "_tint": "#FF800040",
@@ -54,6 +55,7 @@ public sealed class FieldValueTests
         Assert.Equal(2.5f, holder.Speed);
         Assert.Equal("Chair_12", holder.Label);
         Assert.True(holder.Flag);
+        Assert.Equal("Hi {name}, {count} left", holder.Greeting);
         Assert.Equal(Probes.Mood.Cheerful, holder.Mood);
         Assert.Equal(new Vector2(3, 4.5f), holder.Size);
         Assert.Equal(Color.FromBytes(255, 128, 0, 64), holder.Tint);

@@ -16,6 +16,8 @@ public sealed class LoadErrorTests
         ["enum name unknown"] = (f => f.Json("Scene", Holder("\"_mood\": \"Happy\"")), "Scene.json", "$.objects[0].components.Holder._mood", "'Happy' is not a Mood (one of Calm, Cheerful, Grumpy)"),
         ["enum by number"] = (f => f.Json("Scene", Holder("\"_mood\": 1")), "Scene.json", "$.objects[0].components.Holder._mood", "written by name"),
         ["vector of the wrong size"] = (f => f.Json("Scene", Holder("\"_size\": [1, 2, 3]")), "Scene.json", "$.objects[0].components.Holder._size", "array of 2 numbers, found 3 entries"),
+        ["unknown placeholder"] = (f => f.Json("Scene", Holder("\"_greeting\": \"Hi {nmae}, {count} left\"")), "Scene.json", "$.objects[0].components.Holder._greeting", "no placeholder {nmae}: did you mean {name}?; this text takes {name}, {count}"),
+        ["placeholder left open"] = (f => f.Json("Scene", Holder("\"_greeting\": \"Hi {name\"")), "Scene.json", "$.objects[0].components.Holder._greeting", "a '{' without its '}'"),
         ["bad colour"] = (f => f.Json("Scene", Holder("\"_tint\": \"#12345\"")), "Scene.json", "$.objects[0].components.Holder._tint", "is not a colour"),
         ["null list"] = (f => f.Json("Scene", Holder("\"_numbers\": null")), "Scene.json", "$.objects[0].components.Holder._numbers", "null is not a list of Int32"),
         ["map key of the wrong type"] = (f => f.Json("Scene", Holder("\"_weights\": { \"Calm\": 1, \"Nervous\": 3 }")), "Scene.json", "$.objects[0].components.Holder._weights.Nervous", "'Nervous' is not a key of type Mood"),

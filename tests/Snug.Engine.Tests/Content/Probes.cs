@@ -74,6 +74,10 @@ internal static class Probes
         private bool _flag;
 
         [Authored]
+        [Placeholders("name", "count")]
+        private string _greeting = string.Empty;
+
+        [Authored]
         private Mood _mood;
 
         [Authored]
@@ -118,6 +122,8 @@ internal static class Probes
         public string Label => _label;
 
         public bool Flag => _flag;
+
+        public string Greeting => _greeting;
 
         public Mood Mood => _mood;
 

@@ -12,6 +12,8 @@ internal sealed class TapLog : Component
 
     public void OnClickFail() => throw new InvalidOperationException("boom");
 
+    public void OnClickSwitchSound() => World.Sounds.Enabled = !World.Sounds.Enabled;
+
     public async Task OnClickAsync()
     {
         AsyncSteps++;

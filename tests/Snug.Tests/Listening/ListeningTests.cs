@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Snug.Testing.RealTime;
 using Xunit.Abstractions;
 
 namespace Snug.Tests.Listening;
@@ -12,7 +13,7 @@ namespace Snug.Tests.Listening;
 /// The taps hold the button down for 40 ms, so that a window that only looks at the button once a frame still
 /// sees each press.
 /// </remarks>
-public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixture<PrivateDisplay>
+public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixture<ListeningDisplay>
 {
     private const double Frame = 1 / 60.0;
     private const double Early = 0.005;
@@ -28,10 +29,10 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     private const int CardY = 590;
 
     private readonly NullSoundServer _server;
-    private readonly PrivateDisplay _display;
+    private readonly ListeningDisplay _display;
     private readonly ITestOutputHelper _output;
 
-    public ListeningTests(NullSoundServer server, PrivateDisplay display, ITestOutputHelper output)
+    public ListeningTests(NullSoundServer server, ListeningDisplay display, ITestOutputHelper output)
     {
         _server = server;
         _display = display;
@@ -43,7 +44,7 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     {
         SkipUnlessListening();
 
-        PlayedUntilHeardRight(() =>
+        RealTimeRetry.Run(Attempts, "a loaded machine can hold the game's audio thread back past a cue's moment once in a while", _output.WriteLine, () =>
         {
             var heard = Listen(["--autoplay"], game =>
             {
@@ -78,7 +79,7 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     {
         SkipUnlessListening();
 
-        PlayedUntilHeardRight(() =>
+        RealTimeRetry.Run(Attempts, "a loaded machine can hold the game's audio thread back past a tap's cue once in a while", _output.WriteLine, () =>
         {
             var heard = Listen([], game => TapFast(game));
 
@@ -109,27 +110,9 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
     private const int FastTaps = 3 + 8;
     private const int Attempts = 3;
 
-    // A loaded machine can hold the game's audio thread back past a cue's moment once in a while; a game that
-    // sounds late or clicks does so in every play, so only a fault heard in each of the plays fails.
-    private void PlayedUntilHeardRight(Action playAndJudge)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                playAndJudge();
-                return;
-            }
-            catch (Xunit.Sdk.XunitException e) when (attempt < Attempts)
-            {
-                _output.WriteLine($"play {attempt} of {Attempts} was heard wrong, played again: {e.Message}");
-            }
-        }
-    }
-
     private void SkipUnlessListening()
     {
-        var reason = _display.Unavailable ?? (InstalledPrograms.Find("xdotool") is null ? "xdotool is not installed" : null) ?? _server.Unavailable;
+        var reason = _display.Unavailable ?? _server.Unavailable;
         if (reason is not null)
         {
             _output.WriteLine("skipped: " + reason);
@@ -137,29 +120,15 @@ public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixtu
         }
     }
 
-    // A play that the server cut with silence measured the machine, not the game: it is played again, and when the
-    // machine never keeps up, the test says so and is skipped.
-    private Heard Listen(string[] args, Action<WindowedGame> play)
-    {
-        for (var attempt = 1; ; attempt++)
+    // When the machine never keeps up, the test says so and is skipped.
+    private Heard Listen(string[] args, Action<WindowedGame> play) =>
+        RealTimeRetry.Run(Attempts, "a play the sound server cut with silence measured the machine, not the game", _output.WriteLine, () =>
         {
             var heard = ListenOnce(args, play);
             var gaps = heard.GapsWhileSounding;
-            if (gaps.Count == 0)
-            {
-                return heard;
-            }
-
-            var reason = string.Create(CultureInfo.InvariantCulture,
-                $"the sound server ran dry {gaps.Count} times while the game sounded (first at {gaps[0]:F3} s): this machine kept the game's audio thread waiting");
-            _output.WriteLine(reason);
-            if (attempt == Attempts)
-            {
-                _output.WriteLine("skipped: " + reason + $", in each of {Attempts} plays");
-                Skip.If(true, reason + $", in each of {Attempts} plays");
-            }
-        }
-    }
+            return gaps.Count == 0 ? heard : throw new MachineFellBehind(string.Create(CultureInfo.InvariantCulture,
+                $"the sound server ran dry {gaps.Count} times while the game sounded (first at {gaps[0]:F3} s): this machine kept the game's audio thread waiting"));
+        });
 
     // Records the sink from before the game starts until it has quit.
     private Heard ListenOnce(string[] args, Action<WindowedGame> play)

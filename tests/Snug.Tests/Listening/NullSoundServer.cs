@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Snug.Testing;
 
 namespace Snug.Tests.Listening;
 
@@ -19,7 +20,7 @@ public sealed class NullSoundServer : IDisposable
     public NullSoundServer()
     {
         _folder = Directory.CreateTempSubdirectory("snug-sound-").FullName;
-        if (InstalledPrograms.Find("pulseaudio") is null || InstalledPrograms.Find("parec") is null)
+        if (ProgramFinder.Find("pulseaudio") is null || ProgramFinder.Find("parec") is null)
         {
             Unavailable = "PulseAudio is not installed (pulseaudio and parec from the pulseaudio and pulseaudio-utils packages)";
             return;

@@ -68,8 +68,8 @@ public sealed class WindowedGame : IDisposable
     /// <summary>Runs xdotool with <paramref name="commands"/>, in the game's window where a command names no window.</summary>
     public void Xdotool(params string[] commands)
     {
-        _window ??= FindWindow();
-        RunXdotool(commands.Select(c => c == "{window}" ? _window : c));
+        _window ??= Testing.Display.Xdotool.FindWindow(_environment["DISPLAY"], _game.Id);
+        Testing.Display.Xdotool.Run(_environment["DISPLAY"], commands.Select(c => c == "{window}" ? _window : c));
     }
 
     /// <summary>Asks the game to quit as a player would, with Esc, and waits for it to end.</summary>
@@ -80,7 +80,15 @@ public sealed class WindowedGame : IDisposable
             return;
         }
 
-        Xdotool("key", "--window", "{window}", "Escape");
+        try
+        {
+            Xdotool("key", "--window", "{window}", "Escape");
+        }
+        catch (InvalidOperationException) when (_game.HasExited)
+        {
+            // It ended by itself meanwhile, window and all.
+        }
+
         if (!_game.WaitForExit(10_000))
         {
             _game.Kill(entireProcessTree: true);
@@ -113,13 +121,6 @@ public sealed class WindowedGame : IDisposable
         }
     }
 
-    private string FindWindow()
-    {
-        var (output, code) = RunXdotool(["search", "--sync", "--onlyvisible", "--pid", _game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        Assert.True(code == 0, $"xdotool found no window of the game: {output}");
-        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-    }
-
     private ProcessStartInfo Start(string program)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -129,25 +130,5 @@ public sealed class WindowedGame : IDisposable
         }
 
         return start;
-    }
-
-    private (string Output, int ExitCode) RunXdotool(IEnumerable<string> args)
-    {
-        var start = Start("xdotool");
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var xdotool = Process.Start(start)!;
-        var output = xdotool.StandardOutput.ReadToEndAsync();
-        var errors = xdotool.StandardError.ReadToEndAsync();
-        if (!xdotool.WaitForExit(30_000))
-        {
-            xdotool.Kill();
-        }
-
-        xdotool.WaitForExit();
-        return (output.Result + errors.Result, xdotool.ExitCode);
     }
 }

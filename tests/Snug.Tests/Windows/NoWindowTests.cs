@@ -1,5 +1,6 @@
 using Snug.Cli;
 using Snug.Testing;
+using Snug.Testing.Display;
 
 namespace Snug.Tests.Windows;
 
@@ -35,8 +36,12 @@ public sealed class NoWindowTests
     [SkippableFact]
     public void A_display_without_OpenGL_is_named_as_the_cause_in_one_line()
     {
-        Skip.IfNot(Tools.IsOnPath("xvfb-run"), "Needs xvfb-run to start a display without its GLX extension.");
-        var (exitCode, output, errors) = ChildProgram.RunTool("xvfb-run", ["-a", "-s", "-extension GLX", "dotnet", Program, "--mute"]);
+        Skip.If(VirtualDisplay.Unavailable is not null, VirtualDisplay.Unavailable);
+
+        // The game on a display of the test's own, not under xvfb-run, so that the code and the line are the game's
+        // and not those of a wrapper that may fail at its own clean-up.
+        using var display = VirtualDisplay.Start(glx: false);
+        var (exitCode, output, errors) = ChildProgram.RunApart(Program, ["--mute"], display.Environment, unset: ["WAYLAND_DISPLAY"]);
 
         Assert.Equal(4, exitCode);
         Assert.Equal(string.Empty, output);

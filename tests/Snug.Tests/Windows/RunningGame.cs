@@ -9,10 +9,12 @@ internal sealed class RunningGame : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = [];
     private readonly List<string> _errors = [];
+    private readonly Action? _ended;
 
-    private RunningGame(Process process)
+    private RunningGame(Process process, Action? ended)
     {
         _process = process;
+        _ended = ended;
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is not null)
@@ -52,17 +54,27 @@ internal sealed class RunningGame : IDisposable
     }
 
     /// <summary>Starts the game with <paramref name="args"/> on <paramref name="display"/>.</summary>
-    public static RunningGame Start(string display, params string[] args)
+    public static RunningGame Start(string display, params string[] args) =>
+        StartCommand("dotnet", [typeof(PlayOptions).Assembly.Location, .. args], new Dictionary<string, string> { ["DISPLAY"] = display });
+
+    /// <summary>
+    /// Starts <paramref name="program"/> (found on the PATH) with <paramref name="args"/> and <paramref name="environment"/>
+    /// set; <paramref name="ended"/> is done once it is disposed.
+    /// </summary>
+    public static RunningGame StartCommand(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, Action? ended = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display;
-        start.ArgumentList.Add(typeof(PlayOptions).Assembly.Location);
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
 
-        return new RunningGame(Process.Start(start)!);
+        return new RunningGame(Process.Start(start)!, ended);
     }
 
     /// <summary>True once a printed line starts with <paramref name="prefix"/>.</summary>
@@ -103,5 +115,6 @@ internal sealed class RunningGame : IDisposable
         }
 
         _process.Dispose();
+        _ended?.Invoke();
     }
 }

@@ -28,5 +28,7 @@ internal static class FurnitureModels
         [nameof(FurnitureData.StageType)] = design.Style,
         [nameof(FurnitureData.FurnitureType)] = design.Type,
         [nameof(FurnitureData.Id)] = design.Id,
+        [nameof(FurnitureData.Name)] = design.Name,
+        [nameof(FurnitureData.StyleWords)] = new JsonArray([.. design.Words.Select(w => JsonValue.Create(w))]),
     };
 }

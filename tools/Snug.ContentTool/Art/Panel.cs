@@ -19,6 +19,12 @@ internal static class Panel
     /// <summary>The blue of what is chosen: the selected tab's colour, framing the chosen tab and card.</summary>
     public const string Chosen = "#4AC6E5";
 
+    /// <summary>The brown of a piece's name, under its label.</summary>
+    public const string NameInk = "#7A5238";
+
+    /// <summary>What lies over the panel while it does not listen: its own paper, more than half see-through, so that it fades a little.</summary>
+    public const string NotListening = Paper + "73";
+
     /// <summary>The cards' own tone, a shade below the panel's, on which white pieces still read.</summary>
     public const string CardTone = "#EFE4D5";
     private static readonly string[] Types = ["Table", "Chair", "Shelf"];
@@ -35,6 +41,7 @@ internal static class Panel
             [Selection.Fields.GraphicRaycaster] = Node.Ref("UI/Selection", nameof(GraphicRaycaster)),
         });
 
+        var shades = new JsonArray();
         var tabs = panel.Rect("Tabs", new Vector2(620f, 58f), new Vector2(30f, -8f), anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 0f));
         var tabRefs = new JsonArray();
         for (var i = 0; i < Types.Length; i++)
@@ -62,6 +69,10 @@ internal static class Panel
             badge.Rect("Icon", new Vector2(30f, 30f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/" + Types[i], preserveAspect: true);
             tab.Rect("Label", new Vector2(120f, 40f), new Vector2(62f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
                 .Words(25f, Ink, bold: true, alignment: "MiddleLeft", wrap: false);
+            var tabShade = tab.Stretch("Shade");
+            tabShade.Active = false;
+            tabShade.Image(NotListening, corner: 20f);
+            shades.Add(Node.Ref(path + "/Shade", nameof(Image)));
             tabRefs.Add(Node.Ref(path, nameof(Tab)));
         }
 
@@ -102,6 +113,17 @@ internal static class Panel
             [Contents.Fields.UnselectContent] = Node.Ref("UI/Selection/Contents/Placeholder"),
             [Contents.Fields.ArrowAnimation] = Node.Ref("UI/Selection/Contents/Placeholder/Arrow", nameof(TweenAnimation)),
         });
+
+        // While the panel does not take taps, in view, the shades say so over its tabs and pages.
+        var shade = panel.Stretch("Shade");
+        shade.Active = false;
+        shade.Image(NotListening, corner: 30f);
+        shades.Insert(0, Node.Ref("UI/Selection/Shade", nameof(Image)));
+        panel.Add(nameof(ListeningShade), new JsonObject
+        {
+            [ListeningShade.Fields.Selection] = Node.Ref("UI/Selection", nameof(Selection)),
+            [ListeningShade.Fields.Shades] = shades,
+        });
     }
 
     /// <summary>The item slot template, placed six times on every page.</summary>
@@ -120,13 +142,23 @@ internal static class Panel
         tick.Image(Chosen, picture: "UI/Icons/Circle");
         tick.Rect("Check", new Vector2(26f, 26f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/Check", preserveAspect: true);
 
-        card.Rect("Picture", new Vector2(160f, 136f), new Vector2(0f, 18f)).Image("#FFFFFF", preserveAspect: true);
-        card.Rect("Label", new Vector2(176f, 30f), new Vector2(0f, -76f)).Label(string.Empty, 22f, Ink, rich: true, wrap: false);
+        card.Rect("Picture", new Vector2(150f, 118f), new Vector2(0f, 24f)).Image("#FFFFFF", preserveAspect: true);
+        card.Rect("Label", new Vector2(176f, 24f), new Vector2(0f, -52f)).Label(string.Empty, 19f, Ink, rich: true, wrap: false);
+        card.Rect("Name", new Vector2(176f, 24f), new Vector2(0f, -76f)).Label(string.Empty, 18f, NameInk, bold: true, wrap: false);
+
+        // The piece's style words, in its owner's words, on a tag over the top of the picture while the card is pointed at.
+        var style = card.Rect("Style", new Vector2(174f, 30f), new Vector2(0f, 64f));
+        style.Active = false;
+        style.Image(Ink + "E6", corner: 15f);
+        style.Stretch("Text").Label(string.Empty, 16.5f, "#FFFFFF", bold: true, wrap: false);
         item.Add(nameof(Item), new JsonObject
         {
             [Item.Fields.SelectAnimation] = Node.Ref("Card/Chosen", nameof(TweenAnimation)),
             [Item.Fields.Text] = Node.Ref("Card/Label", nameof(TextLabel)),
             [Item.Fields.FurnitureImage] = Node.Ref("Card/Picture", nameof(Image)),
+            [Item.Fields.NameText] = Node.Ref("Card/Name", nameof(TextLabel)),
+            [Item.Fields.StyleTag] = Node.Ref("Card/Style"),
+            [Item.Fields.StyleText] = Node.Ref("Card/Style/Text", nameof(TextLabel)),
         });
         return item.ToJson();
     }

@@ -16,7 +16,7 @@ internal static class ResultScreen
     // Their words are the scene's (Scene.json), written by hand.
     private static readonly (string Name, string Icon, string Tint, bool Good)[] Cards =
     [
-        ("Good1", "UI/Icons/Heart", "#E9778F", true),
+        ("Good1", "UI/Icons/Heart", Fitted, true),
         ("Good2", "UI/Icons/Sparkle", "#F5B83D", true),
         ("Bad1", "UI/Icons/Home", "#8DA3B8", false),
         ("Bad2", "UI/Icons/Home", "#A7A0C0", false),
@@ -24,8 +24,15 @@ internal static class ResultScreen
 
     private static readonly Vector2 CardSize = new(560f, 250f);
 
-    // The card stands left of the room's pieces, so that the finished room stays in view beside it.
-    private static readonly Vector2 CardAt = new(-330f, -72f);
+    // The card stands left of the room's pieces, so that the finished room stays in view beside it, and low enough
+    // that its badge stays clear of the taste card above.
+    private static readonly Vector2 CardAt = new(-330f, -86f);
+
+    /// <summary>The marks the result sets over the pieces of the room's style: as many as a room has places.</summary>
+    private const int MarkCount = 3;
+
+    /// <summary>The rose of a good result and of what fitted.</summary>
+    private const string Fitted = "#E9778F";
 
     /// <summary>The swatches of the bad cards, coloured in what the owner loves.</summary>
     public static IEnumerable<JsonObject> TasteSwatches()
@@ -55,6 +62,24 @@ internal static class ResultScreen
         });
         result.Stretch("Dim").Image("#3B2A221F", raycast: true);
 
+        // A badge over every piece of the room's style, set there when the room is judged; the cards draw over them.
+        var marks = result.Stretch("Marks");
+        var markRefs = new JsonArray();
+        for (var i = 0; i < MarkCount; i++)
+        {
+            var mark = marks.Rect("Mark" + i, new Vector2(58f, 58f), Vector2.Zero, anchor: Vector2.Zero);
+            mark.Active = false;
+            mark.Image("#FFFFFF", picture: "UI/Icons/Circle", shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+            mark.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.4f, "OutBack", delay: 0.15f * i));
+            var inner = mark.Rect("Badge", new Vector2(48f, 48f), Vector2.Zero);
+            inner.Image(Fitted, picture: "UI/Icons/Circle");
+            inner.Rect("Icon", new Vector2(28f, 28f), new Vector2(0f, -1f)).Image("#FFFFFF", picture: "UI/Icons/Heart", preserveAspect: true);
+            markRefs.Add(Node.Ref($"UI/Result/Marks/Mark{i}", nameof(TweenAnimation)));
+        }
+
+        marks.Add(nameof(MatchMarks), new JsonObject { [MatchMarks.Fields.Marks] = markRefs });
+        var counts = new JsonArray();
+
         var presentations = result.Stretch("GoodAndBad");
         var good = new JsonArray();
         var bad = new JsonArray();
@@ -67,11 +92,16 @@ internal static class ResultScreen
             badge.Image(tint, picture: "UI/Icons/Circle", shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
             badge.Rect("Icon", new Vector2(54f, 54f), Vector2.Zero).Image("#FFFFFF", picture: icon, preserveAspect: true);
 
-            card.Rect("Heading", new Vector2(520f, 74f), new Vector2(0f, isGood ? 18f : 40f)).Words(54f, isGood ? "#E0785A" : "#6F7F96", bold: true);
-            card.Rect("Line", new Vector2(520f, 40f), new Vector2(0f, isGood ? -50f : -18f)).Words(26f, Ink);
+            var accent = isGood ? "#E0785A" : "#6F7F96";
+            card.Rect("Heading", new Vector2(520f, 74f), new Vector2(0f, isGood ? 30f : 46f)).Words(isGood ? 54f : 50f, accent, bold: true);
+            card.Rect("Line", new Vector2(520f, 40f), new Vector2(0f, isGood ? -30f : -2f)).Words(isGood ? 26f : 24f, Ink);
+
+            // How many of the pieces were the owner's style, filled in when the room is judged.
+            card.Rect("Count", new Vector2(520f, 30f), new Vector2(0f, isGood ? -78f : -44f)).Label(string.Empty, isGood ? 22f : 21f, accent, bold: true, wrap: false);
+            counts.Add(Node.Ref($"UI/Result/GoodAndBad/{name}/Count", nameof(TextLabel)));
             if (!isGood)
             {
-                var taste = card.Rect("Taste", new Vector2(500f, 44f), new Vector2(0f, -78f));
+                var taste = card.Rect("Taste", new Vector2(500f, 44f), new Vector2(0f, -86f));
                 taste.Rect("Loves", new Vector2(110f, 34f), new Vector2(10f, 0f), anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f))
                     .Words(21f, SoftInk, bold: true, alignment: "MiddleLeft", wrap: false);
                 for (var i = 0; i < 3; i++)
@@ -88,6 +118,14 @@ internal static class ResultScreen
         }
 
         presentations.Add(nameof(GoodAndBadResult), new JsonObject { [GoodAndBadResult.Fields.GoodAnimations] = good, [GoodAndBadResult.Fields.BadAnimations] = bad });
+
+        // The camera the marks follow lies outside this file: the scene wires it, and the words.
+        result.Add(nameof(ResultVerdict), new JsonObject
+        {
+            [ResultVerdict.Fields.MatchMarks] = Node.Ref("UI/Result/Marks", nameof(MatchMarks)),
+            [ResultVerdict.Fields.Tour] = Node.Ref("UI/Tour", nameof(Snug.Game.Tours.Tour)),
+            [ResultVerdict.Fields.CountTexts] = counts,
+        });
 
         var win = result.Rect("Win", new Vector2(600f, 120f), new Vector2(0f, 40f));
         win.Active = false;

@@ -18,6 +18,9 @@ internal static class Rooms
 
     public static IReadOnlyList<RoomStyle> All { get; } = [Livingroom, ReadingRoom, Salon];
 
+    // The marks' orange, the game's accent.
+    private const string MarkTone = "#FF9F5A";
+
     /// <summary>The vertical field of view of every camera of the game.</summary>
     public const float FieldOfView = 34f;
 
@@ -27,13 +30,17 @@ internal static class Rooms
     private const int Planks = 5;
 
     // The places stand along the back wall, so that the overview sees them above the panel and right of the
-    // character; the chair turns to the table.
-    public static readonly (string Type, Vector3 Position, float Yaw, float MarkHeight)[] Places =
+    // character; the chair turns to the table. Each mark stands low over its place's spot on the floor, turned to the
+    // cameras that show it, so that it reads as the place and not as something on the wall behind.
+    public static readonly (string Type, Vector3 Position, float Yaw, Mark Mark)[] Places =
     [
-        ("Table", new Vector3(0f, 0f, 1.25f), 0f, 1.55f),
-        ("Chair", new Vector3(1.3f, 0f, 0.8f), 35f, 1.7f),
-        ("Shelf", new Vector3(-1.35f, 0f, 2.15f), 0f, 2.45f),
+        ("Table", new Vector3(0f, 0f, 1.25f), 0f, new Mark(new Vector2(1.15f, 1.0f), 0f, 0.5f, -42f)),
+        ("Chair", new Vector3(1.3f, 0f, 0.8f), 35f, new Mark(new Vector2(0.95f, 0.9f), 0f, 0.5f, -42f)),
+        ("Shelf", new Vector3(-1.35f, 0f, 2.15f), 0f, new Mark(new Vector2(1.2f, 0.5f), -0.05f, 0.5f, -30f)),
     ];
+
+    /// <summary>How much the mark grows, from the floor, as it breathes.</summary>
+    public const float MarkPulse = 1.1f;
 
     // Where each close-up shows the largest piece of its type on the 1280 x 720 screen (y up): between the
     // character and the finish button, above the panel's tabs.
@@ -64,9 +71,9 @@ internal static class Rooms
             [RoomObject.Fields.ScaleAnimation] = Node.Ref("Pivot", nameof(TweenAnimation) + "#scale"),
         };
 
-        foreach (var (type, position, yaw, markHeight) in Places)
+        foreach (var (type, position, yaw, mark) in Places)
         {
-            BuildPlace(pivot, type, position, yaw, markHeight);
+            BuildPlace(pivot, type, position, yaw, mark);
             room[PlaceField(type)] = Node.Ref("Pivot/" + type, nameof(FurnitureParent));
             var camera = root.Child(type + "Camera");
             var (eye, target) = PlaceCamera(type, position, yaw);
@@ -264,16 +271,22 @@ internal static class Rooms
         return entries;
     }
 
-    private static void BuildPlace(Node pivot, string type, Vector3 position, float yaw, float markHeight)
+    private static void BuildPlace(Node pivot, string type, Vector3 position, float yaw, Mark m)
     {
         var place = pivot.Child(type, position, rotation: new Vector3(0f, yaw, 0f));
-        var mark = place.Child("Mark", new Vector3(0f, markHeight, 0f));
-        mark.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 0.22f, 0f), 0.55f, "InOutSine", relative: true, loops: -1, loopType: "Yoyo"));
+
+        // The mark: a ring on the floor where the piece will stand and over it a badge with a plus, breathing in and
+        // out from the floor. Its animation's object is active from the start, so that it knows its rest at once.
+        var mark = place.Child("Mark", new Vector3(0f, 0f, m.Ahead));
+        mark.Add(nameof(TweenAnimation), Anim.Scale(Vector3.One, new Vector3(MarkPulse), 0.6f, "InOutSine", loops: -1, loopType: "Yoyo", setInitial: false));
         var icon = mark.Child("Icon");
         icon.Active = false;
-        icon.Cone("#FFB547", V(0, 0, 0), V(0.32f, 0.42f, 0.32f), V(180f, 0, 0));
-        icon.Ball("#FFFFFF", V(0, 0.32f, 0), V(0.22f, 0.22f, 0.22f));
-        icon.Ball("#FFB547", V(0, 0.32f, -0.09f), V(0.1f, 0.1f, 0.06f));
+        icon.Ring(MarkTone, V(0, 0.05f, 0), V(m.Spot.X, 0.03f, m.Spot.Y));
+        var badge = icon.Child("Badge", new Vector3(0f, m.Height, 0f), rotation: new Vector3(0f, m.FaceYaw - yaw, 0f));
+        badge.Cyl(MarkTone, V(0, 0, 0), V(0.4f, 0.05f, 0.4f), V(90f, 0, 0));
+        badge.Ring("#FFFFFF", V(0, 0, 0), V(0.44f, 0.08f, 0.44f), V(90f, 0, 0));
+        badge.Box("#FFFFFF", V(0, 0, -0.03f), V(0.24f, 0.06f, 0.03f));
+        badge.Box("#FFFFFF", V(0, 0, -0.03f), V(0.06f, 0.24f, 0.03f));
 
         var selected = place.Child("SelectedMark");
         selected.Active = false;

@@ -137,6 +137,7 @@ internal static class SceneLayout
         CharacterCard.Build(ui);
         TitleScreen.Build(ui);
         TitleScreen.BuildSoundSwitch(ui);
+        TitleScreen.BuildTour(ui);
         return ui.ToJson();
     }
 

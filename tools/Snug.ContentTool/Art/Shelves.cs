@@ -8,7 +8,7 @@ internal static class Shelves
 {
     public static IEnumerable<FurnitureDesign> All()
     {
-        yield return new("Shelf", 301, "Livingroom", "low oak sideboard with teal doors", b =>
+        yield return new("Shelf", 301, "Livingroom", "Teal sideboard", ["teal", "warm oak"], b =>
         {
             b.Soft(Oak, V(0, 0.45f, 0), V(1.5f, 0.6f, 0.45f), 0.1f);
             b.Soft(Teal, V(-0.37f, 0.45f, -0.23f), V(0.68f, 0.5f, 0.02f), 0.2f);
@@ -18,7 +18,7 @@ internal static class Shelves
             b.Ball(Leaf, V(-0.45f, 1.06f, 0), V(0.3f, 0.24f, 0.3f));
             b.Cyl(Mustard, V(0.35f, 0.82f, 0), V(0.16f, 0.14f, 0.16f));
         });
-        yield return new("Shelf", 302, "Livingroom", "open oak shelf with plants", b =>
+        yield return new("Shelf", 302, "Livingroom", "Open oak shelf", ["warm oak", "mustard"], b =>
         {
             foreach (var y in new[] { 0.05f, 0.6f, 1.15f, 1.7f })
             {
@@ -33,7 +33,7 @@ internal static class Shelves
             b.Cyl(Mustard, V(0.3f, 0.2f, 0), V(0.22f, 0.25f, 0.22f));
             b.Box(Cream, V(-0.25f, 1.3f, 0), V(0.1f, 0.25f, 0.2f));
         });
-        yield return new("Shelf", 303, "Livingroom", "leaning oak ladder shelf", b =>
+        yield return new("Shelf", 303, "Livingroom", "Ladder shelf", ["warm oak", "mustard"], b =>
         {
             b.Box(Oak, V(-0.42f, 0.9f, 0.05f), V(0.05f, 1.85f, 0.05f)).Rotation = V(-8f, 0, 0);
             b.Box(Oak, V(0.42f, 0.9f, 0.05f), V(0.05f, 1.85f, 0.05f)).Rotation = V(-8f, 0, 0);
@@ -46,7 +46,7 @@ internal static class Shelves
             b.Cyl(Teal, V(-0.2f, 0.86f, 0.05f), V(0.16f, 0.2f, 0.16f));
             b.Box(Mustard, V(0.1f, 1.3f, 0.1f), V(0.3f, 0.16f, 0.14f));
         });
-        yield return new("Shelf", 304, "ReadingRoom", "tall walnut bookcase", b =>
+        yield return new("Shelf", 304, "ReadingRoom", "Tall bookcase", ["dark walnut"], b =>
         {
             b.Box(Walnut, V(0, 1.0f, 0.18f), V(1.16f, 1.96f, 0.04f));
             b.Box(DarkWalnut, V(-0.58f, 1.0f, 0), V(0.06f, 2.0f, 0.42f));
@@ -67,7 +67,7 @@ internal static class Shelves
 
             b.Box(DarkWalnut, V(0, 2.02f, 0), V(1.26f, 0.06f, 0.46f));
         });
-        yield return new("Shelf", 305, "ReadingRoom", "walnut cabinet with glass doors and brass", b =>
+        yield return new("Shelf", 305, "ReadingRoom", "Glass cabinet", ["dark walnut", "brass"], b =>
         {
             b.Box(Walnut, V(0, 0.9f, 0), V(1.1f, 1.8f, 0.45f));
             b.Box("#9FB8B0", V(-0.26f, 1.15f, -0.23f), V(0.46f, 1.1f, 0.02f));
@@ -78,7 +78,7 @@ internal static class Shelves
             b.Box(Brass, V(0, 1.83f, 0), V(1.16f, 0.05f, 0.5f));
             b.Cyl(Brass, V(0.3f, 1.95f, 0), V(0.16f, 0.2f, 0.16f));
         });
-        yield return new("Shelf", 306, "ReadingRoom", "low green bookcase", b =>
+        yield return new("Shelf", 306, "ReadingRoom", "Low bookcase", ["dark walnut", "brass"], b =>
         {
             b.Box(Forest, V(0, 0.5f, 0.17f), V(1.46f, 1.0f, 0.04f));
             b.Box(Forest, V(-0.73f, 0.5f, 0), V(0.05f, 1.0f, 0.38f));
@@ -101,7 +101,7 @@ internal static class Shelves
             b.Ball("#E8D9A8", V(0.5f, 1.15f, 0), V(0.2f, 0.2f, 0.2f));
             b.Cyl(Brass, V(0.5f, 1.08f, 0), V(0.06f, 0.06f, 0.06f));
         });
-        yield return new("Shelf", 307, "Salon", "white étagère in a gold frame", b =>
+        yield return new("Shelf", 307, "Salon", "Gilt shelf stand", ["gold", "marble"], b =>
         {
             foreach (var y in new[] { 0.1f, 0.65f, 1.2f, 1.75f })
             {
@@ -115,13 +115,13 @@ internal static class Shelves
             }
 
             b.Cyl(Blush, V(-0.25f, 0.82f, 0), V(0.18f, 0.3f, 0.18f));
-            b.Ball(Lilac, V(0.25f, 0.78f, 0), V(0.22f, 0.22f, 0.22f));
+            b.Ball(Rose, V(0.25f, 0.78f, 0), V(0.22f, 0.22f, 0.22f));
             b.Cone(Gold, V(0.2f, 1.36f, 0), V(0.18f, 0.28f, 0.18f));
-            b.Cyl(Mint, V(-0.2f, 1.33f, 0), V(0.14f, 0.22f, 0.14f));
+            b.Cyl(Marble, V(-0.2f, 1.33f, 0), V(0.14f, 0.22f, 0.14f));
         });
-        yield return new("Shelf", 308, "Salon", "gold display cabinet with a lilac back", b =>
+        yield return new("Shelf", 308, "Salon", "Gilt cabinet", ["gold", "pink velvet"], b =>
         {
-            b.Box(Lilac, V(0, 0.95f, 0.16f), V(1.0f, 1.7f, 0.04f));
+            b.Box(Blush, V(0, 0.95f, 0.16f), V(1.0f, 1.7f, 0.04f));
             b.Box(Gold, V(-0.5f, 0.95f, 0), V(0.04f, 1.8f, 0.36f));
             b.Box(Gold, V(0.5f, 0.95f, 0), V(0.04f, 1.8f, 0.36f));
             b.Box(Gold, V(0, 1.86f, 0), V(1.06f, 0.05f, 0.38f));
@@ -134,7 +134,7 @@ internal static class Shelves
             b.Cyl(Lacquer, V(0.22f, 1.42f, 0), V(0.16f, 0.24f, 0.16f));
             b.Ring(Gold, V(0.2f, 0.2f, 0), V(0.2f, 0.06f, 0.2f), V(90f, 0, 0));
         });
-        yield return new("Shelf", 309, "Salon", "white vitrine with a blush inside", b =>
+        yield return new("Shelf", 309, "Salon", "Pink vitrine", ["pink", "gold"], b =>
         {
             b.Soft(Lacquer, V(0, 0.95f, 0), V(0.9f, 1.9f, 0.42f), 0.3f);
             b.Soft(Blush, V(0, 1.1f, -0.222f), V(0.7f, 1.3f, 0.02f), 0.4f);

@@ -20,7 +20,7 @@ namespace Snug.Reliability.Monkey;
 /// </remarks>
 public sealed class MonkeyRun
 {
-    private static readonly Key[] Keys = [Key.A, Key.B, Key.Z, Key.Digit1, Key.Space, Key.Escape, Key.Return, Key.Tab, Key.F11, Key.Left, Key.Right, Key.Up, Key.Down, Key.LeftShift];
+    private static readonly Key[] Keys = [Key.A, Key.B, Key.Z, Key.Digit1, Key.Space, Key.Escape, Key.Enter, Key.Tab, Key.F11, Key.Left, Key.Right, Key.Up, Key.Down, Key.LeftShift];
 
     private readonly GameSession _session;
     private readonly MonkeyOptions _options;

@@ -13,18 +13,23 @@ internal sealed class PictureTextures : IDisposable
 {
     private readonly Dictionary<Picture, Texture2D> _made = [];
 
-    public unsafe Texture2D Of(Picture picture)
+    /// <summary>The texture of <paramref name="picture"/>, made now if need be; false for a picture whose pixels went with a texture since freed.</summary>
+    public unsafe bool TryOf(Picture picture, out Texture2D texture)
     {
-        if (_made.TryGetValue(picture, out var made))
+        if (_made.TryGetValue(picture, out texture))
         {
-            return made;
+            return true;
+        }
+
+        if (!picture.HasPixels)
+        {
+            return false;
         }
 
         // The levels live only until they are uploaded: out of the managed heap, whose large objects wait for its
         // slowest collections, and then the picture's own pixels go too.
         var (bytes, count) = MipChain.Size(picture.Width, picture.Height);
         var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
-        Texture2D texture;
         try
         {
             MipChain.Fill(picture.Rgba, new Span<byte>(pixels, bytes), picture.Width, picture.Height, count);
@@ -48,7 +53,16 @@ internal sealed class PictureTextures : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _made.Add(picture, texture);
-        return texture;
+        return true;
+    }
+
+    /// <summary>Frees the texture of <paramref name="picture"/>, if one was made; it is made again should the picture be drawn again.</summary>
+    public void Forget(Picture picture)
+    {
+        if (_made.Remove(picture, out var texture))
+        {
+            Raylib.UnloadTexture(texture);
+        }
     }
 
     public void Dispose()

@@ -126,6 +126,9 @@ internal sealed class UiRenderer : IDisposable
 
     public void ForgetPictures() => _textures.Dispose();
 
+    /// <summary>Frees the texture of one picture that is shown no more.</summary>
+    public void ForgetPicture(Picture picture) => _textures.Forget(picture);
+
     public void Dispose() => _textures.Dispose();
 
     // Every vertex of the element lands at the given depth, whatever depth Raylib gives its 2D vertices.
@@ -382,7 +385,11 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawPicture(in ImageLook image, Picture picture, Rectangle rect, Raylib_cs.Color tint)
     {
-        var texture = _textures.Of(picture);
+        if (!_textures.TryOf(picture, out var texture))
+        {
+            return;
+        }
+
         var source = new Rectangle(0f, 0f, picture.Width, picture.Height);
         var border = image.SliceBorder;
         if (border != Vector4.Zero)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Snug.Desktop.Rendering.Changes;
+using Snug.Engine.Cameras;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
 using EngineCamera = Snug.Engine.Rendering.Camera;
@@ -116,12 +117,22 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the collected scene, seen as in a window of the world's size.</summary>
-    public void Draw() => Draw(null);
+    public void Draw() => Draw(View.Camera, null, particles: true);
+
+    /// <summary>Draws the collected scene, particles left out, as <paramref name="view"/> sees it, into the render target in use.</summary>
+    public void Draw(in CameraState view)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, view.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, view.Rotation);
+        Draw(new Camera3D(Mirrored(view.Position), Mirrored(view.Position + forward), Mirrored(up), view.FieldOfView, CameraProjection.Perspective), null, particles: false);
+    }
 
     /// <summary>Draws the collected scene into the window, or only what can touch <paramref name="region"/> of it.</summary>
-    internal void Draw(PixelRect? region)
+    internal void Draw(PixelRect? region) => Draw(View.Camera, region, particles: true);
+
+    private void Draw(Camera3D camera, PixelRect? region, bool particles)
     {
-        Raylib.BeginMode3D(View.Camera);
+        Raylib.BeginMode3D(camera);
         // Mirroring turns outward faces clockwise, so the faces to drop are the counter-clockwise ones.
         Rlgl.SetCullFace(0);
         SetLight();
@@ -157,7 +168,7 @@ public sealed class SceneRenderer : IDisposable
             PartCalls++;
         }
 
-        for (var i = 0; i < _effects.Count; i++)
+        for (var i = 0; particles && i < _effects.Count; i++)
         {
             DrawParticles(_effects[i]);
         }

@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Numerics;
+using Snug.Engine.Scene;
+using Snug.Engine.Templates;
+using Snug.Engine.UI;
+using Snug.Game.Common;
+using Snug.Game.Flow;
+
+namespace Snug.Game.Tours;
+
+/// <summary>
+/// The title's part of the tour: where the player is ("Room 2 of 3") and whose room comes next, and, once a round is
+/// done and the first stage comes again, the round's rooms side by side before the next round is offered.
+/// </summary>
+/// <remarks>
+/// It shows what the game controller and the tour hold and changes nothing of them: it looks again, after the frame's
+/// tweens, whenever the stage or the tour has changed while the title is up. Its texts are the scene's: the progress may hold {number} and
+/// {count} (the stage's place in the list and the list's length), {whose} and {room}; a card's caption {whose} and
+/// {room}; its verdict {matched} and {total}.
+/// </remarks>
+public sealed class TourTitle : Component
+{
+    private const string Number = "number";
+    private const string Count = "count";
+    private const string Whose = "whose";
+    private const string Room = "room";
+    private const string Name = "name";
+    private const string Matched = "matched";
+    private const string Total = "total";
+
+    [Authored(Required = true)]
+    private Main _main = null!;
+
+    [Authored(Required = true)]
+    private Tour _tour = null!;
+
+    [Authored(Required = true)]
+    private TextLabel _progressText = null!;
+
+    [Authored]
+    [Placeholders(Number, Count, Whose, Room)]
+    private string _progressWords = string.Empty;
+
+    [Authored]
+    [Placeholders(Name)]
+    private string _whose = "{name}'s";
+
+    [Authored]
+    private string _nobodys = "a friend's";
+
+    [Authored]
+    private string _someRoom = "room";
+
+    [Authored(Optional = true)]
+    private Transform? _welcome;
+
+    [Authored(Required = true)]
+    private Transform _rooms = null!;
+
+    [Authored(Required = true)]
+    private List<TourCard> _cards = [];
+
+    [Authored]
+    private float _cardSpacing = 380f;
+
+    [Authored]
+    private float _rowWidth = 1180f;
+
+    [Authored]
+    [Placeholders(Whose, Room)]
+    private string _captionWords = "{whose} {room}";
+
+    [Authored]
+    [Placeholders(Matched, Total)]
+    private string _verdictWords = string.Empty;
+
+    [Authored(Optional = true)]
+    private TextLabel? _startLabel;
+
+    [Authored]
+    private string _againWords = string.Empty;
+
+    private string? _startWords;
+    private int _shownStage = -1;
+    private int _shownVersion = -1;
+
+    /// <summary>True while the title shows the finished round's rooms.</summary>
+    public bool IsShowingRooms { get; private set; }
+
+    /// <summary>The cards of the finished rooms, in the order of the scene.</summary>
+    public IReadOnlyList<TourCard> Cards => _cards;
+
+    /// <inheritdoc />
+    protected override void OnCreate() => Refresh();
+
+    /// <inheritdoc />
+    protected override void OnLateUpdate()
+    {
+        // After the tweens: the title comes back as the room's out animation ends, a tween's end, and must show the
+        // new stage in that very frame.
+        if (_main.CurrentStage != _shownStage || _tour.Version != _shownVersion)
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        Require.Authored(this);
+        _shownStage = _main.CurrentStage;
+        _shownVersion = _tour.Version;
+        if (_main.StageCount == 0)
+        {
+            return;
+        }
+
+        _progressText.Text = ProgressFor(_shownStage, _main.StageCount, _main.CurrentStageData);
+
+        // A round is done when the first stage comes round again with rooms kept.
+        IsShowingRooms = _shownStage == 0 && _tour.Rooms.Count > 0;
+        _welcome?.SceneObject.SetActive(!IsShowingRooms);
+        _rooms.SceneObject.SetActive(IsShowingRooms);
+        LayOutCards(IsShowingRooms ? Math.Min(_tour.Rooms.Count, _cards.Count) : 0);
+
+        if (_startLabel is not null)
+        {
+            _startWords ??= _startLabel.Text;
+            _startLabel.Text = IsShowingRooms && _againWords.Length > 0 ? _againWords : _startWords;
+        }
+    }
+
+    // The cards stand side by side about the middle, closer and smaller when there are more than the row holds.
+    private void LayOutCards(int shown)
+    {
+        var spacing = shown == 0 ? _cardSpacing : MathF.Min(_cardSpacing, _rowWidth / shown);
+        var scale = _cardSpacing > 0f ? MathF.Min(1f, spacing / _cardSpacing) : 1f;
+        for (var i = 0; i < _cards.Count; i++)
+        {
+            var card = _cards[i];
+            if (i >= shown)
+            {
+                card.Hide();
+                continue;
+            }
+
+            var room = _tour.Rooms[i];
+            var position = card.Transform.LocalPosition;
+            card.Transform.LocalPosition = position with { X = (i - ((shown - 1) * 0.5f)) * spacing };
+            card.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            card.Show(room, CaptionFor(room), VerdictFor(room.Verdict));
+        }
+    }
+
+    /// <summary>What the title says before the room of <paramref name="record"/>, stage <paramref name="stage"/> of <paramref name="count"/>.</summary>
+    public string ProgressFor(int stage, int count, RoomData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return PlaceholderText.Fill(
+            _progressWords,
+            (Number, (stage + 1).ToString(CultureInfo.CurrentCulture)),
+            (Count, count.ToString(CultureInfo.CurrentCulture)),
+            (Whose, WhoseOf(record.CharacterMessageData?.Name)),
+            (Room, RoomOf(record.RoomName)));
+    }
+
+    /// <summary>The words under the picture of <paramref name="room"/>.</summary>
+    public string CaptionFor(FinishedRoom room)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        return PlaceholderText.Fill(_captionWords, (Whose, WhoseOf(room.Owner)), (Room, RoomOf(room.RoomName)));
+    }
+
+    /// <summary>The words of <paramref name="verdict"/> on its card.</summary>
+    public string VerdictFor(RoomVerdict verdict) => PlaceholderText.Fill(
+        _verdictWords,
+        (Matched, verdict.Matched.ToString(CultureInfo.CurrentCulture)),
+        (Total, verdict.Placed.ToString(CultureInfo.CurrentCulture)));
+
+    private string WhoseOf(string? name) => string.IsNullOrEmpty(name) ? _nobodys : PlaceholderText.Fill(_whose, (Name, name));
+
+    private string RoomOf(string? name) => string.IsNullOrEmpty(name) ? _someRoom : name;
+
+    /// <summary>The names content writes this component's authored fields under.</summary>
+    public static class Fields
+    {
+        /// <summary>The game controller, whose stage the title shows.</summary>
+        public const string Main = nameof(_main);
+
+        /// <summary>The tour whose rooms the title shows once a round is done.</summary>
+        public const string Tour = nameof(_tour);
+
+        /// <summary>The label of where the player is and what comes next.</summary>
+        public const string ProgressText = nameof(_progressText);
+
+        /// <summary>Its words.</summary>
+        public const string ProgressWords = nameof(_progressWords);
+
+        /// <summary>How an owner's name is made possessive.</summary>
+        public const string Whose = nameof(_whose);
+
+        /// <summary>What stands for the owner when the character has no name.</summary>
+        public const string Nobodys = nameof(_nobodys);
+
+        /// <summary>What stands for the room when the stage names none.</summary>
+        public const string SomeRoom = nameof(_someRoom);
+
+        /// <summary>What the title shows until a round is done: the name of the game and its line.</summary>
+        public const string Welcome = nameof(_welcome);
+
+        /// <summary>What it shows once a round is done: the heading and the cards.</summary>
+        public const string Rooms = nameof(_rooms);
+
+        /// <summary>The cards, one for each room of a round.</summary>
+        public const string Cards = nameof(_cards);
+
+        /// <summary>The distance between the middles of two cards, in canvas units.</summary>
+        public const string CardSpacing = nameof(_cardSpacing);
+
+        /// <summary>The most the row of cards may take across; more cards stand closer and smaller.</summary>
+        public const string RowWidth = nameof(_rowWidth);
+
+        /// <summary>The words under a card's picture.</summary>
+        public const string CaptionWords = nameof(_captionWords);
+
+        /// <summary>The words of a card's verdict.</summary>
+        public const string VerdictWords = nameof(_verdictWords);
+
+        /// <summary>The start button's label.</summary>
+        public const string StartLabel = nameof(_startLabel);
+
+        /// <summary>The start button's words once a round is done; empty keeps its own.</summary>
+        public const string AgainWords = nameof(_againWords);
+    }
+}

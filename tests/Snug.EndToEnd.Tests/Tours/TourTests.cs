@@ -1,0 +1,109 @@
+using Snug.Engine.UI;
+using Snug.Game.Flow;
+using Snug.Game.Play;
+using Snug.Game.Tours;
+using static Snug.Game.Flow.FurnitureData.Type;
+
+namespace Snug.EndToEnd.Tests.Tours;
+
+/// <summary>The tour as the title shows it: where the player is, whose room is next, and the rooms of a finished round.</summary>
+public sealed class TourTests
+{
+    private static readonly FurnitureData.Type[] Places = [Table, Chair, Shelf];
+
+    [Fact]
+    public void The_title_says_where_the_player_is_and_after_the_last_room_shows_each_room_with_its_verdict()
+    {
+        var player = new Player(seed: 11);
+        using var scope = player.Enter();
+        var title = player.Find(ScenePaths.Title).GetComponent<TourTitle>()!;
+        var progress = player.Find(ScenePaths.Title + "/Progress").GetComponent<TextLabel>()!;
+        var start = player.Find(ScenePaths.StartButton + "/Label").GetComponent<TextLabel>()!;
+        int[] matches = [1, 3, 0];
+        string[] next = ["Mia's living room", "Theo's reading room", "Lulu's salon"];
+
+        for (var stage = 0; stage < matches.Length; stage++)
+        {
+            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 60 * 5);
+            Assert.False(title.IsShowingRooms, progress.Text);
+            Assert.True(progress.Text.Contains($"Room {stage + 1} of 3", StringComparison.Ordinal), $"before room {stage + 1}: {progress.Text}");
+            Assert.EndsWith("Next up: " + next[stage], progress.Text, StringComparison.Ordinal);
+            Assert.Equal("Start", start.Text);
+            PlayRoom(player, matches[stage]);
+        }
+
+        player.Host.Step(60);
+        Assert.True(title.IsShowingRooms);
+        Assert.False(player.Find(ScenePaths.Title + "/Welcome").ActiveSelf);
+        Assert.Equal("Play again", start.Text);
+        Assert.Contains("Room 1 of 3", progress.Text, StringComparison.Ordinal);
+        var shown = title.Cards.Where(c => c.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal([0, 1, 2], shown.Select(c => c.Room!.Stage));
+        Assert.Equal(matches, shown.Select(c => c.Room!.Verdict.Matched));
+        Assert.Equal(next, shown.Select(c => c.SceneObject.Find("Body/Caption")!.GetComponent<TextLabel>()!.Text));
+        Assert.Equal(["1 of 3 pieces fit", "3 of 3 pieces fit", "0 of 3 pieces fit"], shown.Select(c => c.SceneObject.Find("Body/Verdict")!.GetComponent<TextLabel>()!.Text));
+        Assert.Equal([true, true, false], shown.Select(c => c.SceneObject.Find("Body/Good")!.ActiveSelf));
+        Assert.Equal([false, false, true], shown.Select(c => c.SceneObject.Find("Body/Bad")!.ActiveSelf));
+
+        // Each card shows the picture taken of its room when it was judged: blank here, where nobody draws.
+        Assert.All(shown, c => Assert.Same(c.Room!.Snapshot.Picture, c.Picture.Picture));
+        Assert.All(shown, c => Assert.True(c.Room!.Snapshot.IsBlank));
+        Assert.True(shown.Select(c => c.Transform.LocalPosition.X).SequenceEqual(shown.Select(c => c.Transform.LocalPosition.X).Order()), "the rooms do not stand in the order they were played");
+
+        // The next round starts afresh: its first room is the tour's only one, and the last round's pictures go.
+        var lastRound = player.Find(ScenePaths.Tour).GetComponent<Tour>()!.Rooms.ToList();
+        PlayRoom(player, 2);
+        var tour = player.Find(ScenePaths.Tour).GetComponent<Tour>()!;
+        Assert.Equal([0], tour.Rooms.Select(r => r.Stage));
+        Assert.False(title.IsShowingRooms);
+        Assert.Equal("Start", start.Text);
+        Assert.DoesNotContain(tour.Rooms[0], lastRound);
+        Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Fact]
+    public void A_tour_of_four_stages_shows_four_rooms_side_by_side_within_the_title()
+    {
+        var player = new Player(seed: 12, stages: s =>
+        [
+            Player.Stage(s, "Livingroom", 101, 104, 201, 204, 301, 304),
+            Player.Stage(s, "ReadingRoom", 104, 107, 204, 207, 304, 307),
+            Player.Stage(s, "Salon", 107, 101, 207, 201, 307, 301),
+            Player.Stage(s, "Livingroom", 102, 105, 202, 205, 302, 305),
+        ]);
+        using var scope = player.Enter();
+        for (var stage = 0; stage < 4; stage++)
+        {
+            player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 60 * 5);
+            PlayRoom(player, stage % 2 == 0 ? 1 : 0);
+        }
+
+        player.Host.Step(60);
+        var title = player.Find(ScenePaths.Title).GetComponent<TourTitle>()!;
+        Assert.True(title.IsShowingRooms);
+        var shown = title.Cards.Where(c => c.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal([0, 1, 2, 3], shown.Select(c => c.Room!.Stage));
+        Assert.Equal([true, false, true, false], shown.Select(c => c.Room!.Verdict.IsGood));
+
+        // Four cards stand closer and smaller, and none leaves the title or meets another.
+        var bounds = shown.Select(c => UiLayout.ComputePlacement(c.SceneObject).CanvasBounds).ToList();
+        Assert.All(bounds, b => Assert.True(b.XMin >= 0f && b.XMax <= 1280f, $"a card stands at x {b.XMin}..{b.XMax}"));
+        Assert.All(bounds.Zip(bounds.Skip(1)), p => Assert.True(p.First.XMax <= p.Second.XMin, "two cards meet"));
+    }
+
+    // Plays the room on the title to its result and on to the next title, with this many pieces of the room's style.
+    private static void PlayRoom(Player player, int matches)
+    {
+        player.Start();
+        var style = player.Room.StageType;
+        var offered = Places.Where(t => player.Main.CurrentStageData.FurnitureDataList.Exists(d => d.FurnitureType == t)).ToList();
+        for (var t = 0; t < offered.Count; t++)
+        {
+            var fits = t < matches;
+            player.Choose(offered[t], d => (d.StageType == style) == fits);
+        }
+
+        player.Finish();
+        player.Continue();
+    }
+}
