@@ -23,7 +23,8 @@ public static partial class DesktopFigures
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const long MemoryOverEmptyBudget = 40L * 1024 * 1024;
     private const double EmptyRatioBudget = 2.0;
-    private const double StraightforwardRatioBudget = 0.8;
+    private const double StraightforwardRatioBudget = 0.5;
+    private const double EmptyProcessorRatioBudget = 2.5;
     private const double StartRatioGoal = 1.2;
     private const int IdleSeconds = 10;
     private const double IdleTitleBudgetMsPerSecond = 50;
@@ -258,11 +259,12 @@ public static partial class DesktopFigures
             Invariant($"{median / naive:F2}x (straightforward {naive:F2} ms, p99 {Number(match.Groups["p99"].Value):F2} ms)"),
             Invariant($"at most {StraightforwardRatioBudget:F1}x"),
             median / naive <= StraightforwardRatioBudget ? Verdict.Met : Verdict.Missed);
+        var (game, straightforward, empty) = (Number(match.Groups["game"].Value), Number(match.Groups["naive"].Value), Number(match.Groups["empty"].Value));
         yield return new Figure(
             "  processor time per frame, all threads: game / straightforward / empty",
-            Invariant($"{Number(match.Groups["game"].Value):F1} / {Number(match.Groups["naive"].Value):F1} / {Number(match.Groups["empty"].Value):F1} ms"),
-            "report",
-            Verdict.Reported);
+            Invariant($"{game:F2} / {straightforward:F2} / {empty:F2} ms; {game / empty:F2}x the empty frame's"),
+            Invariant($"at most {EmptyProcessorRatioBudget:F1}x the empty frame's"),
+            game / empty <= EmptyProcessorRatioBudget ? Verdict.Met : Verdict.Missed);
     }
 
     private static IEnumerable<Figure> Idle(IReadOnlyList<string> lines)

@@ -155,14 +155,17 @@ public sealed class GameWindow : IDisposable
         }
 
         _swapped = false;
-        var window = new PixelRect(0, 0, size.Width, size.Height);
+        // One copy of the rectangles' bounds: each copy waits on the window system, and pixels copied cost little.
+        var shown = default(PixelRect);
         for (var i = 0; i < changed.Count; i++)
         {
-            var rect = changed[i].Intersect(window);
-            if (!rect.IsEmpty)
-            {
-                _subBuffers.Copy(rect.X, rect.Y, rect.Width, rect.Height, size.Height);
-            }
+            shown = shown.Union(changed[i]);
+        }
+
+        shown = shown.Intersect(new PixelRect(0, 0, size.Width, size.Height));
+        if (!shown.IsEmpty)
+        {
+            _subBuffers.Copy(shown.X, shown.Y, shown.Width, shown.Height, size.Height);
         }
     }
 

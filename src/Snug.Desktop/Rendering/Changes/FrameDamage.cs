@@ -6,8 +6,9 @@ namespace Snug.Desktop.Rendering.Changes;
 /// </summary>
 internal sealed class FrameDamage
 {
-    // A pass over a rectangle costs about what this many pixels of drawing cost; rectangles joined waste less.
-    private const long PassPixels = 64 * 64;
+    // A pass over a rectangle costs about what drawing this many pixels costs under software OpenGL (every part and
+    // element that touches it is sent again): rectangles whose union wastes less are drawn as one.
+    private const long PassPixels = 128 * 128;
     private const int MaxRects = 6;
 
     private readonly List<PixelRect> _rects = [];

@@ -14,7 +14,7 @@ public sealed class LookTrailTests
     public static TheoryData<string, (string, int, int, int)[], (string, int, int, int)[], (int, int)[]> Frames => new()
     {
         { "nothing changed", [("a", 1, 0, 20), ("b", 1, 100, 20)], [("a", 1, 0, 20), ("b", 1, 100, 20)], [] },
-        { "one thing moved: where it was and where it is", [("a", 1, 0, 20), ("b", 1, 100, 20)], [("a", 1, 0, 20), ("b", 2, 600, 20)], [(100, 20), (600, 20)] },
+        { "one thing moved: where it was and where it is", [("a", 1, 0, 20), ("b", 1, 100, 20)], [("a", 1, 0, 20), ("b", 2, 1200, 20)], [(100, 20), (1200, 20)] },
         { "one thing looks otherwise in the same place", [("a", 1, 0, 20), ("b", 1, 100, 20)], [("a", 2, 0, 20), ("b", 1, 100, 20)], [(0, 20)] },
         { "one thing came in the middle", [("a", 1, 0, 20), ("c", 1, 200, 20)], [("a", 1, 0, 20), ("b", 1, 100, 20), ("c", 1, 200, 20)], [(100, 20)] },
         { "one thing went", [("a", 1, 0, 20), ("b", 1, 100, 20), ("c", 1, 200, 20)], [("a", 1, 0, 20), ("c", 1, 200, 20)], [(100, 20)] },
