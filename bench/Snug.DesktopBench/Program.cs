@@ -45,26 +45,26 @@ public static class Program
         if (options.Mode == BenchMode.Session)
         {
             var game = new BotGame(options.Seed);
-            using var host = DesktopHost.Start(new WindowSettings(), mute: true, game, content);
+            using var host = DesktopHost.Start(new WindowSettings(), mute: true, game, content, Console.Error);
             return host.Run(new SessionMode(game, host.Window, options.Count, Console.Out));
         }
 
         if (options.Mode == BenchMode.Compare)
         {
             var played = new BotGame(options.Seed);
-            using var host = DesktopHost.Start(new WindowSettings(), mute: true, played, content);
+            using var host = DesktopHost.Start(new WindowSettings(), mute: true, played, content, Console.Error);
             return host.Run(new CompareMode(played, host.Renderer, Console.Out));
         }
 
         if (options.Mode == BenchMode.Idle)
         {
             var idle = new BotGame(options.Seed, options.Choosing ? PlayMoment.PanelRisen : PlayMoment.StartOffered);
-            using var host = DesktopHost.Start(new WindowSettings(), mute: true, idle, content);
+            using var host = DesktopHost.Start(new WindowSettings(), mute: true, idle, content, Console.Error);
             return host.Run(new IdleMode(idle, host.Renderer, options.Count, Console.Out));
         }
 
         IMeasuredScene scene = options.BenchScene ? new BenchScene() : new BotGame(options.Seed);
-        using var measured = DesktopHost.Start(new WindowSettings(), mute: true, scene, content);
+        using var measured = DesktopHost.Start(new WindowSettings(), mute: true, scene, content, Console.Error);
         return measured.Run(new MeasureFramesMode(scene, measured.Window, measured.Renderer, options.Count, Console.Out));
     }
 }

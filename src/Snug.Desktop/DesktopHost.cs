@@ -29,6 +29,7 @@ public sealed class DesktopHost : IDisposable
         _sounds = sounds;
         Runner = runner;
         Runner.WorldReplaced += Follow;
+        Runner.Stepped += sounds.Watch;
     }
 
     /// <summary>The window.</summary>
@@ -43,17 +44,21 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The world shown.</summary>
     public World World => Runner.World;
 
-    /// <summary>Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; its sound off when <paramref name="mute"/>.</summary>
+    /// <summary>
+    /// Opens the window and loads <paramref name="setup"/>'s world from <paramref name="contentFolder"/>; its sound off
+    /// when <paramref name="mute"/>. What the player should know of the machine (no sound device) goes to <paramref name="notices"/>.
+    /// </summary>
     /// <remarks>
     /// A font that cannot be read is thrown here before the window opens; a failure of the load (broken content) once
     /// the window is closed again.
     /// </remarks>
     /// <exception cref="WindowUnavailableException">The window cannot open on this machine.</exception>
-    public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder)
+    public static DesktopHost Start(WindowSettings window, bool mute, IGameSetup setup, string contentFolder, TextWriter notices)
     {
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(contentFolder);
+        ArgumentNullException.ThrowIfNull(notices);
         RaylibLog.ToStandardError();
         var loading = Task.Factory.StartNew(() => setup.CreateWorld(contentFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         (Task<FontData> Regular, Task<FontData> Bold) fonts;
@@ -84,12 +89,14 @@ public sealed class DesktopHost : IDisposable
             var world = loading.GetAwaiter().GetResult();
             settled.Wait();
             world.Screen = opened.Size;
+            world.Display.Fullscreen = opened.IsFullscreen;
+            KeepKeys(world);
             if (mute)
             {
                 world.Sounds.Enabled = false;
             }
 
-            var sounds = SoundBank.Open(world, Console.Error);
+            var sounds = SoundBank.Open(world, notices);
             return new DesktopHost(opened, renderer, sounds, new FrameRunner(new WindowSurface(opened, renderer), world, setup));
         }
         catch
@@ -104,9 +111,14 @@ public sealed class DesktopHost : IDisposable
     private void Follow(World world)
     {
         world.Screen = _window.Size;
+        world.Display.Fullscreen = _window.IsFullscreen;
+        KeepKeys(world);
         _sounds.Follow(world);
         _renderer.ForgetPictures();
     }
+
+    // The window's own keys, which no action of the game may be moved onto.
+    private static void KeepKeys(World world) => world.UiInput.Bindings.Fix(Snug.Engine.Input.Key.F11, "full screen");
 
     /// <summary>Runs the world's frames as <paramref name="mode"/> says; its exit code.</summary>
     public int Run(IRunMode mode) => Runner.Run(mode);

@@ -4,6 +4,7 @@ using Snug.Engine.Content;
 using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Launch;
+using Snug.Output;
 
 namespace Snug;
 
@@ -11,52 +12,61 @@ namespace Snug;
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static int Main(string[] args) => GameCommandLine.Run(args, Play, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // Never disposed: the console writes to them until the process ends.
+        var output = new GuardedWriter(StandardStream.Open(1, Console.Out), "standard output");
+        var error = new GuardedWriter(StandardStream.Open(2, Console.Error), "standard error");
 
-    private static int Play(PlayOptions options)
+        // What else writes to the console (the window library's messages) passes the same guard.
+        Console.SetOut(output);
+        Console.SetError(error);
+        return GameCommandLine.Run(args, options => Play(options, output, error), output, error);
+    }
+
+    private static int Play(PlayOptions options, GuardedWriter output, GuardedWriter error)
     {
         try
         {
             var content = options.ContentFolder ?? GameContent.FindShippedFolder();
             if (options.Headless)
             {
-                Console.Out.WriteLine(GameVersion.LogLine);
-                return HeadlessPlay.Run(options, content, Console.Out);
+                return HeadlessPlay.Run(options, content, output, error);
             }
 
-            return GamePlay.Run(options, content, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+            return GamePlay.Run(options, content, output, error, Environment.GetEnvironmentVariable);
         }
         catch (ContentCheckException failure)
         {
             // Broken content is the author's to mend: say where, never show a stack trace.
             foreach (var problem in failure.Problems)
             {
-                Console.Error.WriteLine(problem);
+                error.WriteLine(problem);
             }
 
-            Console.Error.WriteLine($"The game cannot start: {failure.Problems.Count} problem(s) in the content.");
+            error.WriteLine($"The game cannot start: {failure.Problems.Count} problem(s) in the content.");
             return 1;
         }
         catch (ContentException failure)
         {
-            Console.Error.WriteLine(failure.Message);
-            Console.Error.WriteLine("The game cannot start: the content could not be read.");
+            error.WriteLine(failure.Message);
+            error.WriteLine("The game cannot start: the content could not be read.");
             return 1;
         }
         catch (WindowUnavailableException failure)
         {
-            Console.Error.WriteLine(failure.Message);
+            error.WriteLine(failure.Message);
             return WindowUnavailableException.ExitCode;
         }
         catch (PreviewException failure)
         {
             // What a preview asks of the content is a command-line matter: said like any other bad option.
-            Console.Error.WriteLine(failure.Message);
+            error.WriteLine(failure.Message);
             return 2;
         }
         catch (DirectoryNotFoundException failure)
         {
-            Console.Error.WriteLine(failure.Message);
+            error.WriteLine(failure.Message);
             return 1;
         }
     }

@@ -26,7 +26,7 @@ public sealed class PlayThroughTests
     {
         // The stages, their order and their styles are the content's: every one, then the first again.
         var player = new Player();
-        var stages = (List<RoomData>)AuthoredFields.Get(typeof(Main), Main.Fields.RoomDataList).GetValue(player.Main)!;
+        var stages = (List<RoomData>)Main.Authored.Field(Main.Fields.RoomDataList).GetValue(player.Main)!;
         var styles = new List<FurnitureData.Stage>();
         for (var stage = 0; stage <= stages.Count; stage++)
         {

@@ -29,7 +29,7 @@ internal sealed class Player
     }
 
     public static void SetField(object target, string field, object? value) =>
-        Snug.Engine.Templates.AuthoredFields.Get(target.GetType(), field).SetValue(target, value);
+        GameContent.Types().AuthoredOf(target.GetType())!.Field(field).SetValue(target, value);
 
     /// <summary>A stage of the shipped set with its furniture list replaced.</summary>
     public static RoomData Stage(GameSession session, string style, params int[] ids)

@@ -89,7 +89,7 @@ public static class Program
             files.Json(cue.Path, Sounds.Record(cue), "tools/Snug.ContentTool/Art/Sounds.cs");
         }
 
-        files.Json("UI/ItemSlot", Panel.ItemSlot(), "tools/Snug.ContentTool/Art/Panel.cs");
+        files.Json(Panel.ItemSlotPath, Panel.ItemSlot(), "tools/Snug.ContentTool/Art/Panel.cs");
         foreach (var (path, part) in SceneLayout.Parts())
         {
             files.Json(path, PartRoot.Rebase(part), "tools/Snug.ContentTool/Art/SceneLayout.cs");

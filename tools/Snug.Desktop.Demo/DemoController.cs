@@ -6,7 +6,7 @@ using Snug.Engine.UI;
 namespace Snug.Desktop.Demo;
 
 /// <summary>What the demo's buttons call: the finish button throws confetti and the character answers.</summary>
-public sealed class DemoController : Component
+public sealed partial class DemoController : Component
 {
     private static readonly string[] Replies = ["Lovely room!", "So cosy. One more?", "I could live here."];
 

@@ -68,7 +68,7 @@ public static class Program
             i++;
         }
 
-        using var host = DesktopHost.Start(window, mute: true, scene, GameContent.FindShippedFolder());
+        using var host = DesktopHost.Start(window, mute: true, scene, GameContent.FindShippedFolder(), Console.Error);
         if (straightforward)
         {
             host.Renderer.Diagnostics = new RendererDiagnostics { Straightforward = true };

@@ -37,7 +37,7 @@ internal sealed class GalleryMode : IRunMode
         if (_setup.PictureOfThisFrame is { } name)
         {
             var path = Path.Combine(_folder, $"{Written.Count + 1:00}-{name}.png");
-            if (runner.Present(FrameOutput.Screenshot(path)))
+            if (runner.Present(FrameOutput.Screenshot(path)) is null)
             {
                 Written.Add(path);
             }

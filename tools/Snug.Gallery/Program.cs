@@ -69,7 +69,7 @@ public static class Program
             try
             {
                 // Sound on, as a player starts the game: muted, the title's sound switch would show crossed out.
-                using var host = DesktopHost.Start(new WindowSettings { Width = size.Width, Height = size.Height }, mute: false, setup, content);
+                using var host = DesktopHost.Start(new WindowSettings { Width = size.Width, Height = size.Height }, mute: false, setup, content, Console.Error);
                 var mode = new GalleryMode(setup, folder);
                 if (host.Run(mode) != 0)
                 {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Snug.Cli;
 using Snug.Engine.Content;
 using Snug.Game.Flow;
 using Snug.Reliability.Monkey;
@@ -12,8 +13,8 @@ public static class Program
     /// <summary>Entry point; the exit code is 0 for a clean run, 1 for a broken promise or a failure, 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
-        var content = new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
-        var seed = new Option<int>("--seed") { Description = "Seed of the run; a seed replays its run", DefaultValueFactory = _ => 1 };
+        var content = OptionRules.Folder(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
+        var seed = OptionRules.WholeNumber(new Option<int>("--seed") { Description = "Seed of the run; a seed replays its run", DefaultValueFactory = _ => 1 }, int.MinValue, int.MaxValue);
 
         var events = Positive(new Option<int>("--events") { Description = "Events to make", DefaultValueFactory = _ => 200_000 });
         var perFrame = Positive(new Option<int>("--per-frame") { Description = "Most events in one frame (each frame draws from none to this many)", DefaultValueFactory = _ => new MonkeyOptions().MaxEventsPerFrame });
@@ -86,15 +87,5 @@ public static class Program
         }
     }
 
-    private static Option<int> Positive(Option<int> option)
-    {
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() <= 0)
-            {
-                result.AddError($"{option.Name} needs a positive whole number.");
-            }
-        });
-        return option;
-    }
+    private static Option<int> Positive(Option<int> option) => OptionRules.WholeNumber(option, 1, int.MaxValue);
 }

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Snug.Engine.Scene;
-using Snug.Engine.Templates;
 using Snug.Engine.UI;
 using Snug.Game.Common;
 namespace Snug.Benchmarks.Common;
@@ -22,8 +21,8 @@ public class CountdownFrameBenchmark
         var shadow = _world.CreateObject("Shadow", obj).AddComponent<TextLabel>();
         var timer = obj.AddComponent<GameTime>(t =>
         {
-            AuthoredFields.Get(typeof(GameTime), GameTime.Fields.Text).SetValue(t, text);
-            AuthoredFields.Get(typeof(GameTime), GameTime.Fields.TextShadow).SetValue(t, shadow);
+            GameTime.Authored.Field(GameTime.Fields.Text).SetValue(t, text);
+            GameTime.Authored.Field(GameTime.Fields.TextShadow).SetValue(t, shadow);
         });
         using (_world.Enter())
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -19,6 +20,7 @@ internal sealed unsafe class MixerStream : IDisposable
     // Held so that the audio thread's way into Fill lives as long as the stream.
     private readonly StreamFill _fill;
     private readonly AudioStream _stream;
+    private long _lastFill = Stopwatch.GetTimestamp();
 
     public MixerStream()
     {
@@ -28,6 +30,16 @@ internal sealed unsafe class MixerStream : IDisposable
         Raylib.SetAudioStreamCallback(_stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(_fill));
         Raylib.PlayAudioStream(_stream);
     }
+
+    /// <summary>Plays everything at <paramref name="volume"/> (0 to 100): loudness falls with its square, as the ear hears a fader.</summary>
+    public void SetVolume(int volume)
+    {
+        var level = Math.Clamp(volume, 0, Snug.Engine.Audio.SoundCues.FullVolume) / (float)Snug.Engine.Audio.SoundCues.FullVolume;
+        Raylib.SetAudioStreamVolume(_stream, CentreGain * level * level);
+    }
+
+    /// <summary>How long since the device last asked for samples: it asks every period while it plays.</summary>
+    public TimeSpan SinceLastFill => Stopwatch.GetElapsedTime(Volatile.Read(ref _lastFill));
 
     /// <summary>Makes <paramref name="samples"/> a cue that can be started; its number.</summary>
     public int Add(float[] samples)
@@ -56,6 +68,7 @@ internal sealed unsafe class MixerStream : IDisposable
 
     private void Fill(void* buffer, uint frames)
     {
+        Volatile.Write(ref _lastFill, Stopwatch.GetTimestamp());
         var output = new Span<float>(buffer, (int)frames);
         lock (_gate)
         {

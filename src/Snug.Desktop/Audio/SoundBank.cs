@@ -1,5 +1,4 @@
-using Raylib_cs;
-using Snug.Desktop.Native;
+using System.Diagnostics;
 using Snug.Engine.Audio;
 using Snug.Engine.Scene;
 
@@ -10,16 +9,30 @@ namespace Snug.Desktop.Audio;
 /// <see cref="MixerStream"/>. Silent when there is no audio device or the world's sound is off; a world that starts
 /// silent opens the device only once its sound is switched on.
 /// </summary>
+/// <remarks>
+/// A device that stops asking for samples is given up for lost, said once, and closed while play goes on muted.
+/// While sound is on and there is no device, one is looked for now and then, and at once when the player switches
+/// sound on; the cues made so far play on the device found.
+/// </remarks>
 internal sealed class SoundBank : IDisposable
 {
+    /// <summary>A device that has asked for nothing this long is lost: it asks every few milliseconds while it plays.</summary>
+    public static readonly TimeSpan LostAfter = TimeSpan.FromSeconds(2);
+
+    /// <summary>Time between two looks for a device while sound is on and there is none.</summary>
+    public static readonly TimeSpan LookEvery = TimeSpan.FromSeconds(3);
+
     // The cues of the world followed, by record; and every cue made so far, by what it sounds like, so that
-    // reloaded content finds the samples of a cue it did not change.
+    // reloaded content finds the samples of a cue it did not change, and a device found again plays them all.
     private readonly Dictionary<SoundCue, int> _cues = [];
-    private readonly List<(float NoteSeconds, float Volume, float[] Frequencies, int Index)> _made = [];
+    private readonly List<MadeCue> _made = [];
     private readonly TextWriter _notices;
+    private readonly AudioDevice _device = new();
     private MixerStream? _stream;
     private World _world;
     private bool _deviceTried;
+    private bool _saidMuted;
+    private long _lastLook;
 
     private SoundBank(World world, TextWriter notices)
     {
@@ -27,6 +40,7 @@ internal sealed class SoundBank : IDisposable
         _notices = notices;
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
+        world.Sounds.VolumeChanged += OnVolumeChanged;
         if (world.Sounds.Enabled)
         {
             OpenDevice();
@@ -44,13 +58,46 @@ internal sealed class SoundBank : IDisposable
     {
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        _world.Sounds.VolumeChanged -= OnVolumeChanged;
         _cues.Clear();
         _world = world;
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
-        if (world.Sounds.Enabled)
+        world.Sounds.VolumeChanged += OnVolumeChanged;
+        _stream?.SetVolume(world.Sounds.Volume);
+        if (world.Sounds.Enabled && !_deviceTried)
         {
             OpenDevice();
+        }
+    }
+
+    /// <summary>Once a frame: a device lost is given up, one looked for is taken, and one is looked for now and then.</summary>
+    public void Watch()
+    {
+        switch (_device.Poll())
+        {
+            case AudioDeviceChange.Opened:
+                StartStream();
+                break;
+            case AudioDeviceChange.LeftBehind:
+                _notices.WriteLine("The lost sound device could not be closed: the game plays muted until it is started again.");
+                break;
+        }
+
+        if (_stream is { } stream && stream.SinceLastFill > LostAfter)
+        {
+            stream.Dispose();
+            _stream = null;
+            _device.BeginClose();
+            _lastLook = Stopwatch.GetTimestamp();
+            _saidMuted = true;
+            _notices.WriteLine("The sound device was lost: the game plays muted until there is one again.");
+        }
+        else if (_stream is null && _world.Sounds.Enabled && _deviceTried && !_device.IsBusy && !_device.IsStuck
+            && Stopwatch.GetElapsedTime(_lastLook) > LookEvery)
+        {
+            _lastLook = Stopwatch.GetTimestamp();
+            _device.BeginOpen();
         }
     }
 
@@ -58,47 +105,55 @@ internal sealed class SoundBank : IDisposable
     {
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        _world.Sounds.VolumeChanged -= OnVolumeChanged;
         _cues.Clear();
-        if (_stream is null)
-        {
-            return;
-        }
-
-        _stream.Dispose();
+        _stream?.Dispose();
         _stream = null;
-        Raylib.CloseAudioDevice();
+        _device.Dispose();
     }
 
     private void OnEnabledChanged(bool enabled)
     {
-        if (enabled)
+        if (enabled && _stream is null)
         {
             OpenDevice();
         }
     }
 
+    private void OnVolumeChanged(int volume) => _stream?.SetVolume(volume);
+
+    // Here and now, so that the cue of the tap that switched sound on is heard.
     private void OpenDevice()
     {
-        if (_deviceTried)
-        {
-            return;
-        }
-
         _deviceTried = true;
-
-        // Without a device the sound libraries explain at length, line after line; one line of ours says it.
-        using (QuietNativeOutput.Begin())
+        _lastLook = Stopwatch.GetTimestamp();
+        if (_device.Open())
         {
-            Raylib.InitAudioDevice();
+            StartStream();
+            return;
         }
 
-        if (!Raylib.IsAudioDeviceReady())
+        if (!_saidMuted && !_device.IsBusy)
         {
+            _saidMuted = true;
             _notices.WriteLine("No sound device was found: the game plays muted.");
-            return;
+        }
+    }
+
+    private void StartStream()
+    {
+        if (_saidMuted)
+        {
+            _saidMuted = false;
+            _notices.WriteLine("A sound device was found: the game plays sound.");
         }
 
         _stream = new MixerStream();
+        _stream.SetVolume(_world.Sounds.Volume);
+        foreach (var made in _made)
+        {
+            _stream.Add(made.Samples);
+        }
     }
 
     private void Play(SoundCue cue)
@@ -119,16 +174,16 @@ internal sealed class SoundBank : IDisposable
 
     private int Made(SoundCue cue)
     {
-        foreach (var made in _made)
+        for (var i = 0; i < _made.Count; i++)
         {
-            if (made.NoteSeconds == cue.NoteSeconds && made.Volume == cue.Volume && cue.Frequencies.SequenceEqual(made.Frequencies))
+            if (_made[i].SoundsLike(cue))
             {
-                return made.Index;
+                return i;
             }
         }
 
-        var index = _stream!.Add(NoteSynthesis.Samples(cue));
-        _made.Add((cue.NoteSeconds, cue.Volume, [.. cue.Frequencies], index));
-        return index;
+        var samples = NoteSynthesis.Samples(cue);
+        _made.Add(new MadeCue(cue.NoteSeconds, cue.Volume, [.. cue.Frequencies], samples));
+        return _stream!.Add(samples);
     }
 }

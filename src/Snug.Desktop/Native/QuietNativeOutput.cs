@@ -9,7 +9,9 @@ namespace Snug.Desktop.Native;
 /// </summary>
 /// <remarks>
 /// For the moments when a device or the window is started: a failure there is reported by us in one line of our own,
-/// so the libraries' many lines about it would only bury it. Nothing else of ours writes meanwhile.
+/// so the libraries' many lines about it would only bury it. A sound device looked for again during play is started
+/// on a thread of its own, and a line the frame loop writes to standard error in those few milliseconds is lost with
+/// the libraries' own.
 /// </remarks>
 internal sealed partial class QuietNativeOutput : IDisposable
 {

@@ -203,14 +203,14 @@ public sealed class WorldRenderer : IDisposable
     {
         if (screenshotPath is null)
         {
-            return DrawnFrame.Drawn;
+            return new DrawnFrame(true, null);
         }
 
         // Read the finished frame before it is swapped away.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, screenshotPath);
+        var problem = PngFile.Write(image, screenshotPath);
         Raylib.UnloadImage(image);
-        return written ? DrawnFrame.Drawn : DrawnFrame.ScreenshotNotWritten;
+        return new DrawnFrame(true, problem);
     }
 }

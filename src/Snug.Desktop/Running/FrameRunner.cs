@@ -31,14 +31,17 @@ public sealed class FrameRunner
     /// <summary>Raised when the setup puts a new world in place of the old one, before the new one's first step.</summary>
     public event Action<World>? WorldReplaced;
 
+    /// <summary>Raised after each step, on the thread that steps the world.</summary>
+    public event Action? Stepped;
+
     /// <summary>Frames stepped so far.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Runs frames as <paramref name="mode"/> says until it ends or the surface closes; the mode's exit code.</summary>
+    /// <summary>Runs frames as <paramref name="mode"/> says until it ends, the surface closes or the world asks to quit; the mode's exit code.</summary>
     public int Run(IRunMode mode)
     {
         ArgumentNullException.ThrowIfNull(mode);
-        while (!Surface.IsClosing && mode.Next(this))
+        while (!Surface.IsClosing && !World.IsQuitRequested && mode.Next(this))
         {
         }
 
@@ -67,9 +70,10 @@ public sealed class FrameRunner
         _setup.BeforeStep(World);
         World.Step(delta);
         Frames++;
+        Stepped?.Invoke();
     }
 
     /// <summary>The end of a frame, after <see cref="Step"/>: drawn or not as <paramref name="output"/> says.</summary>
-    /// <returns>False when the output asked for a screenshot and none could be written.</returns>
-    public bool Present(FrameOutput output) => Surface.Present(World, output);
+    /// <returns>Null, or why the screenshot the output asked for could not be written.</returns>
+    public string? Present(FrameOutput output) => Surface.Present(World, output);
 }

@@ -31,5 +31,5 @@ public sealed class HeadlessSurface : IFrameSurface
     }
 
     /// <inheritdoc />
-    public bool Present(World world, FrameOutput output) => output.ScreenshotPath is null;
+    public string? Present(World world, FrameOutput output) => output.ScreenshotPath is null ? null : "nothing is drawn without a window";
 }

@@ -18,6 +18,6 @@ public interface IFrameSurface
     void SampleInput(World world);
 
     /// <summary>Ends the frame after the step: draws <paramref name="world"/>, or not, as <paramref name="output"/> says.</summary>
-    /// <returns>False when the output asked for a screenshot and none could be written.</returns>
-    bool Present(World world, FrameOutput output);
+    /// <returns>Null, or why the screenshot the output asked for could not be written.</returns>
+    string? Present(World world, FrameOutput output);
 }

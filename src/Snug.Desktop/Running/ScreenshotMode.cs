@@ -31,6 +31,9 @@ public sealed class ScreenshotMode : IRunMode
     /// <summary>True once the screenshot is written to its file.</summary>
     public bool Written { get; private set; }
 
+    /// <summary>Why the screenshot could not be written, once its frame was drawn and it was not.</summary>
+    public string? Problem { get; private set; }
+
     /// <summary>0 once the screenshot is written; 1 when it could not be, or the run ended before its frame came.</summary>
     public int ExitCode => Written ? 0 : 1;
 
@@ -42,7 +45,8 @@ public sealed class ScreenshotMode : IRunMode
         runner.Step(Delta);
         _frames++;
         Taken = _momentShown is null ? _frames == _frame : _frames >= _frame && _momentShown();
-        Written = runner.Present(Taken ? FrameOutput.Screenshot(_path) : FrameOutput.Undrawn) && Taken;
+        Problem = runner.Present(Taken ? FrameOutput.Screenshot(_path) : FrameOutput.Undrawn);
+        Written = Taken && Problem is null;
         return !Taken && _frames != _frameLimit;
     }
 }

@@ -6,14 +6,16 @@ using Snug.Engine.Scene;
 namespace Snug.Desktop.Running;
 
 /// <summary>
-/// Frames in the window: its presses and releases in, the world drawn out when something drawn changed, and between
-/// frames the thread asleep until the next is due; F11 switches full screen.
+/// Frames in the window: its presses, releases and gamepad in, the world drawn out when something drawn changed, and
+/// between frames the thread asleep until the next is due; the window fills the screen as the world asks (F11, the
+/// options).
 /// </summary>
 public sealed class WindowSurface : IFrameSurface
 {
     private readonly GameWindow _window;
     private readonly WorldRenderer _renderer;
-    private readonly InputSampler _input = new();
+    private readonly InputSampler _input = new(new WindowGamepads());
+    private bool? _followed;
 
     /// <summary>Frames in <paramref name="window"/>, drawn by <paramref name="renderer"/>.</summary>
     public WindowSurface(GameWindow window, WorldRenderer renderer)
@@ -39,13 +41,26 @@ public sealed class WindowSurface : IFrameSurface
         var fullscreenPresses = _input.Sample(world, _window.CollectEvents());
         for (var i = 0; i < fullscreenPresses; i++)
         {
-            _window.ToggleFullscreen();
+            world.Display.Fullscreen = !world.Display.Fullscreen;
+        }
+
+        // The world holds the player's wish (F11, the options); the window follows each change of it once, so that a
+        // window system that will not fill the screen is not asked again every frame.
+        var wish = world.Display.Fullscreen;
+        if (wish != _followed)
+        {
+            if (wish != _window.IsFullscreen)
+            {
+                _window.ToggleFullscreen();
+            }
+
+            _followed = wish;
         }
     }
 
     /// <inheritdoc />
     /// <remarks>A frame in which nothing drawn changed is not presented: the window goes on showing the last one.</remarks>
-    public bool Present(World world, FrameOutput output)
+    public string? Present(World world, FrameOutput output)
     {
         _renderer.TakeSnapshots(world);
         if (output.Draw && _window.TakePictureLost())
@@ -54,12 +69,12 @@ public sealed class WindowSurface : IFrameSurface
         }
 
         var drawn = output.Draw ? _renderer.Draw(world, output.ScreenshotPath, _window.TakeExposed()) : DrawnFrame.Unchanged;
-        if (drawn != DrawnFrame.Unchanged)
+        if (drawn.Drawn)
         {
             _window.Present(_renderer.Changed);
         }
 
         _window.EndFrame();
-        return drawn != DrawnFrame.ScreenshotNotWritten;
+        return drawn.ScreenshotProblem;
     }
 }

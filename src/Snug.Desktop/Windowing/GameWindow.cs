@@ -9,7 +9,7 @@ namespace Snug.Desktop.Windowing;
 
 /// <summary>
 /// The one native window and its OpenGL context, from opening to closing. Resizable, at least 320 x 180; F11
-/// switches between a window and borderless full screen; Esc closes it.
+/// switches between a window and borderless full screen. Esc is the game's (its pause menu), not the window's.
 /// </summary>
 /// <remarks>
 /// Its presses and releases are gathered as they happen (see <see cref="GlfwEventHooks"/> on Linux and
@@ -45,7 +45,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public bool KeepsPicture => _subBuffers is not null;
 
-    /// <summary>True once the player closed the window or pressed Esc.</summary>
+    /// <summary>True once the player closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>The drawing area's size in pixels.</summary>
@@ -244,6 +244,9 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(320, 180);
+
+        // The window library would close the window on Esc; the game pauses on it instead.
+        Raylib.SetExitKey(KeyboardKey.Null);
         TakeClientSize();
     }
 

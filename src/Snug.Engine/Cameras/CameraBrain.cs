@@ -21,20 +21,24 @@ namespace Snug.Engine.Cameras;
 /// is live the view stays as it was. The target of a blend is read every frame, so a moving camera is caught up.
 /// </para>
 /// </remarks>
-public sealed class CameraBrain : Component
+public sealed partial class CameraBrain : Component
 {
     // 60 deltas of 1/60 s add up to a hair under 1 s in single precision; a blend ends within this margin.
     private const double EndMargin = 1e-5;
 
+    /// <summary>Seconds a change of camera blends over.</summary>
     [Authored]
     private float _defaultBlendTime = 1f;
 
+    /// <summary>The curve of a blend.</summary>
     [Authored]
     private CameraBlendStyle _defaultBlendStyle = CameraBlendStyle.EaseInOut;
 
+    /// <summary>The samples of a custom blend curve.</summary>
     [Authored]
     private float[]? _customBlendCurve;
 
+    /// <summary>The camera the brain drives.</summary>
     [Authored(Optional = true)]
     private Camera? _outputCamera;
 
@@ -144,7 +148,8 @@ public sealed class CameraBrain : Component
     private void BeginBlend()
     {
         var time = _defaultBlendTime;
-        _isBlending = _hasShown && _defaultBlendStyle != CameraBlendStyle.Cut && float.IsFinite(time) && time > 0f;
+        // With motion reduced the view cuts; whoever waits for the blend still waits as long.
+        _isBlending = _hasShown && _defaultBlendStyle != CameraBlendStyle.Cut && float.IsFinite(time) && time > 0f && !World.Motion.Reduced;
         if (_isBlending)
         {
             _blendFrom = _shown;
@@ -168,21 +173,5 @@ public sealed class CameraBrain : Component
             ? state.Rotation
             : Quaternion.Inverse(transform.Parent.WorldRotation) * state.Rotation;
         camera.FieldOfView = state.FieldOfView;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>Seconds a change of camera blends over.</summary>
-        public const string DefaultBlendTime = nameof(_defaultBlendTime);
-
-        /// <summary>The curve of a blend.</summary>
-        public const string DefaultBlendStyle = nameof(_defaultBlendStyle);
-
-        /// <summary>The samples of a custom blend curve.</summary>
-        public const string CustomBlendCurve = nameof(_customBlendCurve);
-
-        /// <summary>The camera the brain drives.</summary>
-        public const string OutputCamera = nameof(_outputCamera);
     }
 }

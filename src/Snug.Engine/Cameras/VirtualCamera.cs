@@ -11,17 +11,21 @@ namespace Snug.Engine.Cameras;
 /// the camera keeps the offset to it that it had when the target was given (or, for an authored target, when the
 /// camera was first shown); with a <see cref="LookAt"/> target it turns to face it, up staying up.
 /// </remarks>
-public sealed class VirtualCamera : Component
+public sealed partial class VirtualCamera : Component
 {
+    /// <summary>The priority; the live camera with the highest is shown.</summary>
     [Authored]
     private int _priority;
 
+    /// <summary>The vertical field of view in degrees.</summary>
     [Authored]
     private float _fieldOfView = 40f;
 
+    /// <summary>The transform the camera keeps its offset to.</summary>
     [Authored(Optional = true)]
     private Transform? _follow;
 
+    /// <summary>The transform the camera aims at.</summary>
     [Authored(Optional = true)]
     private Transform? _lookAt;
 
@@ -124,21 +128,5 @@ public sealed class VirtualCamera : Component
     {
         _offsetTarget = _follow;
         _followOffset = _follow is null ? Vector3.Zero : Transform.WorldPosition - _follow.WorldPosition;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The priority; the live camera with the highest is shown.</summary>
-        public const string Priority = nameof(_priority);
-
-        /// <summary>The vertical field of view in degrees.</summary>
-        public const string FieldOfView = nameof(_fieldOfView);
-
-        /// <summary>The transform the camera keeps its offset to.</summary>
-        public const string Follow = nameof(_follow);
-
-        /// <summary>The transform the camera aims at.</summary>
-        public const string LookAt = nameof(_lookAt);
     }
 }

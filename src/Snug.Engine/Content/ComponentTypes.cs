@@ -1,12 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Snug.Engine.Audio;
-using Snug.Engine.Cameras;
 using Snug.Engine.Rendering;
 using Snug.Engine.Resources;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
-using Snug.Engine.UI;
 
 namespace Snug.Engine.Content;
 
@@ -16,9 +13,10 @@ namespace Snug.Engine.Content;
 /// </summary>
 /// <remarks>
 /// Every type is named in code, never found by scanning an assembly, so that a trimmed or ahead-of-time compiled
-/// program keeps what binding reaches and has the code for each list and array. The engine's own components and
-/// records, numbers, text, vectors, colours and references are known from the start; the game registers its own.
-/// A field of a type nobody registered is reported as one that cannot be authored.
+/// program keeps what binding reaches and has the code for each list and array. Nobody writes the names by hand:
+/// each assembly's <c>AuthoredTypes.Register</c> is generated from its components and its types with authored
+/// fields. The engine's own, numbers, text, vectors, colours and references are known from the start; the game
+/// registers its own. A field of a type nobody registered is reported as one that cannot be authored.
 /// </remarks>
 public sealed class ComponentTypes
 {
@@ -29,10 +27,7 @@ public sealed class ComponentTypes
     /// <summary>Creates a registry that knows the engine's components and records and the plain values.</summary>
     public ComponentTypes()
     {
-        Register<Button>().Register<Camera>().Register<CameraBrain>().Register<Canvas>().Register<GraphicRaycaster>()
-            .Register<Image>().Register<Light>().Register<MeshPart>().Register<ParticleEffect>().Register<PointerCursor>()
-            .Register<RectTransform>().Register<TextLabel>().Register<VirtualCamera>();
-        RegisterRecord<SoundCue>();
+        AuthoredTypes.Register(this);
         RegisterValue<bool>().RegisterValue<int>().RegisterValue<long>().RegisterValue<float>().RegisterValue<double>()
             .RegisterValue<string>().RegisterValue<Vector2>().RegisterValue<Vector3>().RegisterValue<Vector4>()
             .RegisterValue<Color>().RegisterValue<Template>().RegisterValue<Picture>().RegisterValue<SceneObject>()
@@ -40,9 +35,14 @@ public sealed class ComponentTypes
     }
 
     /// <summary>Registers the component type <typeparamref name="T"/>; returns this registry.</summary>
-    public ComponentTypes Register<[DynamicallyAccessedMembers(BoundMembers.Kept)] T>()
-        where T : Component, new()
+    public ComponentTypes Register<T>()
+        where T : Component, IAuthored => Register<T>(T.Authored);
+
+    /// <summary>Registers the component type <typeparamref name="T"/>, which <paramref name="authored"/> builds; returns this registry.</summary>
+    public ComponentTypes Register<T>(AuthoredType authored)
+        where T : Component
     {
+        ArgumentNullException.ThrowIfNull(authored);
         var type = typeof(T);
         if (_bound.ContainsKey(type))
         {
@@ -55,17 +55,17 @@ public sealed class ComponentTypes
             _byName.Add(type.Name, list);
         }
 
-        var bound = BoundType.Built<T>();
+        var bound = BoundType.Built<T>(authored);
         list.Add(bound);
         _bound.Add(type, bound);
         return this;
     }
 
     /// <summary>Registers <typeparamref name="T"/> as a record or plain object that authored fields may hold; returns this registry.</summary>
-    public ComponentTypes RegisterRecord<[DynamicallyAccessedMembers(BoundMembers.Kept)] T>()
-        where T : class, new()
+    public ComponentTypes RegisterRecord<T>()
+        where T : class, IAuthored
     {
-        _bound[typeof(T)] = BoundType.Built<T>();
+        _bound[typeof(T)] = BoundType.Built<T>(T.Authored);
         return this;
     }
 
@@ -91,8 +91,17 @@ public sealed class ComponentTypes
     /// <summary>Every component type content may name, by name.</summary>
     public IEnumerable<Type> All => _byName.Values.SelectMany(t => t).Select(t => t.Type);
 
+    /// <summary>Every component type content may name, with its binder.</summary>
+    public IEnumerable<AuthoredType> Components => _byName.Values.SelectMany(t => t).Select(t => t.Authored!);
+
+    /// <summary>Every registered component and record, with its binder.</summary>
+    public IEnumerable<AuthoredType> Built => _bound.Values.Where(t => t.Authored is not null).Select(t => t.Authored!);
+
+    /// <summary>The binder of the registered component or record <paramref name="type"/>, or null.</summary>
+    public AuthoredType? AuthoredOf(Type type) => Bound(type)?.Authored;
+
     /// <summary>The component type named <paramref name="name"/>; otherwise false and why.</summary>
-    public bool TryFind(string name, [NotNullWhen(true), DynamicallyAccessedMembers(BoundMembers.Kept)] out Type? type, [NotNullWhen(false)] out string? problem)
+    public bool TryFind(string name, [NotNullWhen(true)] out AuthoredType? type, [NotNullWhen(false)] out string? problem)
     {
         ArgumentNullException.ThrowIfNull(name);
         type = null;
@@ -108,7 +117,7 @@ public sealed class ComponentTypes
             return false;
         }
 
-        type = candidates[0].Constructible!;
+        type = candidates[0].Authored!;
         problem = null;
         return true;
     }

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
@@ -83,14 +82,24 @@ public sealed class ContentStore : IResourceStore
     /// <summary>The record of <typeparamref name="T"/> at <paramref name="path"/>, the same instance for every load of the path.</summary>
     /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
     /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
-    public T LoadRecord<[DynamicallyAccessedMembers(BoundMembers.Kept)] T>(string path)
-        where T : class, new() => (T)LoadRecord(path, typeof(T));
+    public T LoadRecord<T>(string path)
+        where T : class, IAuthored => (T)LoadRecord(path, T.Authored);
 
     /// <summary>The record of <paramref name="type"/> at <paramref name="path"/>, the same instance for every load of the path.</summary>
     /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
     /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
+    /// <exception cref="ArgumentException">The path is written to leave the content folder, or the type is not registered.</exception>
+    public object LoadRecord(string path, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        return LoadRecord(path, Types.AuthoredOf(type) ?? throw new ArgumentException($"{type.Name} is not registered with the content's types.", nameof(type)));
+    }
+
+    /// <summary>The record that <paramref name="type"/> builds at <paramref name="path"/>, the same instance for every load of the path.</summary>
+    /// <exception cref="ResourceNotFoundException">Nothing is at the path.</exception>
+    /// <exception cref="ContentException">The file, or one it uses, has problems.</exception>
     /// <exception cref="ArgumentException">The path is written to leave the content folder.</exception>
-    public object LoadRecord(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type)
+    public object LoadRecord(string path, AuthoredType type)
     {
         ArgumentNullException.ThrowIfNull(type);
         ResourcePath.Check(path);
@@ -289,7 +298,7 @@ public sealed class ContentStore : IResourceStore
     }
 
     /// <summary>A shared record used by a file being read; problems go to that file's sink.</summary>
-    internal object? GetRecord(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, ProblemSink sink, string jsonPath)
+    internal object? GetRecord(string path, AuthoredType type, ProblemSink sink, string jsonPath)
     {
         var record = RecordEntry(path, type, sink, jsonPath, out var found);
         if (!found)
@@ -325,7 +334,7 @@ public sealed class ContentStore : IResourceStore
         }
     }
 
-    private object? RecordEntry(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, ProblemSink sink, string jsonPath, out bool found)
+    private object? RecordEntry(string path, AuthoredType type, ProblemSink sink, string jsonPath, out bool found)
     {
         found = true;
         if (!Resolve(path, JsonExtension, sink, jsonPath))
@@ -348,7 +357,7 @@ public sealed class ContentStore : IResourceStore
                     return null;
                 }
 
-                entry = Load(path, type);
+                entry = Load(path, type.Type, type);
                 _records.Add(path, entry);
             }
 
@@ -358,7 +367,7 @@ public sealed class ContentStore : IResourceStore
                 return null;
             }
 
-            if (entry.Type != type)
+            if (entry.Type != type.Type)
             {
                 sink.Report(jsonPath, $"'{path}' is read as a {entry.Type.Name} elsewhere, not as a {type.Name}");
                 return null;
@@ -369,7 +378,7 @@ public sealed class ContentStore : IResourceStore
         }
     }
 
-    private Entry Load(string path, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type)
+    private Entry Load(string path, Type type, AuthoredType? record = null)
     {
         var sink = new ProblemSink(FileName(path, JsonExtension));
         var read = ContentFiles.Read(Locate(path, JsonExtension));
@@ -418,7 +427,7 @@ public sealed class ContentStore : IResourceStore
             {
                 object? value = type == typeof(Template)
                     ? new TemplateReader(this, sink, path).Read(document.RootElement)
-                    : RecordReader.Read(document.RootElement, type, this, sink, path);
+                    : RecordReader.Read(document.RootElement, record!, this, sink, path);
                 if (value is not null && type != typeof(Template))
                 {
                     _recordPaths.AddOrUpdate(value, path);

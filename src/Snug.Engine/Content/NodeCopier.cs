@@ -43,7 +43,7 @@ internal sealed class NodeCopier
         var copy = _map[node];
         foreach (var recipe in node.Components)
         {
-            var recipeCopy = new ComponentRecipe(recipe.Type);
+            var recipeCopy = new ComponentRecipe(recipe.Authored);
             foreach (var (field, value) in recipe.Fields)
             {
                 recipeCopy.Fields.Add((field, Remap(value)));

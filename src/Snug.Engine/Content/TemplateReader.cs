@@ -57,7 +57,7 @@ internal sealed class TemplateReader
         var scope = new ReadScope(_store, _sink, root);
         foreach (var (recipe, body, jsonPath) in _pendingFields)
         {
-            recipe.Fields.AddRange(ValueReader.ReadFields(body, recipe.Type, jsonPath, scope));
+            recipe.Fields.AddRange(ValueReader.ReadFields(body, recipe.Authored, jsonPath, scope));
         }
 
         foreach (var (placed, overrides, jsonPath) in _pendingOverrides)
@@ -385,7 +385,7 @@ internal sealed class TemplateReader
                     continue;
                 }
 
-                foreach (var (field, value) in ValueReader.ReadFields(property.Value, recipe.Type, propertyPath, scope))
+                foreach (var (field, value) in ValueReader.ReadFields(property.Value, recipe.Authored, propertyPath, scope))
                 {
                     recipe.Set(field.Name, value);
                 }

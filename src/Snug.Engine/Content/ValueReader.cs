@@ -1,7 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 using Snug.Engine.Rendering;
 using Snug.Engine.Resources;
@@ -20,25 +18,24 @@ internal static class ValueReader
     private const string ComponentTag = "component";
 
     /// <summary>The authored fields written in <paramref name="json"/> for an object of <paramref name="type"/>; bad fields are reported and left out.</summary>
-    public static List<(FieldInfo Field, ITemplateValue Value)> ReadFields(JsonElement json, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, string path, ReadScope scope)
+    public static List<(AuthoredField Field, ITemplateValue Value)> ReadFields(JsonElement json, AuthoredType type, string path, ReadScope scope)
     {
-        var fields = new List<(FieldInfo, ITemplateValue)>();
+        var fields = new List<(AuthoredField, ITemplateValue)>();
         if (json.ValueKind != JsonValueKind.Object)
         {
             scope.Sink.Report(path, $"expected an object with the fields of {type.Name}, found {JsonShapes.Describe(json.ValueKind)}");
             return fields;
         }
 
-        var authored = AuthoredFields.Of(type);
         foreach (var property in JsonShapes.Properties(json, path, scope.Sink))
         {
             var fieldPath = JsonPaths.Property(path, property.Name);
-            if (!authored.TryGetValue(property.Name, out var field))
+            if (type.Find(property.Name) is not { } field)
             {
-                var known = authored.Count == 0 ? "it has none" : "it has " + string.Join(", ", authored.Keys);
-                var meant = Spelling.Closest(property.Name, authored.Keys);
+                var known = type.Fields.Count == 0 ? "it has none" : "it has " + string.Join(", ", type.FieldNames);
+                var meant = Spelling.Closest(property.Name, type.FieldNames);
                 var hint = meant is not null ? $": did you mean '{meant}'?"
-                    : scope.Store.Types.Bound(type)?.Constructible is not null && Spelling.IsLikely(property.Name, RecordTag) ? $": did you mean '{RecordTag}'? (a record file is written {{\"{RecordTag}\": \"path\"}})"
+                    : Spelling.IsLikely(property.Name, RecordTag) ? $": did you mean '{RecordTag}'? (a record file is written {{\"{RecordTag}\": \"path\"}})"
                     : string.Empty;
                 scope.Sink.Report(fieldPath, $"{type.Name} has no authored field '{property.Name}'{hint} ({known})", meant);
                 continue;
@@ -57,9 +54,9 @@ internal static class ValueReader
     }
 
     // A text the code fills in may name only the placeholders the code knows.
-    private static bool IsFitForPlaceholders(FieldInfo field, ITemplateValue value, string path, ReadScope scope)
+    private static bool IsFitForPlaceholders(AuthoredField field, ITemplateValue value, string path, ReadScope scope)
     {
-        if (field.GetCustomAttribute<PlaceholdersAttribute>() is not { } placeholders
+        if (field.Find<PlaceholdersAttribute>() is not { } placeholders
             || value is not ConstantValue { Value: string text }
             || PlaceholderText.Problem(text, placeholders.Names) is not { } problem)
         {
@@ -74,7 +71,7 @@ internal static class ValueReader
     /// Reports every required value of <paramref name="type"/> that <paramref name="json"/> does not write, unless a
     /// key in it looks like a misspelling of that field (already reported as such).
     /// </summary>
-    public static void ReportUnwritten(JsonElement json, [DynamicallyAccessedMembers(BoundMembers.Kept)] Type type, IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> written, string path, ProblemSink sink)
+    public static void ReportUnwritten(JsonElement json, AuthoredType type, IReadOnlyList<(AuthoredField Field, ITemplateValue Value)> written, string path, ProblemSink sink)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -84,12 +81,12 @@ internal static class ValueReader
         foreach (var field in RequiredFields.Of(type))
         {
             // A value written but refused, or a key that looks like its misspelling, is reported as such already.
-            if (RequiredFields.IsReference(field.FieldType) || written.Any(w => w.Field == field) || json.TryGetProperty(field.Name, out _))
+            if (field.IsReference || written.Any(w => w.Field == field) || json.TryGetProperty(field.Name, out _))
             {
                 continue;
             }
 
-            if (json.EnumerateObject().Any(p => !AuthoredFields.Of(type).ContainsKey(p.Name) && Spelling.IsLikely(p.Name, field.Name)))
+            if (json.EnumerateObject().Any(p => type.Find(p.Name) is null && Spelling.IsLikely(p.Name, field.Name)))
             {
                 continue;
             }
@@ -180,11 +177,11 @@ internal static class ValueReader
                 : Fail(scope, path, $"fields of type {JsonShapes.Describe(type)} cannot be authored: that map is not registered with the content's types");
         }
 
-        if (scope.Store.Types.Bound(type)?.Constructible is { } recordType)
+        if (scope.Store.Types.AuthoredOf(type) is { } recordType)
         {
             if (JsonShapes.IsTagged(json, RecordTag))
             {
-                return Tagged(json, RecordTag, recordType, path, scope) is { } recordPath
+                return Tagged(json, RecordTag, recordType.Type, path, scope) is { } recordPath
                     && scope.Store.GetRecord(recordPath, recordType, scope.Sink, JsonPaths.Property(path, RecordTag)) is { } record
                     ? new ConstantValue(record)
                     : null;
@@ -192,7 +189,7 @@ internal static class ValueReader
 
             if (json.ValueKind != JsonValueKind.Object)
             {
-                return Fail(scope, path, $"expected {JsonShapes.Describe(recordType)}: an object of its fields or {{\"record\": \"path\"}}, found {JsonShapes.Describe(json.ValueKind)}");
+                return Fail(scope, path, $"expected {JsonShapes.Describe(recordType.Type)}: an object of its fields or {{\"record\": \"path\"}}, found {JsonShapes.Describe(json.ValueKind)}");
             }
 
             var nested = ReadFields(json, recordType, path, scope);
@@ -233,7 +230,7 @@ internal static class ValueReader
     }
 
     // An enumeration field whose code allows only some of its values lists those alone, and refuses the others.
-    private static ITemplateValue? ReadEnumField(JsonElement json, FieldInfo field, string path, ReadScope scope)
+    private static ITemplateValue? ReadEnumField(JsonElement json, AuthoredField field, string path, ReadScope scope)
     {
         var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
         if (json.ValueKind == JsonValueKind.Null && type != field.FieldType)

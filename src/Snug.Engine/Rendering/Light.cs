@@ -3,14 +3,17 @@ using Snug.Engine.Templates;
 namespace Snug.Engine.Rendering;
 
 /// <summary>The scene's directional light: it shines along the object's forward axis (+Z rotated by its transform).</summary>
-public sealed class Light : Component
+public sealed partial class Light : Component
 {
+    /// <summary>The light's intensity.</summary>
     [Authored]
     private float _intensity = 1f;
 
+    /// <summary>The light's colour.</summary>
     [Authored]
     private Color _color = Color.White;
 
+    /// <summary>The ambient light.</summary>
     [Authored]
     private Color _ambient = new(0.45f, 0.45f, 0.5f);
 
@@ -33,18 +36,5 @@ public sealed class Light : Component
     {
         get => _ambient;
         set => _ambient = value;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The light's intensity.</summary>
-        public const string Intensity = nameof(_intensity);
-
-        /// <summary>The light's colour.</summary>
-        public const string Color = nameof(_color);
-
-        /// <summary>The ambient light.</summary>
-        public const string Ambient = nameof(_ambient);
     }
 }

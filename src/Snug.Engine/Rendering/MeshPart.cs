@@ -10,14 +10,17 @@ namespace Snug.Engine.Rendering;
 /// Drawn with flat shading under the scene's <see cref="Light"/> and its ambient light, while its object is
 /// active in the hierarchy.
 /// </remarks>
-public sealed class MeshPart : Component
+public sealed partial class MeshPart : Component
 {
+    /// <summary>The shape drawn.</summary>
     [Authored]
     private MeshShape _shape = MeshShape.Box;
 
+    /// <summary>Its colour.</summary>
     [Authored]
     private Color _color = new(0.85f, 0.8f, 0.72f);
 
+    /// <summary>How rounded its edges are.</summary>
     [Authored]
     private float _roundness = 0.15f;
 
@@ -40,18 +43,5 @@ public sealed class MeshPart : Component
     {
         get => _roundness;
         set => _roundness = value;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The shape drawn.</summary>
-        public const string Shape = nameof(_shape);
-
-        /// <summary>Its colour.</summary>
-        public const string Color = nameof(_color);
-
-        /// <summary>How rounded its edges are.</summary>
-        public const string Roundness = nameof(_roundness);
     }
 }

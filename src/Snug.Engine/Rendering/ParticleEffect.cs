@@ -14,35 +14,45 @@ namespace Snug.Engine.Rendering;
 /// world's shared one, so that effects do not change the game's random draws. Particles move in scaled game
 /// time. Playing again restarts the burst.
 /// </remarks>
-public sealed class ParticleEffect : Component
+public sealed partial class ParticleEffect : Component
 {
+    /// <summary>Particles a play emits.</summary>
     [Authored]
     private int _count = 80;
 
+    /// <summary>Their colours, drawn in turn.</summary>
     [Authored]
     private List<Color> _colors = [];
 
+    /// <summary>The lowest start speed.</summary>
     [Authored]
     private float _minSpeed = 3f;
 
+    /// <summary>The highest start speed.</summary>
     [Authored]
     private float _maxSpeed = 6f;
 
+    /// <summary>The spread of directions, in degrees.</summary>
     [Authored]
     private float _spread = 35f;
 
+    /// <summary>The downward pull.</summary>
     [Authored]
     private float _gravity = 9.8f;
 
+    /// <summary>How fast particles slow down.</summary>
     [Authored]
     private float _drag = 1.2f;
 
+    /// <summary>Seconds a particle lives.</summary>
     [Authored]
     private float _lifetime = 2.5f;
 
+    /// <summary>The size of a particle.</summary>
     [Authored]
     private float _size = 0.08f;
 
+    /// <summary>The seed of the effect's own generator.</summary>
     [Authored]
     private int _seed = 1;
 
@@ -136,6 +146,13 @@ public sealed class ParticleEffect : Component
     {
         PlayCount++;
         LastPlayTime = World.Time.Time;
+        if (World.Motion.Reduced)
+        {
+            // Asked to play all the same, so that the moment is still there; nothing flies.
+            IsPlaying = false;
+            return;
+        }
+
         var count = Math.Max(0, _count);
         if (_particles.Length != count)
         {
@@ -212,39 +229,5 @@ public sealed class ParticleEffect : Component
             3 => Color.FromBytes(120, 180, 240),
             _ => Color.FromBytes(205, 160, 240),
         };
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>Particles a play emits.</summary>
-        public const string Count = nameof(_count);
-
-        /// <summary>Their colours, drawn in turn.</summary>
-        public const string Colors = nameof(_colors);
-
-        /// <summary>The lowest start speed.</summary>
-        public const string MinSpeed = nameof(_minSpeed);
-
-        /// <summary>The highest start speed.</summary>
-        public const string MaxSpeed = nameof(_maxSpeed);
-
-        /// <summary>The spread of directions, in degrees.</summary>
-        public const string Spread = nameof(_spread);
-
-        /// <summary>The downward pull.</summary>
-        public const string Gravity = nameof(_gravity);
-
-        /// <summary>How fast particles slow down.</summary>
-        public const string Drag = nameof(_drag);
-
-        /// <summary>Seconds a particle lives.</summary>
-        public const string Lifetime = nameof(_lifetime);
-
-        /// <summary>The size of a particle.</summary>
-        public const string Size = nameof(_size);
-
-        /// <summary>The seed of the effect's own generator.</summary>
-        public const string Seed = nameof(_seed);
     }
 }

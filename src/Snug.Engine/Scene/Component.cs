@@ -14,13 +14,11 @@ namespace Snug.Engine.Scene;
 /// <item><see cref="OnUpdate"/> every frame, then <see cref="OnLateUpdate"/> after tweens have advanced;</item>
 /// <item><see cref="OnDestroyed"/> once, when the object is removed at the end of the frame of its destruction.</item>
 /// </list>
-/// Authored fields are bound before <see cref="OnCreate"/> runs. The methods of every component type are kept in a
-/// trimmed program: the world looks for the callbacks a type overrides, and buttons for the operations they call; and
-/// so are its fields, which a component's check of its required references reads.
+/// Authored fields are bound before <see cref="OnCreate"/> runs, by the binder generated for the type (see
+/// <see cref="Templates.IAuthored"/>), with no reflection. The methods of every component type are kept in a trimmed
+/// program: the world looks for the callbacks a type overrides, and buttons for the operations they call.
 /// </remarks>
-[DynamicallyAccessedMembers(
-    DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
-    | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private SceneObject? _sceneObject;
@@ -44,6 +42,12 @@ public abstract class Component
     internal bool IsStartPending { get; set; }
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    /// <summary>
+    /// True for a component whose update callbacks still run while the game's clock stands still
+    /// (<see cref="FrameTime.IsPaused"/>): what serves the menus over the game, never the game itself.
+    /// </summary>
+    protected internal virtual bool RunsWhilePaused => false;
 
     internal void InvokeCreate() => OnCreate();
 

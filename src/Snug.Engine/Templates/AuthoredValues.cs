@@ -1,5 +1,4 @@
 using System.ComponentModel.DataAnnotations;
-using System.Reflection;
 
 namespace Snug.Engine.Templates;
 
@@ -10,17 +9,17 @@ namespace Snug.Engine.Templates;
 public static class AuthoredValues
 {
     /// <summary>The values <paramref name="field"/> may hold, or null when its type allows every one.</summary>
-    public static IReadOnlyList<object>? Allowed(FieldInfo field)
+    public static IReadOnlyList<object>? Allowed(AuthoredField field)
     {
         ArgumentNullException.ThrowIfNull(field);
-        return field.GetCustomAttribute<AllowedValuesAttribute>()?.Values.OfType<object>().ToList();
+        return field.Find<AllowedValuesAttribute>()?.Values.OfType<object>().ToList();
     }
 
     /// <summary>True when <paramref name="field"/> may hold <paramref name="value"/>.</summary>
-    public static bool IsAllowed(FieldInfo field, object? value) => Allowed(field) is not { } allowed || allowed.Contains(value);
+    public static bool IsAllowed(AuthoredField field, object? value) => Allowed(field) is not { } allowed || allowed.Contains(value);
 
     /// <summary>The names <paramref name="field"/> may be written as: its allowed values, or every value of its enumeration.</summary>
-    public static IReadOnlyList<string> Names(FieldInfo field)
+    public static IReadOnlyList<string> Names(AuthoredField field)
     {
         ArgumentNullException.ThrowIfNull(field);
         var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;

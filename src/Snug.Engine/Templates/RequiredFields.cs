@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using Snug.Engine.Content;
-using Snug.Engine.Scene;
 
 namespace Snug.Engine.Templates;
 
@@ -13,22 +9,11 @@ namespace Snug.Engine.Templates;
 /// </summary>
 public static class RequiredFields
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceCache = new();
-
-    /// <summary>The required authored fields of <paramref name="type"/>, as <see cref="AuthoredFields"/> finds them.</summary>
-    public static IReadOnlyList<FieldInfo> Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
+    /// <summary>The required authored fields of <paramref name="type"/>, in declaration order.</summary>
+    public static IReadOnlyList<AuthoredField> Of(AuthoredType type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        return Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, [.. AuthoredFields.Of(type).Values.Where(IsRequired)]);
-    }
-
-    /// <summary>True when <paramref name="field"/> is authored and required, by default or by its mark.</summary>
-    public static bool IsRequired(FieldInfo field)
-    {
-        ArgumentNullException.ThrowIfNull(field);
-        var mark = field.GetCustomAttribute<AuthoredAttribute>();
-        return mark is not null && !mark.Optional && (mark.Required || IsReference(field.FieldType));
+        return type.Required;
     }
 
     /// <summary>
@@ -56,18 +41,20 @@ public static class RequiredFields
     {
         ArgumentNullException.ThrowIfNull(recipe);
         var gaps = new List<RequiredGap>();
-        Collect(recipe.Type, recipe.Fields, string.Empty, gaps);
+        Collect(recipe.Authored, recipe.Fields, string.Empty, gaps);
         return gaps;
     }
 
-    /// <summary>The first gap of a built component; null when every required field holds what it needs.</summary>
-    public static RequiredGap? FirstIn(Component instance)
+    /// <summary>The first gap of a built object of <paramref name="type"/>; null when every required field holds what it needs.</summary>
+    /// <remarks>A built object cannot tell a value written from its default: only its references are judged.</remarks>
+    public static RequiredGap? FirstIn(object instance, AuthoredType type)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        var fields = ReferencesOf(instance.GetType());
-        for (var i = 0; i < fields.Length; i++)
+        ArgumentNullException.ThrowIfNull(type);
+        var fields = type.Required;
+        for (var i = 0; i < fields.Count; i++)
         {
-            if (GapOf(instance, fields[i]) is { } gap)
+            if (fields[i].IsReference && GapOf(instance, fields[i]) is { } gap)
             {
                 return gap;
             }
@@ -76,15 +63,15 @@ public static class RequiredFields
         return null;
     }
 
-    /// <summary>Every required field of a built object of <paramref name="type"/> (a component or a record) that lacks what it needs, the first gap of each.</summary>
-    public static List<RequiredGap> AllIn(object instance, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
+    /// <summary>Every required reference of a built object of <paramref name="type"/> (a component or a record) that lacks what it needs, the first gap of each.</summary>
+    public static List<RequiredGap> AllIn(object instance, AuthoredType type)
     {
         ArgumentNullException.ThrowIfNull(instance);
         ArgumentNullException.ThrowIfNull(type);
         var gaps = new List<RequiredGap>();
-        foreach (var field in ReferencesOf(type))
+        foreach (var field in type.Required)
         {
-            if (GapOf(instance, field) is { } gap)
+            if (field.IsReference && GapOf(instance, field) is { } gap)
             {
                 gaps.Add(gap);
             }
@@ -93,11 +80,7 @@ public static class RequiredFields
         return gaps;
     }
 
-    // A built object cannot tell a value written from its default: only its references are judged.
-    private static FieldInfo[] ReferencesOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type) =>
-        ReferenceCache.TryGetValue(type, out var known) ? known : ReferenceCache.GetOrAdd(type, [.. Of(type).Where(f => IsReference(f.FieldType))]);
-
-    private static RequiredGap? GapOf(object instance, FieldInfo field)
+    private static RequiredGap? GapOf(object instance, AuthoredField field)
     {
         // Nothing is built unless a gap is found: components check themselves every time they are wired.
         switch (field.GetValue(instance))
@@ -121,13 +104,13 @@ public static class RequiredFields
         }
     }
 
-    private static void Collect([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type, IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> fields, string at, List<RequiredGap> gaps)
+    private static void Collect(AuthoredType type, IReadOnlyList<(AuthoredField Field, ITemplateValue Value)> fields, string at, List<RequiredGap> gaps)
     {
-        foreach (var field in Of(type))
+        foreach (var field in type.Required)
         {
             var path = JsonPaths.Property(at, field.Name);
             var written = Written(fields, field);
-            if (!IsReference(field.FieldType))
+            if (!field.IsReference)
             {
                 if (written is null)
                 {
@@ -163,7 +146,7 @@ public static class RequiredFields
             var path = JsonPaths.Property(at, field.Name);
             if (value is NestedObjectValue nested)
             {
-                Collect(nested.Type, nested.Fields, path, gaps);
+                Collect(nested.Authored, nested.Fields, path, gaps);
             }
             else if (value is ListValue list)
             {
@@ -171,7 +154,7 @@ public static class RequiredFields
                 {
                     if (list.Items[i] is NestedObjectValue entry)
                     {
-                        Collect(entry.Type, entry.Fields, JsonPaths.Index(path, i), gaps);
+                        Collect(entry.Authored, entry.Fields, JsonPaths.Index(path, i), gaps);
                     }
                 }
             }
@@ -179,7 +162,7 @@ public static class RequiredFields
     }
 
     // Later values of a field replace earlier ones, as when they are bound.
-    private static ITemplateValue? Written(IReadOnlyList<(FieldInfo Field, ITemplateValue Value)> fields, FieldInfo field)
+    private static ITemplateValue? Written(IReadOnlyList<(AuthoredField Field, ITemplateValue Value)> fields, AuthoredField field)
     {
         for (var i = fields.Count - 1; i >= 0; i--)
         {

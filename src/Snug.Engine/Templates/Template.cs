@@ -67,7 +67,7 @@ public sealed class Template
         var recipes = node.Components;
         for (var i = 0; i < recipes.Count; i++)
         {
-            obj.AttachComponent((Component)Activator.CreateInstance(recipes[i].Type)!);
+            obj.AttachComponent((Component)recipes[i].Authored.Create());
         }
 
         var children = node.Children;

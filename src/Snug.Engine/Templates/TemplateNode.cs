@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Snug.Engine.Scene;
 
@@ -40,16 +39,16 @@ public sealed class TemplateNode
     }
 
     /// <summary>Adds a component recipe of <typeparamref name="T"/> and returns it.</summary>
-    public ComponentRecipe Add<[DynamicallyAccessedMembers(BoundMembers.Kept)] T>()
-        where T : Component, new()
+    public ComponentRecipe Add<T>()
+        where T : Component, IAuthored
     {
-        var recipe = new ComponentRecipe(typeof(T));
+        var recipe = new ComponentRecipe(T.Authored);
         Components.Add(recipe);
         return recipe;
     }
 
     /// <summary>Adds a component recipe of a type known at run time and returns it.</summary>
-    public ComponentRecipe Add([DynamicallyAccessedMembers(BoundMembers.Kept)] Type componentType)
+    public ComponentRecipe Add(AuthoredType componentType)
     {
         var recipe = new ComponentRecipe(componentType);
         Components.Add(recipe);

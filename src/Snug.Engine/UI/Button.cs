@@ -11,29 +11,43 @@ namespace Snug.Engine.UI;
 /// <remarks>
 /// The operation may return nothing or a <see cref="Task"/>, which is then left to run (<c>Forget</c>).
 /// It is looked up once and kept as a delegate until the target or the name changes. Taps arrive through
-/// <see cref="UiInputSystem"/>; the button's rectangle is that of its object. While the pointer is over it the
+/// <see cref="UiInputSystem"/>, from the pointer or from the keyboard's and the gamepad's focus alike; the button's
+/// rectangle is that of its object. While the pointer is over it the
 /// button eases its <see cref="HoverAmount"/> up, which grows it by <see cref="HoverScale"/> and lets the
 /// renderer brighten it. An accepted tap also asks for the button's <see cref="Sound"/>, when it has one.
 /// </remarks>
-public sealed class Button : Component
+public sealed partial class Button : Component
 {
     /// <summary>Seconds the hover feedback takes to come in or go out.</summary>
     private const float HoverSeconds = 0.08f;
 
+    /// <summary>The component whose operation a tap calls.</summary>
     [Authored]
     private Component? _target;
 
+    /// <summary>The name of that operation.</summary>
     [Authored(Required = true)]
     private string _method = string.Empty;
 
+    /// <summary>Whether the button takes taps.</summary>
     [Authored]
     private bool _interactable = true;
 
+    /// <summary>The scale of the fully hovered button.</summary>
     [Authored]
     private float _hoverScale = 1.04f;
 
+    /// <summary>The cue heard when the button takes a tap.</summary>
     [Authored]
     private SoundCue? _sound;
+
+    /// <summary>Whether and how strongly the button takes the focus when it comes up.</summary>
+    [Authored]
+    private int _focusPriority;
+
+    /// <summary>Whether the number keys tap it.</summary>
+    [Authored]
+    private bool _numbered;
 
     private Component? _boundTarget;
     private string? _boundMethod;
@@ -75,6 +89,23 @@ public sealed class Button : Component
         set => _sound = value;
     }
 
+    /// <summary>
+    /// Above 0, the button takes the keyboard's focus when it comes up, from none or from a button of lower priority:
+    /// a screen's first button. 0 (the default) leaves the focus where it is.
+    /// </summary>
+    public int FocusPriority
+    {
+        get => _focusPriority;
+        set => _focusPriority = value;
+    }
+
+    /// <summary>True for a button the number keys tap: the first numbered button shown, in reading order, with 1, and so on.</summary>
+    public bool Numbered
+    {
+        get => _numbered;
+        set => _numbered = value;
+    }
+
     /// <summary>True while the pointer is over the button and a tap would reach it.</summary>
     public bool IsHovered { get; internal set; }
 
@@ -108,6 +139,9 @@ public sealed class Button : Component
     }
 
     /// <inheritdoc />
+    protected internal override bool RunsWhilePaused => true;
+
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         var step = World.Time.UnscaledDeltaTime / HoverSeconds;
@@ -137,24 +171,5 @@ public sealed class Button : Component
 
         _boundTarget = target;
         _boundMethod = _method;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The component whose operation a tap calls.</summary>
-        public const string Target = nameof(_target);
-
-        /// <summary>The name of that operation.</summary>
-        public const string Method = nameof(_method);
-
-        /// <summary>Whether the button takes taps.</summary>
-        public const string Interactable = nameof(_interactable);
-
-        /// <summary>The scale of the fully hovered button.</summary>
-        public const string HoverScale = nameof(_hoverScale);
-
-        /// <summary>The cue heard when the button takes a tap.</summary>
-        public const string Sound = nameof(_sound);
     }
 }

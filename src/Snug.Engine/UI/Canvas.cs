@@ -15,14 +15,16 @@ namespace Snug.Engine.UI;
 /// <see cref="SortOrder"/>, then in the order they are found in the world. A canvas under another canvas is
 /// only a group of the outer one. The canvas's own transform is not used.
 /// </remarks>
-public sealed class Canvas : Component
+public sealed partial class Canvas : Component
 {
     /// <summary>The design resolution the game's user interface is authored for.</summary>
     public static readonly Vector2 DefaultDesignSize = new(1280f, 720f);
 
+    /// <summary>The design resolution, letterboxed to the window.</summary>
     [Authored]
     private Vector2 _designSize = DefaultDesignSize;
 
+    /// <summary>The drawing order among canvases.</summary>
     [Authored]
     private int _sortOrder;
 
@@ -42,14 +44,4 @@ public sealed class Canvas : Component
 
     /// <summary>The mapping between window pixels and this canvas for a window of <paramref name="screen"/>.</summary>
     public CanvasScaler ScalerFor(ScreenSize screen) => new(screen, _designSize);
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The design resolution, letterboxed to the window.</summary>
-        public const string DesignSize = nameof(_designSize);
-
-        /// <summary>The drawing order among canvases.</summary>
-        public const string SortOrder = nameof(_sortOrder);
-    }
 }

@@ -3,8 +3,9 @@ using Snug.Engine.Templates;
 namespace Snug.Engine.UI;
 
 /// <summary>Lets taps reach the buttons under this object; while off, no button under it can be tapped.</summary>
-public sealed class GraphicRaycaster : Component
+public sealed partial class GraphicRaycaster : Component
 {
+    /// <summary>Whether taps reach the panel's buttons.</summary>
     [Authored]
     private bool _enabled = true;
 
@@ -13,12 +14,5 @@ public sealed class GraphicRaycaster : Component
     {
         get => _enabled;
         set => _enabled = value;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>Whether taps reach the panel's buttons.</summary>
-        public const string Enabled = nameof(_enabled);
     }
 }

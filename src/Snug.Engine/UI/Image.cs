@@ -14,35 +14,49 @@ namespace Snug.Engine.UI;
 /// not matter: an image of alpha 0 still catches taps while its object is active. Decorations that must not
 /// catch taps set <see cref="RaycastTarget"/> to false.
 /// </remarks>
-public sealed class Image : Component
+public sealed partial class Image : Component
 {
+    /// <summary>The picture drawn.</summary>
     [Authored(Optional = true)]
     private Picture? _picture;
 
+    /// <summary>The colour, multiplied with the picture.</summary>
     [Authored]
     private Color _color = Color.White;
 
+    /// <summary>Whether the image catches taps.</summary>
     [Authored]
     private bool _raycastTarget = true;
 
+    /// <summary>The radius of rounded corners.</summary>
     [Authored]
     private float _cornerRadius;
 
+    /// <summary>The borders of a sliced picture.</summary>
     [Authored]
     private Vector4 _sliceBorder;
 
+    /// <summary>Whether the picture keeps its aspect.</summary>
     [Authored]
     private bool _preserveAspect;
 
+    /// <summary>The colour of the outline.</summary>
     [Authored]
     private Color _outlineColor = Color.Clear;
 
+    /// <summary>The width of the outline.</summary>
     [Authored]
     private float _outlineWidth;
 
+    /// <summary>Whether only the outline is drawn, the inside left clear.</summary>
+    [Authored]
+    private bool _outlineOnly;
+
+    /// <summary>The colour of the drop shadow.</summary>
     [Authored]
     private Color _shadowColor = Color.Clear;
 
+    /// <summary>The offset of the drop shadow.</summary>
     [Authored]
     private Vector2 _shadowOffset = new(0f, -4f);
 
@@ -106,6 +120,13 @@ public sealed class Image : Component
         set => _outlineWidth = value;
     }
 
+    /// <summary>True for a plain rectangle drawn as its outline alone, its inside left clear (a focus ring); <see cref="Color"/>'s alpha still fades it.</summary>
+    public bool OutlineOnly
+    {
+        get => _outlineOnly;
+        set => _outlineOnly = value;
+    }
+
     /// <summary>Colour of the soft drop shadow of a plain rectangle; transparent for none.</summary>
     public Color ShadowColor
     {
@@ -118,39 +139,5 @@ public sealed class Image : Component
     {
         get => _shadowOffset;
         set => _shadowOffset = value;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The picture drawn.</summary>
-        public const string Picture = nameof(_picture);
-
-        /// <summary>The colour, multiplied with the picture.</summary>
-        public const string Color = nameof(_color);
-
-        /// <summary>Whether the image catches taps.</summary>
-        public const string RaycastTarget = nameof(_raycastTarget);
-
-        /// <summary>The radius of rounded corners.</summary>
-        public const string CornerRadius = nameof(_cornerRadius);
-
-        /// <summary>The borders of a sliced picture.</summary>
-        public const string SliceBorder = nameof(_sliceBorder);
-
-        /// <summary>Whether the picture keeps its aspect.</summary>
-        public const string PreserveAspect = nameof(_preserveAspect);
-
-        /// <summary>The colour of the outline.</summary>
-        public const string OutlineColor = nameof(_outlineColor);
-
-        /// <summary>The width of the outline.</summary>
-        public const string OutlineWidth = nameof(_outlineWidth);
-
-        /// <summary>The colour of the drop shadow.</summary>
-        public const string ShadowColor = nameof(_shadowColor);
-
-        /// <summary>The offset of the drop shadow.</summary>
-        public const string ShadowOffset = nameof(_shadowOffset);
     }
 }

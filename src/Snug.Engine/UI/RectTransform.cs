@@ -11,17 +11,21 @@ namespace Snug.Engine.UI;
 /// The object's <see cref="Transform.LocalPosition"/> (x, y) is the offset of its pivot from the anchor point,
 /// in canvas units, y pointing up; tweens of the local y position therefore slide the element.
 /// </remarks>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
+    /// <summary>The lower-left anchor in the parent's rectangle.</summary>
     [Authored]
     private Vector2 _anchorMin = new(0.5f, 0.5f);
 
+    /// <summary>The upper-right anchor in the parent's rectangle.</summary>
     [Authored]
     private Vector2 _anchorMax = new(0.5f, 0.5f);
 
+    /// <summary>The pivot in the rectangle.</summary>
     [Authored]
     private Vector2 _pivot = new(0.5f, 0.5f);
 
+    /// <summary>The size beyond the anchors.</summary>
     [Authored]
     private Vector2 _sizeDelta = new(100f, 100f);
 
@@ -51,21 +55,5 @@ public sealed class RectTransform : Component
     {
         get => _sizeDelta;
         set => _sizeDelta = value;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The lower-left anchor in the parent's rectangle.</summary>
-        public const string AnchorMin = nameof(_anchorMin);
-
-        /// <summary>The upper-right anchor in the parent's rectangle.</summary>
-        public const string AnchorMax = nameof(_anchorMax);
-
-        /// <summary>The pivot in the rectangle.</summary>
-        public const string Pivot = nameof(_pivot);
-
-        /// <summary>The size beyond the anchors.</summary>
-        public const string SizeDelta = nameof(_sizeDelta);
     }
 }

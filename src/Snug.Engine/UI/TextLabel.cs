@@ -9,32 +9,41 @@ namespace Snug.Engine.UI;
 /// <c>&lt;b&gt;</c> and <c>&lt;size=N&gt;</c> (canvas units), each closed by its end tag; see
 /// <see cref="Text.RichTextParser"/>. A label is no raycast target unless told: taps pass through text.
 /// </remarks>
-public sealed class TextLabel : Component
+public sealed partial class TextLabel : Component
 {
+    /// <summary>The text.</summary>
     [Authored]
     private string _text = string.Empty;
 
+    /// <summary>Its colour.</summary>
     [Authored]
     private Color _color = Color.Black;
 
+    /// <summary>Its size.</summary>
     [Authored]
     private float _fontSize = 28f;
 
+    /// <summary>Whether it reads rich-text tags.</summary>
     [Authored]
     private bool _richText;
 
+    /// <summary>Its alignment.</summary>
     [Authored]
     private TextAlignment _alignment = TextAlignment.MiddleCenter;
 
+    /// <summary>Whether it is bold.</summary>
     [Authored]
     private bool _bold;
 
+    /// <summary>Whether it wraps.</summary>
     [Authored]
     private bool _wrap = true;
 
+    /// <summary>Its line spacing.</summary>
     [Authored]
     private float _lineSpacing = 1f;
 
+    /// <summary>Whether it catches taps.</summary>
     [Authored]
     private bool _raycastTarget;
 
@@ -99,36 +108,5 @@ public sealed class TextLabel : Component
     {
         get => _raycastTarget;
         set => _raycastTarget = value;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The text.</summary>
-        public const string Text = nameof(_text);
-
-        /// <summary>Its colour.</summary>
-        public const string Color = nameof(_color);
-
-        /// <summary>Its size.</summary>
-        public const string FontSize = nameof(_fontSize);
-
-        /// <summary>Whether it reads rich-text tags.</summary>
-        public const string RichText = nameof(_richText);
-
-        /// <summary>Its alignment.</summary>
-        public const string Alignment = nameof(_alignment);
-
-        /// <summary>Whether it is bold.</summary>
-        public const string Bold = nameof(_bold);
-
-        /// <summary>Whether it wraps.</summary>
-        public const string Wrap = nameof(_wrap);
-
-        /// <summary>Its line spacing.</summary>
-        public const string LineSpacing = nameof(_lineSpacing);
-
-        /// <summary>Whether it catches taps.</summary>
-        public const string RaycastTarget = nameof(_raycastTarget);
     }
 }

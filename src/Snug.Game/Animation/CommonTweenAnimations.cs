@@ -11,8 +11,9 @@ namespace Snug.Game.Animation;
 /// their start time: they end at that time without playing, so that a play begun again right after it does not
 /// overlap a member of the play before.
 /// </remarks>
-public sealed class CommonTweenAnimations : Component
+public sealed partial class CommonTweenAnimations : Component
 {
+    /// <summary>The group's members, each with its start time.</summary>
     // An empty group plays nothing and completes at once.
     [Authored(Optional = true)]
     private List<AnimationSetting>? _animationSettings;
@@ -104,7 +105,7 @@ public sealed class CommonTweenAnimations : Component
         setting?.Animation ?? throw new InvalidOperationException($"An animation setting of '{SceneObject.Name}' names no animation.");
 
     /// <summary>One entry of the group: an animation and when it starts.</summary>
-    public sealed class AnimationSetting
+    public sealed partial class AnimationSetting
     {
         /// <summary>Seconds after the group is played that this entry starts; 0 or more.</summary>
         [Authored]
@@ -113,12 +114,5 @@ public sealed class CommonTweenAnimations : Component
         /// <summary>The animation this entry plays.</summary>
         [Authored(Required = true)]
         public TweenAnimation? Animation;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The group's members, each with its start time.</summary>
-        public const string AnimationSettings = nameof(_animationSettings);
     }
 }

@@ -12,65 +12,88 @@ namespace Snug.Game.Animation;
 /// The initial state is captured once, at creation. Plays may overlap: a second play builds a second tween on the
 /// same property without stopping the first, and <see cref="Ready"/> stops only the latest.
 /// </remarks>
-public sealed class TweenAnimation : Component
+public sealed partial class TweenAnimation : Component
 {
+    /// <summary>Whether the initial position is the authored one rather than where the object stands at creation.</summary>
     [Authored]
     private bool _isSetInitialPosition;
 
+    /// <summary>The authored initial local position.</summary>
     [Authored]
     private Vector3 _initialSetLocalPosition;
 
+    /// <summary>Whether the initial rotation is the authored one.</summary>
     [Authored]
     private bool _isSetInitialRotation;
 
+    /// <summary>The authored initial local rotation, in degrees.</summary>
     [Authored]
     private Vector3 _initialSetLocalRotation;
 
+    /// <summary>Whether the initial scale is the authored one.</summary>
     [Authored]
     private bool _isSetInitialScale;
 
+    /// <summary>The authored initial local scale.</summary>
     [Authored]
     private Vector3 _initialSetLocalScale;
 
+    /// <summary>Whether the target image's initial alpha is the authored one.</summary>
     [Authored]
     private bool _isSetInitialAlpha;
 
+    /// <summary>The authored initial alpha.</summary>
     [Authored]
     private float _initialSetAlpha;
 
+    /// <summary>Whether a play completes at once, leaving its tween to run.</summary>
     [Authored]
     private bool _isForget;
 
+    /// <summary>What is animated: move, rotation, scale or fade.</summary>
     [Authored]
     private TweenType _tweenType;
 
+    /// <summary>The image a fade animates.</summary>
     // Only a fade needs it; the content check asks for it there.
     [Authored(Optional = true)]
     private Image? _targetImage;
 
+    /// <summary>Whether the end value is relative to the start.</summary>
     [Authored]
     private bool _isSetRelative;
 
+    /// <summary>The end of a move, rotation or scale.</summary>
     [Authored]
     private Vector3 _endValue;
 
+    /// <summary>The end alpha of a fade.</summary>
     [Authored]
     private float _endAlphaValue;
 
+    /// <summary>The ease, numbered as the tweens number it.</summary>
     [Authored]
     private Ease _ease;
 
+    /// <summary>Seconds a play takes.</summary>
     [Authored]
     private float _duration;
 
+    /// <summary>Seconds before a play starts, once.</summary>
     [Authored]
     private float _delay;
 
+    /// <summary>Number of plays; negative loops forever.</summary>
     [Authored]
     private int _loops;
 
+    /// <summary>How a loop starts again.</summary>
     [Authored]
     private LoopType _loopType;
+
+    /// <summary>Whether the tween is large motion (a room's turn, a piece's hop), drawn as a short move when the player reduces motion.</summary>
+    [Authored]
+    private bool _isShortenedInReducedMotion;
 
     private Vector3 _initialLocalPosition;
     private Vector3 _initialLocalRotation;
@@ -223,68 +246,7 @@ public sealed class TweenAnimation : Component
         }
 
         _tweener = tween;
-        tween.SetEase(_ease).SetLoops(_loops, _loopType).SetDelay(_delay).SetRelative(relative);
+        tween.SetEase(_ease).SetLoops(_loops, _loopType).SetDelay(_delay).SetRelative(relative).ShortenForReducedMotion(_isShortenedInReducedMotion);
         return tween;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>Whether the initial position is the authored one rather than where the object stands at creation.</summary>
-        public const string IsSetInitialPosition = nameof(_isSetInitialPosition);
-
-        /// <summary>The authored initial local position.</summary>
-        public const string InitialSetLocalPosition = nameof(_initialSetLocalPosition);
-
-        /// <summary>Whether the initial rotation is the authored one.</summary>
-        public const string IsSetInitialRotation = nameof(_isSetInitialRotation);
-
-        /// <summary>The authored initial local rotation, in degrees.</summary>
-        public const string InitialSetLocalRotation = nameof(_initialSetLocalRotation);
-
-        /// <summary>Whether the initial scale is the authored one.</summary>
-        public const string IsSetInitialScale = nameof(_isSetInitialScale);
-
-        /// <summary>The authored initial local scale.</summary>
-        public const string InitialSetLocalScale = nameof(_initialSetLocalScale);
-
-        /// <summary>Whether the target image's initial alpha is the authored one.</summary>
-        public const string IsSetInitialAlpha = nameof(_isSetInitialAlpha);
-
-        /// <summary>The authored initial alpha.</summary>
-        public const string InitialSetAlpha = nameof(_initialSetAlpha);
-
-        /// <summary>Whether a play completes at once, leaving its tween to run.</summary>
-        public const string IsForget = nameof(_isForget);
-
-        /// <summary>What is animated: move, rotation, scale or fade.</summary>
-        public const string TweenType = nameof(_tweenType);
-
-        /// <summary>The image a fade animates.</summary>
-        public const string TargetImage = nameof(_targetImage);
-
-        /// <summary>Whether the end value is relative to the start.</summary>
-        public const string IsSetRelative = nameof(_isSetRelative);
-
-        /// <summary>The end of a move, rotation or scale.</summary>
-        public const string EndValue = nameof(_endValue);
-
-        /// <summary>The end alpha of a fade.</summary>
-        public const string EndAlphaValue = nameof(_endAlphaValue);
-
-        /// <summary>The ease, numbered as the tweens number it.</summary>
-        public const string Ease = nameof(_ease);
-
-        /// <summary>Seconds a play takes.</summary>
-        public const string Duration = nameof(_duration);
-
-        /// <summary>Seconds before a play starts, once.</summary>
-        public const string Delay = nameof(_delay);
-
-        /// <summary>Number of plays; negative loops forever.</summary>
-        public const string Loops = nameof(_loops);
-
-        /// <summary>How a loop starts again.</summary>
-        public const string LoopType = nameof(_loopType);
     }
 }

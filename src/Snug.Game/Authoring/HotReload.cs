@@ -11,16 +11,22 @@ namespace Snug.Game.Authoring;
 /// </summary>
 /// <remarks>
 /// A change is taken once the folder has been quiet for a few frames, so that a file an editor writes in
-/// several steps is read once, whole.
+/// several steps is read once, whole. A folder deleted (or moved away) is looked for now and then until one is
+/// there again, which is then watched and loaded as a change.
 /// </remarks>
 public sealed class HotReload : IDisposable
 {
     /// <summary>Frames without a further change before a change is taken.</summary>
     public const int QuietFrames = 10;
 
-    private readonly FileSystemWatcher _watcher;
+    /// <summary>Frames between two looks for a folder that has gone.</summary>
+    public const int LookFrames = 30;
+
+    private readonly string _folder;
     private readonly Func<int, GameSession> _load;
     private readonly TextWriter _log;
+    private FileSystemWatcher? _watcher;
+    private int _framesSinceLook;
     private int _changes;
     private int _seenChanges;
     private int _quiet;
@@ -36,16 +42,8 @@ public sealed class HotReload : IDisposable
         Session = first ?? throw new ArgumentNullException(nameof(first));
         _load = load ?? throw new ArgumentNullException(nameof(load));
         _log = log ?? throw new ArgumentNullException(nameof(log));
-        _watcher = new FileSystemWatcher(Path.GetFullPath(contentFolder))
-        {
-            IncludeSubdirectories = true,
-            NotifyFilter = NotifyFilters.FileName | NotifyFilters.DirectoryName | NotifyFilters.LastWrite | NotifyFilters.Size,
-        };
-        _watcher.Changed += OnChange;
-        _watcher.Created += OnChange;
-        _watcher.Deleted += OnChange;
-        _watcher.Renamed += OnChange;
-        _watcher.EnableRaisingEvents = true;
+        _folder = Path.GetFullPath(contentFolder);
+        _watcher = Watch();
     }
 
     /// <summary>The game being played: the first one, or the one the last accepted change made.</summary>
@@ -57,6 +55,12 @@ public sealed class HotReload : IDisposable
     /// <summary>Takes a change of the folder once it has been quiet; true when <see cref="Session"/> is a new game.</summary>
     public bool Poll()
     {
+        if (_watcher is null)
+        {
+            LookForTheFolder();
+            return false;
+        }
+
         var changes = Volatile.Read(ref _changes);
         if (changes != _seenChanges)
         {
@@ -76,11 +80,22 @@ public sealed class HotReload : IDisposable
     }
 
     /// <summary>Stops watching.</summary>
-    public void Dispose() => _watcher.Dispose();
+    public void Dispose() => _watcher?.Dispose();
 
     private bool Reload()
     {
         Reloads++;
+
+        // Watched afresh before it is read: a folder deleted and made again since is another folder, of which the old
+        // watch hears nothing, and what changes while it is read is a change of its own.
+        _watcher?.Dispose();
+        _watcher = Directory.Exists(_folder) ? Watch() : null;
+        if (_watcher is null)
+        {
+            _log.WriteLine($"content change refused, playing on as before: the content folder {_folder} is gone; it is looked for until it is back");
+            return false;
+        }
+
         var stage = Session.Main.CurrentStage;
         var sound = Session.World.Sounds.Enabled;
         try
@@ -116,6 +131,52 @@ public sealed class HotReload : IDisposable
         {
             return _load(0);
         }
+    }
+
+    private FileSystemWatcher? Watch()
+    {
+        try
+        {
+            var watcher = new FileSystemWatcher(_folder)
+            {
+                IncludeSubdirectories = true,
+                NotifyFilter = NotifyFilters.FileName | NotifyFilters.DirectoryName | NotifyFilters.LastWrite | NotifyFilters.Size,
+            };
+            watcher.Changed += OnChange;
+            watcher.Created += OnChange;
+            watcher.Deleted += OnChange;
+            watcher.Renamed += OnChange;
+
+            // Events lost to a full buffer are changes all the same.
+            watcher.Error += (_, _) => Interlocked.Increment(ref _changes);
+            watcher.EnableRaisingEvents = true;
+            return watcher;
+        }
+        catch (Exception failure) when (failure is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            // Gone again between the look and the watch: looked for again.
+            return null;
+        }
+    }
+
+    private void LookForTheFolder()
+    {
+        if (++_framesSinceLook < LookFrames)
+        {
+            return;
+        }
+
+        _framesSinceLook = 0;
+        if (!Directory.Exists(_folder) || Watch() is not { } watcher)
+        {
+            return;
+        }
+
+        _watcher = watcher;
+        _log.WriteLine($"content folder {_folder} is back: watching it again");
+
+        // What it holds now is a change: taken, as any other, once the folder is quiet.
+        Interlocked.Increment(ref _changes);
     }
 
     private void OnChange(object sender, FileSystemEventArgs e) => Interlocked.Increment(ref _changes);

@@ -9,11 +9,13 @@ namespace CommonUtility;
 /// The brain does the blend; the task of <see cref="SelectCamera"/> only waits the blend time cut to whole seconds.
 /// Indices are not guarded: a shoot type outside the camera array or an empty slot is an error.
 /// </remarks>
-public sealed class VirtualCameraSelector : Component
+public sealed partial class VirtualCameraSelector : Component
 {
+    /// <summary>The cameras by shoot type: standby, table, chair and shelf.</summary>
     [Authored(Required = true)]
     private VirtualCamera?[]? _virtualCameraList;
 
+    /// <summary>The brain that shows and blends the cameras.</summary>
     [Authored(Required = true)]
     private CameraBrain? _cameraBrain;
 
@@ -99,14 +101,4 @@ public sealed class VirtualCameraSelector : Component
 
     private VirtualCamera CameraAt(CameraShootType type) =>
         CameraList()[(int)type] ?? throw new InvalidOperationException($"{nameof(VirtualCameraSelector)} on '{SceneObject.Name}' has no camera for {type}.");
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The cameras by shoot type: standby, table, chair and shelf.</summary>
-        public const string VirtualCameraList = nameof(_virtualCameraList);
-
-        /// <summary>The brain that shows and blends the cameras.</summary>
-        public const string CameraBrain = nameof(_cameraBrain);
-    }
 }

@@ -12,11 +12,13 @@ namespace Snug.Game.Common;
 /// Counts only in frame updates, so <see cref="Hide"/> pauses a running countdown until <see cref="Display"/>.
 /// The time-up callback runs after the timer has stopped and shows 0, so it may start the timer again.
 /// </remarks>
-public sealed class GameTime : Component
+public sealed partial class GameTime : Component
 {
+    /// <summary>The label of the countdown.</summary>
     [Authored(Required = true)]
     private TextLabel _text = null!;
 
+    /// <summary>The label behind it, its shadow.</summary>
     [Authored(Required = true)]
     private TextLabel _textShadow = null!;
 
@@ -94,15 +96,5 @@ public sealed class GameTime : Component
         }
 
         return _shownText;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The label of the countdown.</summary>
-        public const string Text = nameof(_text);
-
-        /// <summary>The label behind it, its shadow.</summary>
-        public const string TextShadow = nameof(_textShadow);
     }
 }

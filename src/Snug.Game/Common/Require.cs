@@ -11,9 +11,10 @@ internal static class Require
 {
     /// <summary>Fails, naming the component, its object and the field, when a required authored field of <paramref name="owner"/> holds nothing.</summary>
     /// <exception cref="InvalidOperationException">A required field is missing, or a required list is empty or has an empty entry.</exception>
-    public static void Authored(Component owner)
+    public static void Authored<T>(T owner)
+        where T : Component, IAuthored
     {
-        if (RequiredFields.FirstIn(owner) is not { } gap)
+        if (RequiredFields.FirstIn(owner, T.Authored) is not { } gap)
         {
             return;
         }

@@ -5,7 +5,7 @@ using Snug.Engine.Templates;
 namespace Snug.Game.Flow;
 
 /// <summary>The reacting character of a stage: five faces and the speech-bubble messages.</summary>
-public sealed class CharacterMessageData
+public sealed partial class CharacterMessageData
 {
     /// <summary>The face shown while choosing.</summary>
     [Authored]
@@ -29,6 +29,7 @@ public sealed class CharacterMessageData
 
     /// <summary>The messages, shown one after another.</summary>
     [Authored(Required = true)]
+    [AuthoredLength(1, ErrorMessage = "at least one message is needed: the speech bubble shows the first as soon as the panel has risen")]
     public List<string> MessageList = [];
 
     /// <summary>What the character likes, in a few words, kept in view while the player chooses; empty when not told.</summary>

@@ -4,7 +4,7 @@ using Snug.Engine.Templates;
 namespace Snug.Game.Flow;
 
 /// <summary>One piece of furniture that a stage can offer. Shared and read-only at run time.</summary>
-public sealed class FurnitureData
+public sealed partial class FurnitureData
 {
     /// <summary>The room style the piece belongs to; a piece of <see cref="Stage.None"/> matches no room.</summary>
     [Authored(Required = true)]

@@ -9,7 +9,7 @@ public static class GameContent
     public const string ScenePath = "Scene";
 
     /// <summary>The component types that content files may name: the engine's and the game's.</summary>
-    public static ComponentTypes Types() => GameTypes.Register(new ComponentTypes());
+    public static ComponentTypes Types() => AuthoredTypes.Register(new ComponentTypes());
 
     /// <summary>A store over <paramref name="contentFolder"/> that knows the game's components.</summary>
     public static ContentStore CreateStore(string contentFolder) => new(contentFolder, Types());

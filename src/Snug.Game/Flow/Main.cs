@@ -20,60 +20,77 @@ namespace Snug.Game.Flow;
 /// The game controller: wires each stage into the room, the panel, the light, the cameras, the screens and
 /// the character, and runs the sequences of a play-through: ready, all set, result and next stage.
 /// </summary>
-public sealed class Main : Component
+public sealed partial class Main : Component
 {
     private const float BlendSeconds = 1.0f;
 
+    /// <summary>The reacting character.</summary>
     [Authored(Required = true)]
     private CharacterMessage _characterMessage = null!;
 
+    /// <summary>The stages, played in this order.</summary>
     [Authored(Required = true)]
     private List<RoomData> _roomDataList = [];
 
+    /// <summary>The room stage.</summary>
     [Authored(Required = true)]
     private Room _room = null!;
 
+    /// <summary>The selection panel.</summary>
     [Authored(Required = true)]
     private Selection _selection = null!;
 
+    /// <summary>The camera switcher.</summary>
     [Authored(Required = true)]
     private VirtualCameraSelector _virtualCameraSelector = null!;
 
+    /// <summary>The title screen.</summary>
     [Authored(Required = true)]
     private Title _title = null!;
 
+    /// <summary>The result screen.</summary>
     [Authored(Required = true)]
     private Result _result = null!;
 
+    /// <summary>The on-screen cursor, when there is one.</summary>
     [Authored(Optional = true)]
     private Transform? _cursorTransform;
 
+    /// <summary>Whether the on-screen cursor is in use.</summary>
     [Authored]
     private bool _isDisplayCursor;
 
+    /// <summary>The particle effects played when the room is complete (the name is misspelt as content binds it).</summary>
     // Spelt as content binds it.
     [Authored(Optional = true)]
     private List<ParticleEffect> _completeParicleEffects = [];
 
+    /// <summary>The finish button's animation; the button's tap calls OnClickFinishButton.</summary>
     [Authored(Required = true)]
     [Awaited]
     private TweenAnimation _finishButton = null!;
 
+    /// <summary>The scene's light, whose intensity each stage sets.</summary>
     [Authored(Required = true)]
     private Light _light = null!;
 
+    /// <summary>The cue heard when a piece is placed.</summary>
     [Authored]
     private SoundCue? _placeSound;
 
+    /// <summary>The cue heard when the room is finished.</summary>
     [Authored]
     private SoundCue? _finishSound;
 
+    /// <summary>The cue heard with a good result.</summary>
     [Authored]
     private SoundCue? _goodSound;
 
+    /// <summary>The cue heard with a bad result.</summary>
     [Authored]
     private SoundCue? _badSound;
 
+    /// <summary>What the result says of the judged room: the pieces that fit, marked, and the room kept in the tour.</summary>
     [Authored(Optional = true)]
     private ResultVerdict? _verdict;
 
@@ -352,60 +369,5 @@ public sealed class Main : Component
                 return;
             }
         }
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The reacting character.</summary>
-        public const string CharacterMessage = nameof(_characterMessage);
-
-        /// <summary>The stages, played in this order.</summary>
-        public const string RoomDataList = nameof(_roomDataList);
-
-        /// <summary>The room stage.</summary>
-        public const string Room = nameof(_room);
-
-        /// <summary>The selection panel.</summary>
-        public const string Selection = nameof(_selection);
-
-        /// <summary>The camera switcher.</summary>
-        public const string VirtualCameraSelector = nameof(_virtualCameraSelector);
-
-        /// <summary>The title screen.</summary>
-        public const string Title = nameof(_title);
-
-        /// <summary>The result screen.</summary>
-        public const string Result = nameof(_result);
-
-        /// <summary>The on-screen cursor, when there is one.</summary>
-        public const string CursorTransform = nameof(_cursorTransform);
-
-        /// <summary>Whether the on-screen cursor is in use.</summary>
-        public const string IsDisplayCursor = nameof(_isDisplayCursor);
-
-        /// <summary>The particle effects played when the room is complete (the name is misspelt as content binds it).</summary>
-        public const string CompleteParicleEffects = nameof(_completeParicleEffects);
-
-        /// <summary>The finish button's animation; the button's tap calls OnClickFinishButton.</summary>
-        public const string FinishButton = nameof(_finishButton);
-
-        /// <summary>The scene's light, whose intensity each stage sets.</summary>
-        public const string Light = nameof(_light);
-
-        /// <summary>The cue heard when a piece is placed.</summary>
-        public const string PlaceSound = nameof(_placeSound);
-
-        /// <summary>The cue heard when the room is finished.</summary>
-        public const string FinishSound = nameof(_finishSound);
-
-        /// <summary>The cue heard with a good result.</summary>
-        public const string GoodSound = nameof(_goodSound);
-
-        /// <summary>The cue heard with a bad result.</summary>
-        public const string BadSound = nameof(_badSound);
-
-        /// <summary>What the result says of the judged room: the pieces that fit, marked, and the room kept in the tour.</summary>
-        public const string Verdict = nameof(_verdict);
     }
 }

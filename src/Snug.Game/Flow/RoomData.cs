@@ -3,7 +3,7 @@ using Snug.Engine.Templates;
 namespace Snug.Game.Flow;
 
 /// <summary>One stage: its room template, the furniture it offers, its character and its light.</summary>
-public sealed class RoomData
+public sealed partial class RoomData
 {
     /// <summary>Template whose root carries a <c>RoomObject</c>; copied afresh for every play of the stage.</summary>
     [Authored(Required = true)]

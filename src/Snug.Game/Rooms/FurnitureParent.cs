@@ -7,14 +7,17 @@ using Snug.Game.Common;
 namespace Snug.Game.Rooms;
 
 /// <summary>A furniture place of a room: its animated mark, the highlight of a selected tab and an icon.</summary>
-public sealed class FurnitureParent : Component
+public sealed partial class FurnitureParent : Component
 {
+    /// <summary>The place's looping mark.</summary>
     [Authored(Required = true)]
     private TweenAnimation _mark = null!;
 
+    /// <summary>The highlight shown while the place's tab is selected.</summary>
     [Authored(Required = true)]
     private Transform _selectedMark = null!;
 
+    /// <summary>The icon shown with the mark.</summary>
     [Authored(Required = true)]
     private Transform _icon = null!;
 
@@ -48,17 +51,4 @@ public sealed class FurnitureParent : Component
     /// <summary>Shows the highlight only while asked to and while the mark's own object is active.</summary>
     public void DisplaySelectedMark(bool isActive) =>
         _selectedMark.SceneObject.SetActive(isActive && _mark.SceneObject.ActiveSelf);
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The place's looping mark.</summary>
-        public const string Mark = nameof(_mark);
-
-        /// <summary>The highlight shown while the place's tab is selected.</summary>
-        public const string SelectedMark = nameof(_selectedMark);
-
-        /// <summary>The icon shown with the mark.</summary>
-        public const string Icon = nameof(_icon);
-    }
 }

@@ -9,17 +9,21 @@ namespace Snug.Game.Rooms;
 /// <summary>
 /// The room stage: three stations every room passes through, and the room object of the stage being played.
 /// </summary>
-public sealed class Room : Component
+public sealed partial class Room : Component
 {
+    /// <summary>The room object set up last; set by play, not by the shipped scene.</summary>
     [Authored(Optional = true)]
     private RoomObject? _currentRoomObject;
 
+    /// <summary>The station a room waits at, out of view.</summary>
     [Authored(Required = true)]
     private Transform _waitPosition = null!;
 
+    /// <summary>The station a room is played at.</summary>
     [Authored(Required = true)]
     private Transform _currentPosition = null!;
 
+    /// <summary>The station a room leaves to.</summary>
     [Authored(Required = true)]
     private Transform _endPosition = null!;
 
@@ -88,21 +92,5 @@ public sealed class Room : Component
         {
             leaving.SceneObject.Destroy();
         }
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The room object set up last; set by play, not by the shipped scene.</summary>
-        public const string CurrentRoomObject = nameof(_currentRoomObject);
-
-        /// <summary>The station a room waits at, out of view.</summary>
-        public const string WaitPosition = nameof(_waitPosition);
-
-        /// <summary>The station a room is played at.</summary>
-        public const string CurrentPosition = nameof(_currentPosition);
-
-        /// <summary>The station a room leaves to.</summary>
-        public const string EndPosition = nameof(_endPosition);
     }
 }

@@ -32,23 +32,29 @@ public sealed partial class RoomObject : Component
     [Authored(Required = true)]
     public VirtualCamera ShelfCamera = null!;
 
+    /// <summary>The accessories' group, played once the room has slid in.</summary>
     [Authored(Required = true)]
     [Awaited]
     private CommonTweenAnimations _baseOtherAnimations = null!;
 
+    /// <summary>The table place.</summary>
     [Authored(Required = true)]
     private FurnitureParent _tableParent = null!;
 
+    /// <summary>The chair place.</summary>
     [Authored(Required = true)]
     private FurnitureParent _chairParent = null!;
 
+    /// <summary>The shelf place.</summary>
     [Authored(Required = true)]
     private FurnitureParent _shelfParent = null!;
 
+    /// <summary>The first part of the completion.</summary>
     [Authored(Required = true)]
     [Awaited]
     private TweenAnimation _rotateAnimation = null!;
 
+    /// <summary>The second part of the completion.</summary>
     [Authored(Required = true)]
     [Awaited]
     private TweenAnimation _scaleAnimation = null!;
@@ -225,26 +231,4 @@ public sealed partial class RoomObject : Component
         _furnitureParentDictionary.TryGetValue(type, out var place)
             ? place
             : throw new KeyNotFoundException($"A room has no place for furniture of type {type}.");
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The accessories' group, played once the room has slid in.</summary>
-        public const string BaseOtherAnimations = nameof(_baseOtherAnimations);
-
-        /// <summary>The table place.</summary>
-        public const string TableParent = nameof(_tableParent);
-
-        /// <summary>The chair place.</summary>
-        public const string ChairParent = nameof(_chairParent);
-
-        /// <summary>The shelf place.</summary>
-        public const string ShelfParent = nameof(_shelfParent);
-
-        /// <summary>The first part of the completion.</summary>
-        public const string RotateAnimation = nameof(_rotateAnimation);
-
-        /// <summary>The second part of the completion.</summary>
-        public const string ScaleAnimation = nameof(_scaleAnimation);
-    }
 }

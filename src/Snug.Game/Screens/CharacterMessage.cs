@@ -14,8 +14,9 @@ namespace Snug.Game.Screens;
 /// The component sits on the speech bubble's object: showing the bubble activates it and running out of messages
 /// deactivates it, with everything under it. The face's image and its fades live elsewhere in the scene.
 /// </remarks>
-public sealed class CharacterMessage : Component
+public sealed partial class CharacterMessage : Component
 {
+    /// <summary>The face's image.</summary>
     [Authored(Required = true)]
     private Image _icon = null!;
 
@@ -25,30 +26,39 @@ public sealed class CharacterMessage : Component
     private Picture? _angryIcon;
     private Picture? _sadIcon;
 
+    /// <summary>The fade of the face's mask.</summary>
     [Authored(Required = true)]
     private TweenAnimation _iconMaskFadeAnimation = null!;
 
+    /// <summary>The fade of the face.</summary>
     [Authored(Required = true)]
     private TweenAnimation _iconFadeAnimation = null!;
 
+    /// <summary>The face's reaction to the result.</summary>
     [Authored(Required = true)]
     private CommonTweenAnimations _switchEmotionAnimations = null!;
 
+    /// <summary>The speech bubble's opening.</summary>
     [Authored(Required = true)]
     private TweenAnimation _speechBubbleAnimation = null!;
 
+    /// <summary>The speech bubble's text.</summary>
     [Authored(Required = true)]
     private TextLabel _text = null!;
 
+    /// <summary>The hint to tap for the next message, shown only while one follows.</summary>
     [Authored(Optional = true)]
     private Transform? _moreHint;
 
+    /// <summary>The showing and hiding of what the character likes, with the face.</summary>
     [Authored(Optional = true)]
     private TweenAnimation? _tasteAnimation;
 
+    /// <summary>Labels that show what the character likes.</summary>
     [Authored(Optional = true)]
     private List<TextLabel> _tasteTexts = [];
 
+    /// <summary>Images coloured in the colours of what the character likes, in turn.</summary>
     [Authored(Optional = true)]
     private List<Image> _tasteSwatches = [];
 
@@ -168,39 +178,5 @@ public sealed class CharacterMessage : Component
                 swatch.Color = colors[i % colors.Count];
             }
         }
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The face's image.</summary>
-        public const string Icon = nameof(_icon);
-
-        /// <summary>The fade of the face's mask.</summary>
-        public const string IconMaskFadeAnimation = nameof(_iconMaskFadeAnimation);
-
-        /// <summary>The fade of the face.</summary>
-        public const string IconFadeAnimation = nameof(_iconFadeAnimation);
-
-        /// <summary>The face's reaction to the result.</summary>
-        public const string SwitchEmotionAnimations = nameof(_switchEmotionAnimations);
-
-        /// <summary>The speech bubble's opening.</summary>
-        public const string SpeechBubbleAnimation = nameof(_speechBubbleAnimation);
-
-        /// <summary>The speech bubble's text.</summary>
-        public const string Text = nameof(_text);
-
-        /// <summary>The hint to tap for the next message, shown only while one follows.</summary>
-        public const string MoreHint = nameof(_moreHint);
-
-        /// <summary>The showing and hiding of what the character likes, with the face.</summary>
-        public const string TasteAnimation = nameof(_tasteAnimation);
-
-        /// <summary>Labels that show what the character likes.</summary>
-        public const string TasteTexts = nameof(_tasteTexts);
-
-        /// <summary>Images coloured in the colours of what the character likes, in turn.</summary>
-        public const string TasteSwatches = nameof(_tasteSwatches);
     }
 }

@@ -5,11 +5,13 @@ using Snug.Game.Animation;
 namespace Snug.Game.Screens;
 
 /// <summary>Plays one animation, drawn at random, from the authored good animations or from the bad ones.</summary>
-public sealed class GoodAndBadResult : Component
+public sealed partial class GoodAndBadResult : Component
 {
+    /// <summary>The presentations of a good result, one drawn at random.</summary>
     [Authored(Required = true)]
     private List<TweenAnimation?>? _goodAnimations;
 
+    /// <summary>The presentations of a bad result, one drawn at random.</summary>
     [Authored(Required = true)]
     private List<TweenAnimation?>? _badAnimations;
 
@@ -57,14 +59,4 @@ public sealed class GoodAndBadResult : Component
 
     private TweenAnimation AnimationAt(List<TweenAnimation?> animations, int index, string field) =>
         animations[index] ?? throw new InvalidOperationException($"{nameof(GoodAndBadResult)} on '{SceneObject.Name}' has an empty entry {index} in {field}.");
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The presentations of a good result, one drawn at random.</summary>
-        public const string GoodAnimations = nameof(_goodAnimations);
-
-        /// <summary>The presentations of a bad result, one drawn at random.</summary>
-        public const string BadAnimations = nameof(_badAnimations);
-    }
 }

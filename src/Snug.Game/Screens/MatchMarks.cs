@@ -15,14 +15,17 @@ namespace Snug.Game.Screens;
 /// camera shows it, popping in. Each badge is an object of the interface laid out from its canvas's lower-left
 /// corner, whose animation brings it in.
 /// </summary>
-public sealed class MatchMarks : Component
+public sealed partial class MatchMarks : Component
 {
+    /// <summary>The badges, each its pop-in animation on the badge's own object.</summary>
     [Authored(Required = true)]
     private List<TweenAnimation> _marks = [];
 
+    /// <summary>How far above a piece's top its badge stands, in canvas units.</summary>
     [Authored]
     private float _lift = 34f;
 
+    /// <summary>How close to the canvas's edge a badge may come.</summary>
     [Authored]
     private float _margin = 40f;
 
@@ -80,18 +83,5 @@ public sealed class MatchMarks : Component
         }
 
         return Canvas.DefaultDesignSize;
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The badges, each its pop-in animation on the badge's own object.</summary>
-        public const string Marks = nameof(_marks);
-
-        /// <summary>How far above a piece's top its badge stands, in canvas units.</summary>
-        public const string Lift = nameof(_lift);
-
-        /// <summary>How close to the canvas's edge a badge may come.</summary>
-        public const string Margin = nameof(_margin);
     }
 }

@@ -7,17 +7,21 @@ namespace Snug.Game.Screens;
 
 /// <summary>The result screen: a continue button and one presentation, good or bad, win or lose, or a counting score.</summary>
 /// <remarks>The display operations start their presentation and return at once; nobody waits for its end.</remarks>
-public sealed class Result : Component
+public sealed partial class Result : Component
 {
+    /// <summary>The object shown for a win.</summary>
     [Authored(Required = true)]
     private SceneObject _win = null!;
 
+    /// <summary>The object shown for a loss.</summary>
     [Authored(Required = true)]
     private SceneObject _lose = null!;
 
+    /// <summary>The counting score.</summary>
     [Authored(Required = true)]
     private ScoreResult _scoreResult = null!;
 
+    /// <summary>The good and bad presentations.</summary>
     [Authored(Required = true)]
     private GoodAndBadResult _goodAndBadResult = null!;
 
@@ -96,21 +100,5 @@ public sealed class Result : Component
     {
         SceneObject.SetActive(true);
         _lose.SetActive(true);
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The object shown for a win.</summary>
-        public const string Win = nameof(_win);
-
-        /// <summary>The object shown for a loss.</summary>
-        public const string Lose = nameof(_lose);
-
-        /// <summary>The counting score.</summary>
-        public const string ScoreResult = nameof(_scoreResult);
-
-        /// <summary>The good and bad presentations.</summary>
-        public const string GoodAndBadResult = nameof(_goodAndBadResult);
     }
 }

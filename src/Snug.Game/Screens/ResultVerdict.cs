@@ -18,7 +18,7 @@ namespace Snug.Game.Screens;
 /// {whose} (the owner's name made possessive by <c>_whose</c>, or <c>_nobodys</c> for a character without a name)
 /// and {room} (the stage's room name, or <c>_someRoom</c>).
 /// </remarks>
-public sealed class ResultVerdict : Component
+public sealed partial class ResultVerdict : Component
 {
     private const string Matched = "matched";
     private const string Total = "total";
@@ -28,47 +28,60 @@ public sealed class ResultVerdict : Component
     private const int MinSnapshotSide = 16;
     private const int MaxSnapshotSide = 1024;
 
+    /// <summary>The brain whose view the marks follow and the tour's picture is taken from.</summary>
     [Authored(Required = true)]
     private CameraBrain _cameraBrain = null!;
 
+    /// <summary>The marks over the pieces of the room's style.</summary>
     [Authored(Required = true)]
     private MatchMarks _matchMarks = null!;
 
+    /// <summary>The tour the judged room is kept in.</summary>
     [Authored(Optional = true)]
     private Tour? _tour;
 
+    /// <summary>The count line of every result card.</summary>
     [Authored(Required = true)]
     private List<TextLabel> _countTexts = [];
 
+    /// <summary>The count when every piece is of the owner's style.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
     private string _everyWords = string.Empty;
 
+    /// <summary>The count when one piece, not every one, is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
     private string _oneWords = string.Empty;
 
+    /// <summary>The count when more than one, not every one, is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
     private string _someWords = string.Empty;
 
+    /// <summary>The count when none is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
     private string _noneWords = string.Empty;
 
+    /// <summary>How an owner's name is made possessive.</summary>
     [Authored]
     [Placeholders(Name)]
     private string _whose = "{name}'s";
 
+    /// <summary>What stands for the owner when the character has no name.</summary>
     [Authored]
     private string _nobodys = "their";
 
+    /// <summary>What stands for the room when the stage names none.</summary>
     [Authored]
     private string _someRoom = "room";
 
+    /// <summary>The width of the tour's picture of the room, in pixels, from 16 to 1024.</summary>
     [Authored]
     private int _snapshotWidth = 448;
 
+    /// <summary>Its height, from 16 to 1024.</summary>
     [Authored]
     private int _snapshotHeight = 330;
 
@@ -149,48 +162,5 @@ public sealed class ResultVerdict : Component
             (Total, verdict.Placed.ToString(System.Globalization.CultureInfo.CurrentCulture)),
             (Whose, whose),
             (Room, room));
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The brain whose view the marks follow and the tour's picture is taken from.</summary>
-        public const string CameraBrain = nameof(_cameraBrain);
-
-        /// <summary>The marks over the pieces of the room's style.</summary>
-        public const string MatchMarks = nameof(_matchMarks);
-
-        /// <summary>The tour the judged room is kept in.</summary>
-        public const string Tour = nameof(_tour);
-
-        /// <summary>The count line of every result card.</summary>
-        public const string CountTexts = nameof(_countTexts);
-
-        /// <summary>The count when every piece is of the owner's style.</summary>
-        public const string EveryWords = nameof(_everyWords);
-
-        /// <summary>The count when one piece, not every one, is.</summary>
-        public const string OneWords = nameof(_oneWords);
-
-        /// <summary>The count when more than one, not every one, is.</summary>
-        public const string SomeWords = nameof(_someWords);
-
-        /// <summary>The count when none is.</summary>
-        public const string NoneWords = nameof(_noneWords);
-
-        /// <summary>How an owner's name is made possessive.</summary>
-        public const string Whose = nameof(_whose);
-
-        /// <summary>What stands for the owner when the character has no name.</summary>
-        public const string Nobodys = nameof(_nobodys);
-
-        /// <summary>What stands for the room when the stage names none.</summary>
-        public const string SomeRoom = nameof(_someRoom);
-
-        /// <summary>The width of the tour's picture of the room, in pixels, from 16 to 1024.</summary>
-        public const string SnapshotWidth = nameof(_snapshotWidth);
-
-        /// <summary>Its height, from 16 to 1024.</summary>
-        public const string SnapshotHeight = nameof(_snapshotHeight);
     }
 }

@@ -7,14 +7,16 @@ using Snug.Game.Common;
 namespace Snug.Game.Screens;
 
 /// <summary>A score that counts up from 0 in a label and in the label behind it that serves as its shadow.</summary>
-public sealed class ScoreResult : Component
+public sealed partial class ScoreResult : Component
 {
     private const string ScoreFormat = "#,0";
     private const float CountSeconds = 2.0f;
 
+    /// <summary>The label of the score.</summary>
     [Authored(Required = true)]
     private TextLabel _scoreText = null!;
 
+    /// <summary>The label behind it, its shadow.</summary>
     [Authored(Required = true)]
     private TextLabel _scoreShadowText = null!;
 
@@ -46,15 +48,5 @@ public sealed class ScoreResult : Component
                 shadowText.Text = text;
             });
         await tween.WaitForCompletion();
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The label of the score.</summary>
-        public const string ScoreText = nameof(_scoreText);
-
-        /// <summary>The label behind it, its shadow.</summary>
-        public const string ScoreShadowText = nameof(_scoreShadowText);
     }
 }

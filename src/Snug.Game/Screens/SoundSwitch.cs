@@ -9,16 +9,20 @@ namespace Snug.Game.Screens;
 
 /// <summary>
 /// The player's sound switch: the title's sound button and the M key turn the world's sound on and off, and the
-/// button's icon shows which it is. The choice lives in the world only; whoever runs the game may keep it.
+/// button's icon shows which it is; the M key works in the menus too, and no action can be moved onto it. The choice
+/// lives in the world only; whoever runs the game may keep it.
 /// </summary>
-public sealed class SoundSwitch : Component
+public sealed partial class SoundSwitch : Component
 {
+    /// <summary>The image that shows whether sound is on.</summary>
     [Authored]
     private Image? _icon;
 
+    /// <summary>The picture it shows while sound is on.</summary>
     [Authored]
     private Picture? _soundOnPicture;
 
+    /// <summary>The picture it shows while sound is off.</summary>
     [Authored]
     private Picture? _soundOffPicture;
 
@@ -26,6 +30,12 @@ public sealed class SoundSwitch : Component
 
     /// <summary>The sound button's tap: sound off if it was on, on if it was off.</summary>
     public void OnClickSoundButton() => World.Sounds.Enabled = !World.Sounds.Enabled;
+
+    /// <inheritdoc />
+    protected override bool RunsWhilePaused => true;
+
+    /// <inheritdoc />
+    protected override void OnCreate() => World.UiInput.Bindings.Fix(Key.M, "sound on and off");
 
     /// <inheritdoc />
     protected override void OnStart() => Require.Authored(this);
@@ -38,24 +48,11 @@ public sealed class SoundSwitch : Component
             OnClickSoundButton();
         }
 
-        var enabled = World.Sounds.Enabled;
+        var enabled = World.Sounds.Level > 0;
         if (_shown != enabled)
         {
             _icon!.Picture = enabled ? _soundOnPicture : _soundOffPicture;
             _shown = enabled;
         }
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The image that shows whether sound is on.</summary>
-        public const string Icon = nameof(_icon);
-
-        /// <summary>The picture it shows while sound is on.</summary>
-        public const string SoundOnPicture = nameof(_soundOnPicture);
-
-        /// <summary>The picture it shows while sound is off.</summary>
-        public const string SoundOffPicture = nameof(_soundOffPicture);
     }
 }

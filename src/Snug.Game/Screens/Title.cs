@@ -6,8 +6,9 @@ using Snug.Game.Common;
 namespace CommonUtility;
 
 /// <summary>The title screen: shown and hidden by activating its object; the start button comes in a second after it is shown.</summary>
-public sealed class Title : Component
+public sealed partial class Title : Component
 {
+    /// <summary>The start button's animation.</summary>
     [Authored(Required = true)]
     private TweenAnimation _startButton = null!;
 
@@ -35,11 +36,4 @@ public sealed class Title : Component
 
     /// <summary>The start button's tap: calls the stored callback, if any; the title does not hide itself.</summary>
     public void OnClickedStartButton() => _clickStartButtonAction?.Invoke();
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The start button's animation.</summary>
-        public const string StartButton = nameof(_startButton);
-    }
 }

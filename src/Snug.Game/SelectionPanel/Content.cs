@@ -7,11 +7,12 @@ using Snug.Game.Flow;
 namespace Snug.Game.SelectionPanel;
 
 /// <summary>One page of the selection panel: the items of one furniture type, in an order drawn at every binding.</summary>
-public sealed class Content : Component
+public sealed partial class Content : Component
 {
     /// <summary>The type this page shows; <see cref="FurnitureData.Type.None"/> while the page is unbound.</summary>
     public FurnitureData.Type FurnitureType;
 
+    /// <summary>The page's item slots.</summary>
     [Authored(Required = true)]
     private List<Item> _items = [];
 
@@ -59,12 +60,5 @@ public sealed class Content : Component
         {
             (item.Id == id ? item.Selected() : item.UnSelected()).Forget();
         }
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The page's item slots.</summary>
-        public const string Items = nameof(_items);
     }
 }

@@ -10,14 +10,17 @@ namespace Snug.Game.SelectionPanel;
 /// The page area of the selection panel: authored page slots bound to the stage's furniture types, and a
 /// placeholder with an arrow shown while no type is chosen.
 /// </summary>
-public sealed class Contents : Component
+public sealed partial class Contents : Component
 {
+    /// <summary>The page slots, bound in order to the stage's furniture types.</summary>
     [Authored(Required = true)]
     private List<Content> _contents = [];
 
+    /// <summary>The placeholder shown while no tab is chosen.</summary>
     [Authored(Required = true)]
     private Transform _unselectContent = null!;
 
+    /// <summary>The placeholder's arrow.</summary>
     [Authored(Required = true)]
     private TweenAnimation _arrowAnimation = null!;
 
@@ -92,17 +95,4 @@ public sealed class Contents : Component
 
     /// <summary>The handler of every page: passes the tap on to the panel.</summary>
     public void ReceiveClickedItem(FurnitureData.Type type, int id) => _clickItemAction?.Invoke(type, id);
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The page slots, bound in order to the stage's furniture types.</summary>
-        public const string Contents = nameof(_contents);
-
-        /// <summary>The placeholder shown while no tab is chosen.</summary>
-        public const string UnselectContent = nameof(_unselectContent);
-
-        /// <summary>The placeholder's arrow.</summary>
-        public const string ArrowAnimation = nameof(_arrowAnimation);
-    }
 }

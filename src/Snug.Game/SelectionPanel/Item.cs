@@ -7,23 +7,29 @@ using Snug.Game.Flow;
 namespace Snug.Game.SelectionPanel;
 
 /// <summary>One tappable furniture picture of a page, with its label.</summary>
-public sealed class Item : Component
+public sealed partial class Item : Component
 {
+    /// <summary>The card's move to its selected pose and back.</summary>
     [Authored(Required = true)]
     private TweenAnimation _selectAnimation = null!;
 
+    /// <summary>The item's label.</summary>
     [Authored(Required = true)]
     private TextLabel _text = null!;
 
+    /// <summary>The image that shows the furniture's picture.</summary>
     [Authored(Required = true)]
     private Image _furnitureImage = null!;
 
+    /// <summary>The label under the item's label that shows the piece's name.</summary>
     [Authored(Optional = true)]
     private TextLabel? _nameText;
 
+    /// <summary>The tag shown while the card is pointed at, holding the piece's style words.</summary>
     [Authored(Optional = true)]
     private Transform? _styleTag;
 
+    /// <summary>The label of that tag.</summary>
     [Authored(Optional = true)]
     private TextLabel? _styleText;
 
@@ -112,27 +118,5 @@ public sealed class Item : Component
         }
 
         _styleTag?.SceneObject.SetActive(false);
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The card's move to its selected pose and back.</summary>
-        public const string SelectAnimation = nameof(_selectAnimation);
-
-        /// <summary>The item's label.</summary>
-        public const string Text = nameof(_text);
-
-        /// <summary>The image that shows the furniture's picture.</summary>
-        public const string FurnitureImage = nameof(_furnitureImage);
-
-        /// <summary>The label under the item's label that shows the piece's name.</summary>
-        public const string NameText = nameof(_nameText);
-
-        /// <summary>The tag shown while the card is pointed at, holding the piece's style words.</summary>
-        public const string StyleTag = nameof(_styleTag);
-
-        /// <summary>The label of that tag.</summary>
-        public const string StyleText = nameof(_styleText);
     }
 }

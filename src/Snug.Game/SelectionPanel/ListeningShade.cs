@@ -11,14 +11,17 @@ namespace Snug.Game.SelectionPanel;
 /// the room is complete), its shades fade in over its tabs and pages, and fade out once taps reach them again.
 /// When taps are stopped is the game's; this only shows it.
 /// </summary>
-public sealed class ListeningShade : Component
+public sealed partial class ListeningShade : Component
 {
+    /// <summary>The panel whose listening the shades show.</summary>
     [Authored(Required = true)]
     private Selection _selection = null!;
 
+    /// <summary>The shades laid over its tabs and pages, each in its colour at full shade.</summary>
     [Authored(Required = true)]
     private List<Image> _shades = [];
 
+    /// <summary>Seconds a shade takes to come in or go.</summary>
     [Authored]
     private float _fadeSeconds = 0.15f;
 
@@ -65,18 +68,5 @@ public sealed class ListeningShade : Component
                 shade.SceneObject.SetActive(amount > 0f);
             }
         }
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The panel whose listening the shades show.</summary>
-        public const string Selection = nameof(_selection);
-
-        /// <summary>The shades laid over its tabs and pages, each in its colour at full shade.</summary>
-        public const string Shades = nameof(_shades);
-
-        /// <summary>Seconds a shade takes to come in or go.</summary>
-        public const string FadeSeconds = nameof(_fadeSeconds);
     }
 }

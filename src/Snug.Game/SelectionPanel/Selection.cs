@@ -17,17 +17,20 @@ namespace Snug.Game.SelectionPanel;
 /// played the next <see cref="Initialize"/> leaves it two distances below, and <see cref="Display"/> brings it
 /// back over twice the distance in the same time.
 /// </remarks>
-public sealed class Selection : Component
+public sealed partial class Selection : Component
 {
     private const float SlideDuration = 0.3f;
     private const float HideMargin = 500f;
 
+    /// <summary>The page area.</summary>
     [Authored(Required = true)]
     private Contents _contents = null!;
 
+    /// <summary>The tab strip.</summary>
     [Authored(Required = true)]
     private Tabs _tabs = null!;
 
+    /// <summary>The raycaster that lets the panel's taps through or stops them.</summary>
     [Authored(Required = true)]
     private GraphicRaycaster _graphicRaycaster = null!;
 
@@ -121,18 +124,5 @@ public sealed class Selection : Component
     {
         _onClickedTabAction?.Invoke(furnitureType);
         DisplayContent(furnitureType);
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The page area.</summary>
-        public const string Contents = nameof(_contents);
-
-        /// <summary>The tab strip.</summary>
-        public const string Tabs = nameof(_tabs);
-
-        /// <summary>The raycaster that lets the panel's taps through or stops them.</summary>
-        public const string GraphicRaycaster = nameof(_graphicRaycaster);
     }
 }

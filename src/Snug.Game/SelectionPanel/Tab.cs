@@ -8,11 +8,13 @@ using Snug.Game.Flow;
 namespace Snug.Game.SelectionPanel;
 
 /// <summary>One tab of the strip: a background and an icon, recoloured when the tab is selected, and a mark shown only then.</summary>
-public sealed class Tab : Component
+public sealed partial class Tab : Component
 {
+    /// <summary>The tab's icon, recoloured when the tab is selected.</summary>
     [Authored(Required = true)]
     private Image _icon = null!;
 
+    /// <summary>The tab's background, recoloured when the tab is selected.</summary>
     [Authored(Required = true)]
     private Image _background = null!;
 
@@ -21,6 +23,7 @@ public sealed class Tab : Component
     [AllowedValues(FurnitureData.Type.Table, FurnitureData.Type.Chair, FurnitureData.Type.Shelf)]
     public FurnitureData.Type FurnitureType;
 
+    /// <summary>What shows the tab is selected besides its colours: shown by selecting, hidden by unselecting.</summary>
     [Authored(Optional = true)]
     private Transform? _selectedMark;
 
@@ -53,18 +56,5 @@ public sealed class Tab : Component
         _background.Color = UnselectColor;
         _icon.Color = UnselectIconColor;
         _selectedMark?.SceneObject.SetActive(false);
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The tab's icon, recoloured when the tab is selected.</summary>
-        public const string Icon = nameof(_icon);
-
-        /// <summary>The tab's background, recoloured when the tab is selected.</summary>
-        public const string Background = nameof(_background);
-
-        /// <summary>What shows the tab is selected besides its colours: shown by selecting, hidden by unselecting.</summary>
-        public const string SelectedMark = nameof(_selectedMark);
     }
 }

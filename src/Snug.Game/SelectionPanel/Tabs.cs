@@ -9,8 +9,9 @@ namespace Snug.Game.SelectionPanel;
 /// tapped tab as selected.
 /// </summary>
 /// <remarks>Which tabs show is decided by each tab's authored type; tabs keep their authored places.</remarks>
-public sealed class Tabs : Component
+public sealed partial class Tabs : Component
 {
+    /// <summary>The tabs, one for each furniture type a stage may offer.</summary>
     [Authored(Required = true)]
     private List<Tab> _tabs = [];
 
@@ -72,12 +73,5 @@ public sealed class Tabs : Component
         _selectedTab = tab;
         _clickTabAction?.Invoke(tab.FurnitureType);
         SelectTab(_selectedTab.FurnitureType);
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The tabs, one for each furniture type a stage may offer.</summary>
-        public const string Tabs = nameof(_tabs);
     }
 }

@@ -9,23 +9,29 @@ namespace Snug.Game.Tours;
 
 /// <summary>One finished room on the title's "Your rooms": its picture, whose room it was, and its verdict.</summary>
 /// <remarks>The card's own object is placed and sized by the title; its body pops in.</remarks>
-public sealed class TourCard : Component
+public sealed partial class TourCard : Component
 {
+    /// <summary>The image that shows the room's picture.</summary>
     [Authored(Required = true)]
     private Image _picture = null!;
 
+    /// <summary>The label saying whose room it was.</summary>
     [Authored(Required = true)]
     private TextLabel _caption = null!;
 
+    /// <summary>The label of its verdict.</summary>
     [Authored(Required = true)]
     private TextLabel _verdict = null!;
 
+    /// <summary>The badge shown for a good result.</summary>
     [Authored(Optional = true)]
     private Transform? _goodBadge;
 
+    /// <summary>The badge shown for a bad result.</summary>
     [Authored(Optional = true)]
     private Transform? _badBadge;
 
+    /// <summary>The animation that pops the card's body in.</summary>
     [Authored(Optional = true)]
     private TweenAnimation? _popAnimation;
 
@@ -60,27 +66,5 @@ public sealed class TourCard : Component
         Room = null;
         _picture.Picture = null;
         SceneObject.SetActive(false);
-    }
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The image that shows the room's picture.</summary>
-        public const string Picture = nameof(_picture);
-
-        /// <summary>The label saying whose room it was.</summary>
-        public const string Caption = nameof(_caption);
-
-        /// <summary>The label of its verdict.</summary>
-        public const string Verdict = nameof(_verdict);
-
-        /// <summary>The badge shown for a good result.</summary>
-        public const string GoodBadge = nameof(_goodBadge);
-
-        /// <summary>The badge shown for a bad result.</summary>
-        public const string BadBadge = nameof(_badBadge);
-
-        /// <summary>The animation that pops the card's body in.</summary>
-        public const string PopAnimation = nameof(_popAnimation);
     }
 }

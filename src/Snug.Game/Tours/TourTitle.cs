@@ -18,7 +18,7 @@ namespace Snug.Game.Tours;
 /// {count} (the stage's place in the list and the list's length), {whose} and {room}; a card's caption {whose} and
 /// {room}; its verdict {matched} and {total}.
 /// </remarks>
-public sealed class TourTitle : Component
+public sealed partial class TourTitle : Component
 {
     private const string Number = "number";
     private const string Count = "count";
@@ -28,55 +28,71 @@ public sealed class TourTitle : Component
     private const string Matched = "matched";
     private const string Total = "total";
 
+    /// <summary>The game controller, whose stage the title shows.</summary>
     [Authored(Required = true)]
     private Main _main = null!;
 
+    /// <summary>The tour whose rooms the title shows once a round is done.</summary>
     [Authored(Required = true)]
     private Tour _tour = null!;
 
+    /// <summary>The label of where the player is and what comes next.</summary>
     [Authored(Required = true)]
     private TextLabel _progressText = null!;
 
+    /// <summary>Its words.</summary>
     [Authored]
     [Placeholders(Number, Count, Whose, Room)]
     private string _progressWords = string.Empty;
 
+    /// <summary>How an owner's name is made possessive.</summary>
     [Authored]
     [Placeholders(Name)]
     private string _whose = "{name}'s";
 
+    /// <summary>What stands for the owner when the character has no name.</summary>
     [Authored]
     private string _nobodys = "a friend's";
 
+    /// <summary>What stands for the room when the stage names none.</summary>
     [Authored]
     private string _someRoom = "room";
 
+    /// <summary>What the title shows until a round is done: the name of the game and its line.</summary>
     [Authored(Optional = true)]
     private Transform? _welcome;
 
+    /// <summary>What it shows once a round is done: the heading and the cards.</summary>
     [Authored(Required = true)]
     private Transform _rooms = null!;
 
+    /// <summary>The cards, one for each room of a round.</summary>
     [Authored(Required = true)]
     private List<TourCard> _cards = [];
 
+    /// <summary>The distance between the middles of two cards, in canvas units.</summary>
     [Authored]
     private float _cardSpacing = 380f;
 
+    /// <summary>The most the row of cards may take across; more cards stand closer and smaller.</summary>
     [Authored]
     private float _rowWidth = 1180f;
 
+    /// <summary>The words under a card's picture.</summary>
     [Authored]
     [Placeholders(Whose, Room)]
     private string _captionWords = "{whose} {room}";
 
+    /// <summary>The words of a card's verdict.</summary>
     [Authored]
     [Placeholders(Matched, Total)]
     private string _verdictWords = string.Empty;
 
+    /// <summary>The start button's label.</summary>
     [Authored(Optional = true)]
     private TextLabel? _startLabel;
 
+    /// <summary>The start button's words once a round is done; empty keeps its own.</summary>
     [Authored]
     private string _againWords = string.Empty;
 
@@ -179,56 +195,4 @@ public sealed class TourTitle : Component
     private string WhoseOf(string? name) => string.IsNullOrEmpty(name) ? _nobodys : PlaceholderText.Fill(_whose, (Name, name));
 
     private string RoomOf(string? name) => string.IsNullOrEmpty(name) ? _someRoom : name;
-
-    /// <summary>The names content writes this component's authored fields under.</summary>
-    public static class Fields
-    {
-        /// <summary>The game controller, whose stage the title shows.</summary>
-        public const string Main = nameof(_main);
-
-        /// <summary>The tour whose rooms the title shows once a round is done.</summary>
-        public const string Tour = nameof(_tour);
-
-        /// <summary>The label of where the player is and what comes next.</summary>
-        public const string ProgressText = nameof(_progressText);
-
-        /// <summary>Its words.</summary>
-        public const string ProgressWords = nameof(_progressWords);
-
-        /// <summary>How an owner's name is made possessive.</summary>
-        public const string Whose = nameof(_whose);
-
-        /// <summary>What stands for the owner when the character has no name.</summary>
-        public const string Nobodys = nameof(_nobodys);
-
-        /// <summary>What stands for the room when the stage names none.</summary>
-        public const string SomeRoom = nameof(_someRoom);
-
-        /// <summary>What the title shows until a round is done: the name of the game and its line.</summary>
-        public const string Welcome = nameof(_welcome);
-
-        /// <summary>What it shows once a round is done: the heading and the cards.</summary>
-        public const string Rooms = nameof(_rooms);
-
-        /// <summary>The cards, one for each room of a round.</summary>
-        public const string Cards = nameof(_cards);
-
-        /// <summary>The distance between the middles of two cards, in canvas units.</summary>
-        public const string CardSpacing = nameof(_cardSpacing);
-
-        /// <summary>The most the row of cards may take across; more cards stand closer and smaller.</summary>
-        public const string RowWidth = nameof(_rowWidth);
-
-        /// <summary>The words under a card's picture.</summary>
-        public const string CaptionWords = nameof(_captionWords);
-
-        /// <summary>The words of a card's verdict.</summary>
-        public const string VerdictWords = nameof(_verdictWords);
-
-        /// <summary>The start button's label.</summary>
-        public const string StartLabel = nameof(_startLabel);
-
-        /// <summary>The start button's words once a round is done; empty keeps its own.</summary>
-        public const string AgainWords = nameof(_againWords);
-    }
 }

@@ -1,9 +1,11 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.Globalization;
 using Snug.Engine.Resources;
 using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 using Snug.Game.Play;
+using Snug.Output;
 
 namespace Snug.Cli;
 
@@ -21,32 +23,34 @@ internal static class GameCommandLine
         ["result"] = PlayMoment.ContinueOffered,
     };
 
+    private const string ValidateName = "validate";
+
     /// <summary>The widest and tallest window asked for: larger than any screen, and what a window system still takes.</summary>
     public const int MaxWindowSide = 16_384;
 
-    private static readonly Option<int?> Seed = WholeNumber(new Option<int?>("--seed") { Description = "Seed of the shared random generator, for a repeatable play", HelpName = "N" }, int.MinValue, int.MaxValue);
-    private static readonly Option<int> Width = WholeNumber(new Option<int>("--width") { Description = "Window width in pixels", HelpName = "N", DefaultValueFactory = _ => 1280 }, 1, MaxWindowSide);
-    private static readonly Option<int> Height = WholeNumber(new Option<int>("--height") { Description = "Window height in pixels", HelpName = "N", DefaultValueFactory = _ => 720 }, 1, MaxWindowSide);
+    private static readonly Option<int?> Seed = OptionRules.WholeNumber(new Option<int?>("--seed") { Description = "Seed of the shared random generator, for a repeatable play", HelpName = "N" }, int.MinValue, int.MaxValue);
+    private static readonly Option<int> Width = OptionRules.WholeNumber(new Option<int>("--width") { Description = "Window width in pixels", HelpName = "N", DefaultValueFactory = _ => 1280 }, 1, MaxWindowSide);
+    private static readonly Option<int> Height = OptionRules.WholeNumber(new Option<int>("--height") { Description = "Window height in pixels", HelpName = "N", DefaultValueFactory = _ => 720 }, 1, MaxWindowSide);
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it); --fullscreen false starts in a window. Without it, as last time" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: frames step on a fixed delta as fast as they can" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays as a person would" };
-    private static readonly Option<int?> Frames = WholeNumber(new Option<int?>("--frames") { Description = "Exit after N frames", HelpName = "N" }, 1, int.MaxValue);
+    private static readonly Option<int?> Frames = OptionRules.WholeNumber(new Option<int?>("--frames") { Description = "Exit after N frames", HelpName = "N" }, 1, int.MaxValue);
     private static readonly Option<string?> Screenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write a PNG of a drawn frame to FILE, then exit", HelpName = "FILE" });
-    private static readonly Option<int> ScreenshotFrame = ShapesScreenshot(WholeNumber(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", HelpName = "N", DefaultValueFactory = _ => 1 }, 1, int.MaxValue), word => int.TryParse(word, CultureInfo.InvariantCulture, out var frame) && frame > 0);
+    private static readonly Option<int> ScreenshotFrame = ShapesScreenshot(OptionRules.WholeNumber(new Option<int>("--screenshot-frame") { Description = "The drawn frame (from 1) the screenshot shows", HelpName = "N", DefaultValueFactory = _ => 1 }, 1, int.MaxValue), word => int.TryParse(word, CultureInfo.InvariantCulture, out var frame) && frame > 0);
     private static readonly Option<PlayMoment?> ScreenshotOn = ShapesScreenshot(Moment(new Option<PlayMoment?>("--screenshot-on") { Description = "With --screenshot: take it when the game first shows title-up (the title, start still coming), title (start offered), panel (risen, no tab open), page (a tab's page with its pictures), choosing (all set, finish showing) or result", HelpName = "MOMENT" }), ScreenshotMoments.ContainsKey);
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound for this run (M toggles it); --mute false plays with sound. Without it, as last time" };
-    private static readonly Option<string?> Content = NotEmpty(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
+    private static readonly Option<string?> Content = OptionRules.Folder(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default under software OpenGL)" };
     private static readonly Option<bool> ForceMsaa = new("--msaa") { Description = "Draw with multisampling even under software OpenGL" };
-    private static readonly Option<int?> Stage = WholeNumber(new Option<int?>("--stage") { Description = "Play stage N first (from 0, as the play log numbers them)", HelpName = "N" }, 0, int.MaxValue);
+    private static readonly Option<int?> Stage = OptionRules.WholeNumber(new Option<int?>("--stage") { Description = "Play stage N first (from 0, as the play log numbers them)", HelpName = "N" }, 0, int.MaxValue);
     private static readonly Option<FurnitureData.Type?> Tab = Type(new Option<FurnitureData.Type?>("--tab") { Description = "Open the tab of Table, Chair or Shelf once the panel is up", HelpName = "TYPE" });
     private static readonly Option<IReadOnlyList<PieceName>> Pieces = PieceList(new Option<IReadOnlyList<PieceName>>("--pieces") { Description = "Show these pieces first on their pages, offered by the stage or not: labels such as Chair_210, comma-separated", HelpName = "PIECES" });
     private static readonly Option<IReadOnlyList<PieceName>> Place = PieceList(new Option<IReadOnlyList<PieceName>>("--place") { Description = "Place these pieces in the room, each from its page: labels such as Chair_210, comma-separated", HelpName = "PIECES" });
     private static readonly Option<string?> Result = OneOf(new Option<string?>("--result") { Description = "Play the stage on to a good or a bad result", HelpName = "good|bad" }, "good", "bad");
-    private static readonly Option<int?> Card = WholeNumber(new Option<int?>("--card") { Description = "With --result: show card K of that result (from 1) instead of one drawn at random", HelpName = "K" }, 1, int.MaxValue);
+    private static readonly Option<int?> Card = OptionRules.WholeNumber(new Option<int?>("--card") { Description = "With --result: show card K of that result (from 1) instead of one drawn at random", HelpName = "K" }, 1, int.MaxValue);
     private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when one of its files changes and play the stage again (or say why the change is refused)" };
     private static readonly Argument<string> ShowPath = InsideTheFolder(new Argument<string>("resource-path") { Description = "The model or picture, by resource path: relative to the content folder, without extension" });
-    private static readonly Option<string?> ShowContent = NotEmpty(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
+    private static readonly Option<string?> ShowContent = OptionRules.Folder(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<string?> ShowScreenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write what is shown to a PNG at FILE and exit", HelpName = "FILE" });
     private static readonly Argument<string?> ValidateFolder = NotEmpty(new Argument<string?>("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne });
 
@@ -56,7 +60,7 @@ internal static class GameCommandLine
     /// <summary>Reads <paramref name="args"/> and runs what they ask; 2 for a command line that cannot be read.</summary>
     public static int Run(string[] args, Func<PlayOptions, int> play, TextWriter output, TextWriter error)
     {
-        var root = Build(play, output);
+        var root = Build(play, output, error);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -70,7 +74,18 @@ internal static class GameCommandLine
             return 2;
         }
 
-        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        var code = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+
+        // What validate, --help and --version print is their whole answer, so one that could not be printed is no
+        // success. Play is watched in its window instead, and a headless run says it stopped itself.
+        var reports = parsed.CommandResult.Command.Name == ValidateName || parsed.Action is HelpAction || parsed.Action == root.Options.OfType<VersionOption>().FirstOrDefault()?.Action;
+        if (reports && output is GuardedWriter { Failure: { } failure })
+        {
+            error.WriteLine($"The answer could not be written to standard output ({failure}).");
+            return Math.Max(code, 1);
+        }
+
+        return code;
     }
 
     /// <summary>The options a command line asks for, or the problems that stop it being read.</summary>
@@ -81,7 +96,7 @@ internal static class GameCommandLine
         {
             options = o;
             return 0;
-        }, TextWriter.Null).Parse(args);
+        }, TextWriter.Null, TextWriter.Null).Parse(args);
         if (parsed.Errors.Count > 0)
         {
             return (null, [.. parsed.Errors.Select(e => e.Message)]);
@@ -90,9 +105,14 @@ internal static class GameCommandLine
         return (ReadOptions(parsed), []);
     }
 
-    private static RootCommand Build(Func<PlayOptions, int> play, TextWriter output)
+    private static RootCommand Build(Func<PlayOptions, int> play, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Snug: style cosy rooms. Without a command, plays the game.")
+        var root = new RootCommand(
+            "Snug: style cosy rooms. Without a command, plays the game.\n"
+            + "  Click to tap, or move with the arrow keys, Tab and Shift+Tab and tap with Enter or Space; 1, 2 and 3 open the tabs.\n"
+            + "  A gamepad: the D-pad or the left stick moves, A taps, B goes back, Start opens the pause menu.\n"
+            + "  Esc opens the pause menu (resume, options, quit); the options set the volume, full screen, reduced motion and these keys.\n"
+            + "  M switches sound on and off, F11 full screen. Closing the window quits.")
         {
             Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, NoMsaa, ForceMsaa,
             Stage, Tab, Pieces, Place, Result, Card, Watch, ProbeStart,
@@ -126,12 +146,12 @@ internal static class GameCommandLine
         });
         root.SetAction(parsed => play(ReadOptions(parsed)));
 
-        var validate = new Command("validate", "Check the content and report every problem with its file and field") { ValidateFolder };
+        var validate = new Command(ValidateName, "Check the content and report every problem with its file and field") { ValidateFolder };
         validate.SetAction(parsed => parsed.GetValue(ValidateFolder) is { } folder ? ValidateCommand.Run(folder, output) : ValidateCommand.RunOnShipped(output));
         root.Subcommands.Add(validate);
 
         var show = new Command("show", "Show one model (Furniture/Chair/Model/201) or picture (Characters/Mia/Happy) of the content on its own, as the game draws it") { ShowPath, ShowContent, ShowScreenshot };
-        show.SetAction(parsed => ShowCommand.Run(parsed.GetValue(ShowPath)!, parsed.GetValue(ShowContent), parsed.GetValue(ShowScreenshot), output, Console.Error));
+        show.SetAction(parsed => ShowCommand.Run(parsed.GetValue(ShowPath)!, parsed.GetValue(ShowContent), parsed.GetValue(ShowScreenshot), output, error));
         root.Subcommands.Add(show);
         return root;
     }
@@ -258,39 +278,6 @@ internal static class GameCommandLine
             if (result.Tokens.Count == 1 && readable(result.Tokens[0].Value) && Value(result, Screenshot) is null)
             {
                 result.AddError($"{option.Name} says when to take the screenshot; it needs --screenshot FILE too.");
-            }
-        });
-        return option;
-    }
-
-    /// <summary>An option of a whole number from <paramref name="min"/> to <paramref name="max"/>, refused in words when it is not one.</summary>
-    private static Option<T> WholeNumber<T>(Option<T> option, int min, int max)
-    {
-        var range = min == 1 && max == int.MaxValue ? "a positive whole number"
-            : min == 0 && max == int.MaxValue ? "a whole number from 0"
-            : min == 1 ? FormattableString.Invariant($"a positive whole number up to {max}")
-            : FormattableString.Invariant($"a whole number from {min} to {max}");
-        option.CustomParser = result =>
-        {
-            var word = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
-            if (long.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max)
-            {
-                return (T)(object)(int)number;
-            }
-
-            result.AddError($"{option.Name} needs {range}, not {(word.Length == 0 ? "nothing" : $"'{word}'")}.");
-            return default!;
-        };
-        return option;
-    }
-
-    private static Option<string?> NotEmpty(Option<string?> option)
-    {
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value))
-            {
-                result.AddError($"{option.Name} needs a folder, not an empty name.");
             }
         });
         return option;

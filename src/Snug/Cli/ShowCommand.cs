@@ -30,7 +30,7 @@ internal static class ShowCommand
         var setup = new ShowSetup(path);
         try
         {
-            using var host = DesktopHost.Start(new WindowSettings { Width = Side, Height = Side }, mute: true, setup, folder);
+            using var host = DesktopHost.Start(new WindowSettings { Width = Side, Height = Side }, mute: true, setup, folder, error);
             if (!ShowSetup.IsPicture(folder, path) && Showcase.DrawnParts(host.World) == 0)
             {
                 error.WriteLine($"{path} draws nothing: no object in it carries a MeshPart (docs/content.md says how a model is built).");
@@ -43,7 +43,7 @@ internal static class ShowCommand
             if (mode is ScreenshotMode { Written: false } shot)
             {
                 error.WriteLine(shot.Taken
-                    ? $"The screenshot could not be written to '{screenshot}'."
+                    ? $"The screenshot could not be written to '{screenshot}': {shot.Problem}."
                     : $"No screenshot was taken: the window was closed before {path} had appeared.");
             }
 

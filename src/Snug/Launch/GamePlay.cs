@@ -2,26 +2,33 @@ using System.Globalization;
 using Snug.Cli;
 using Snug.Desktop;
 using Snug.Desktop.Running;
+using Snug.Output;
 using Snug.Settings;
 
 namespace Snug.Launch;
 
 /// <summary>The game in its window, run in the mode the options ask for.</summary>
 /// <remarks>
-/// Play remembers the player's sound and full-screen choices in the settings file; the command line's options win for
-/// the run they are given to. A screenshot run neither reads nor writes the file, so that its pictures are the same
+/// Play remembers the player's choices (sound, volume, full screen, reduced motion, keys) in the settings file; the
+/// command line's options win for the run they are given to. A screenshot run neither reads nor writes the file, so that its pictures are the same
 /// on every machine.
 /// </remarks>
 internal static class GamePlay
 {
-    public static int Run(PlayOptions options, string contentFolder, TextWriter output, TextWriter error, Func<string, string?> environment)
+    public static int Run(PlayOptions options, string contentFolder, GuardedWriter output, TextWriter error, Func<string, string?> environment)
     {
+        // The player watches the window, not the log: a log that cannot be written is said once, and play goes on.
+        using var lostLog = output.Broken.Register(() => error.WriteLine($"The play log cannot be written to standard output ({output.Failure}): the game plays on without it."));
         var file = options.ScreenshotPath is null && SettingsFile.DefaultPath(environment) is { } settingsPath ? new SettingsFile(settingsPath) : null;
         var stored = file?.Load(error) ?? new PlayerSettings();
         var run = RunSettings.For(options, stored);
 
-        using var setup = new GameSetup(options);
-        using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder);
+        using var setup = new GameSetup(options, output);
+        using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder, error);
+        if (file is not null)
+        {
+            RunSettings.Apply(run, host.World, error);
+        }
 
         // Once the window is open: a machine that cannot show one hears of it in one line on standard error alone.
         output.WriteLine(GameVersion.LogLine);
@@ -29,8 +36,13 @@ internal static class GamePlay
         {
             var choices = new RememberedChoices(file, stored, error);
             choices.Watch(host.World);
-            choices.Watch(host.Window);
-            host.Runner.WorldReplaced += choices.Watch;
+
+            // Content loaded anew plays on with what the player has chosen so far.
+            host.Runner.WorldReplaced += world =>
+            {
+                RunSettings.Apply(choices.Stored, world, error);
+                choices.Watch(world);
+            };
         }
 
         IRunMode mode = options switch
@@ -58,7 +70,7 @@ internal static class GamePlay
         var c = CultureInfo.InvariantCulture;
         if (shot.Taken)
         {
-            return $"The screenshot could not be written to '{options.ScreenshotPath}'.";
+            return $"The screenshot could not be written to '{options.ScreenshotPath}': {shot.Problem}.";
         }
 
         var awaited = options.ScreenshotOn is { } moment

@@ -9,17 +9,23 @@ using Snug.Game.Play;
 namespace Snug.Launch;
 
 /// <summary>
-/// The game itself: the content checked and loaded (set for a preview when one is asked), its log on the console,
-/// the bot or the preview's taps, and with <c>--watch</c> the content loaded anew whenever a file changes.
+/// The game itself: the content checked and loaded (set for a preview when one is asked), its log written out, the
+/// bot or the preview's taps, and with <c>--watch</c> the content loaded anew whenever a file changes.
 /// </summary>
 internal sealed class GameSetup : IGameSetup, IDisposable
 {
     private readonly PlayOptions _options;
+    private readonly TextWriter _log;
     private HotReload? _reload;
     private AutoPlayer? _bot;
     private PreviewPlayer? _preview;
 
-    public GameSetup(PlayOptions options) => _options = options;
+    /// <summary>The game <paramref name="options"/> ask for, its play log written to <paramref name="log"/>.</summary>
+    public GameSetup(PlayOptions options, TextWriter log)
+    {
+        _options = options;
+        _log = log;
+    }
 
     /// <summary>The game, once <see cref="CreateWorld"/> has loaded it; a new one after each accepted reload.</summary>
     public GameSession? Session { get; private set; }
@@ -33,7 +39,7 @@ internal sealed class GameSetup : IGameSetup, IDisposable
         var session = Load(contentFolder, _options.Preview?.Stage);
         if (_options.Watch)
         {
-            _reload = new HotReload(contentFolder, session, stage => Load(contentFolder, stage), Console.Out);
+            _reload = new HotReload(contentFolder, session, stage => Load(contentFolder, stage), _log);
         }
 
         Use(session);
@@ -69,7 +75,7 @@ internal sealed class GameSetup : IGameSetup, IDisposable
 
     private void Use(GameSession session)
     {
-        PlayLog.Attach(session.World, Console.Out);
+        PlayLog.Attach(session.World, _log);
         _bot = _options.Autoplay ? new AutoPlayer(session, session.World.Random.Seed) : null;
         _preview = !_options.Autoplay && session.Plan is { } plan && _options.Preview?.HasTaps == true ? new PreviewPlayer(session, plan) : null;
         Session = session;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Snug.Engine.Files;
 
 namespace Snug.Settings;
 
@@ -49,7 +50,10 @@ public sealed class SettingsFile
         return folder is null ? null : System.IO.Path.Combine(folder, "snug", "settings.json");
     }
 
-    /// <summary>The settings in the file; the defaults when there is none, or, after one line to <paramref name="problems"/>, when it cannot be used.</summary>
+    /// <summary>
+    /// The settings in the file: the defaults when there is none or, after one line to <paramref name="problems"/>, when
+    /// it cannot be used; each setting that cannot be read is named there in a line of its own, and the rest kept.
+    /// </summary>
     public PlayerSettings Load(TextWriter problems)
     {
         ArgumentNullException.ThrowIfNull(problems);
@@ -60,23 +64,36 @@ public sealed class SettingsFile
                 return Refuse(problems, "is a folder, not a file");
             }
 
-            if (!File.Exists(Path))
+            var info = new FileInfo(Path);
+            if (!info.Exists)
             {
                 return new PlayerSettings();
             }
 
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxBytes)
+            // A named pipe would hold the game at its start until something wrote to it, and a device may never end;
+            // neither has a size, so a file without one is never opened.
+            if (info.Length == 0)
             {
-                return Refuse(problems, $"is {stream.Length} bytes long, more than a settings file can be");
+                return Refuse(problems, "is empty, or is no plain file (a named pipe or a device): only a plain file is read");
             }
 
-            return JsonSerializer.Deserialize(stream, SettingsJson.Default.PlayerSettings)
-                ?? Refuse(problems, "holds null instead of the settings");
-        }
-        catch (JsonException failure)
-        {
-            return Refuse(problems, $"is not a settings file ({OneLine(failure.Message)})");
+            if (info.Length > MaxBytes)
+            {
+                return Refuse(problems, $"is {info.Length} bytes long, more than a settings file can be");
+            }
+
+            var (settings, passedOver) = SettingsReader.Read(File.ReadAllBytes(Path));
+            if (settings is null)
+            {
+                return Refuse(problems, passedOver[0]);
+            }
+
+            foreach (var problem in passedOver)
+            {
+                problems.WriteLine($"settings: {Path}: {problem}");
+            }
+
+            return settings;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -89,25 +106,15 @@ public sealed class SettingsFile
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(problems);
-        var folder = System.IO.Path.GetDirectoryName(Path)!;
-        var fresh = System.IO.Path.Combine(folder, $".{System.IO.Path.GetFileName(Path)}.{Environment.ProcessId}.new");
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, settings, SettingsJson.Default.PlayerSettings);
-                stream.WriteByte((byte)'\n');
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(fresh, Path, overwrite: true);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            WholeFile.Write(Path, [.. JsonSerializer.SerializeToUtf8Bytes(settings, SettingsJson.Default.PlayerSettings), (byte)'\n']);
             return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            TryDelete(fresh);
-            problems.WriteLine($"settings: {Path} could not be saved ({OneLine(failure.Message)}); the choice holds for this run only");
+            problems.WriteLine($"settings: {Path} could not be saved ({WholeFile.Reason(failure)}); the choice holds for this run only");
             return false;
         }
     }
@@ -121,16 +128,4 @@ public sealed class SettingsFile
     private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && System.IO.Path.IsPathFullyQualified(path);
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: the rename never happened, so the settings themselves are untouched.
-        }
-    }
 }

@@ -26,10 +26,10 @@ internal sealed class RecordingSurface : IFrameSurface
     /// <summary>Whether a screenshot asked for is written.</summary>
     public bool WritesScreenshots { get; set; } = true;
 
-    public bool Present(World world, FrameOutput output)
+    public string? Present(World world, FrameOutput output)
     {
         Calls.Add($"present {world.FrameCount}");
         Outputs.Add(output);
-        return output.ScreenshotPath is null || WritesScreenshots;
+        return output.ScreenshotPath is null || WritesScreenshots ? null : "the disk is full";
     }
 }

@@ -73,6 +73,32 @@ public sealed class HotReloadTests : IDisposable
         Assert.Equal(0, before.World.Failures.Count);
     }
 
+    [Fact]
+    public void A_folder_deleted_and_copied_back_is_watched_again_and_said_so_and_later_changes_are_played()
+    {
+        using var reload = Watch();
+        var host = new HeadlessHost(reload.Session.World);
+        var character = CharacterFileOf(reload.Session, 0);
+
+        Directory.Delete(_copy.Folder, recursive: true);
+        host = WaitForReload(reload, host);
+        _copy.CopyShipped();
+        host = WaitForReload(reload, host);
+        _copy.EditJson(character, j => j[nameof(CharacterMessageData.MessageList)]![0] = "Back again.");
+        host = WaitForReload(reload, host);
+
+        Assert.Equal(
+            [
+                $"content change refused, playing on as before: the content folder {_copy.Folder} is gone; it is looked for until it is back",
+                $"content folder {_copy.Folder} is back: watching it again",
+                "content reloaded: stage 0 starts again",
+                "content reloaded: stage 0 starts again",
+            ],
+            _log.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Start(reload.Session, host);
+        Assert.Equal("Back again.", Bubble(reload.Session));
+    }
+
     public void Dispose()
     {
         _copy.Dispose();
@@ -123,7 +149,7 @@ public sealed class HotReloadTests : IDisposable
 
     private static string CharacterFileOf(GameSession session, int stage)
     {
-        var list = (List<RoomData>)Snug.Engine.Templates.AuthoredFields.Get(typeof(Main), Main.Fields.RoomDataList).GetValue(session.Main)!;
+        var list = (List<RoomData>)Main.Authored.Field(Main.Fields.RoomDataList).GetValue(session.Main)!;
         return session.Store.PathOf(list[stage].CharacterMessageData!) + ".json";
     }
 }

@@ -114,12 +114,12 @@ public sealed class PreviewTests
     private static List<TweenAnimation?> Cards(Player player, bool good)
     {
         var result = player.Find(ScenePaths.ResultPresentations).GetComponent<GoodAndBadResult>()!;
-        var list = (List<TweenAnimation?>)AuthoredFields.Get(typeof(GoodAndBadResult), good ? GoodAndBadResult.Fields.GoodAnimations : GoodAndBadResult.Fields.BadAnimations).GetValue(result)!;
+        var list = (List<TweenAnimation?>)GoodAndBadResult.Authored.Field(good ? GoodAndBadResult.Fields.GoodAnimations : GoodAndBadResult.Fields.BadAnimations).GetValue(result)!;
         return player.Driver.IsShowing(PlayMoment.ContinueOffered) ? [.. list.Where(a => a!.SceneObject.ActiveInHierarchy && a.Transform.LocalScale.X > 0.5f)] : list;
     }
 
     private static RoomData RecordOf(GameSession session, int stage) =>
-        ((List<RoomData>)AuthoredFields.Get(typeof(Main), Main.Fields.RoomDataList).GetValue(session.Main)!)[stage];
+        ((List<RoomData>)Main.Authored.Field(Main.Fields.RoomDataList).GetValue(session.Main)!)[stage];
 
     private static FurnitureData.Stage StyleOf(RoomData stage) =>
         stage.RoomObject!.Root.Components.Single(r => r.Type == typeof(RoomObject)).Fields.Single(f => f.Field.Name == nameof(RoomObject.StageType)).Value is ConstantValue { Value: FurnitureData.Stage style } ? style : default;

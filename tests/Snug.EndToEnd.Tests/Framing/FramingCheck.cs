@@ -2,7 +2,6 @@ using System.Numerics;
 using Snug.Engine.Cameras;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
-using Snug.Engine.Templates;
 using Snug.Engine.UI;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
@@ -73,7 +72,7 @@ internal static class FramingCheck
             var mark = room.SceneObject.Find($"Pivot/{type}/Mark")!;
             var icon = mark.Find("Icon")!;
             icon.SetActive(true);
-            var grown = (Vector3)AuthoredFields.Get(typeof(TweenAnimation), TweenAnimation.Fields.EndValue).GetValue(mark.GetComponent<TweenAnimation>())!;
+            var grown = (Vector3)TweenAnimation.Authored.Field(TweenAnimation.Fields.EndValue).GetValue(mark.GetComponent<TweenAnimation>()!)!;
             var breathing = Box.Of(icon).WithGrown(mark.Transform.WorldPosition, grown.Y);
             icon.SetActive(false);
             Check(problems, $"{style}: the {type} mark in the overview", breathing.Seen(overview.ComputeState()), covers);

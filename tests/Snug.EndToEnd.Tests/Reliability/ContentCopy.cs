@@ -12,15 +12,21 @@ internal sealed class ContentCopy : IDisposable
     public ContentCopy()
     {
         Folder = Path.Combine(Path.GetTempPath(), "snug-broken-" + Guid.NewGuid().ToString("N"));
+        CopyShipped();
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Copies the shipped content into the folder again, over what is there.</summary>
+    public void CopyShipped()
+    {
         foreach (var file in Directory.EnumerateFiles(ShippedContent.Folder, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(Folder, Path.GetRelativePath(ShippedContent.Folder, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(file, target, overwrite: true);
         }
     }
-
-    public string Folder { get; }
 
     public string PathOf(string file) => Path.Combine(Folder, file);
 

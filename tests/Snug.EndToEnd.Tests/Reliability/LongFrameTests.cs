@@ -2,7 +2,6 @@ using System.Numerics;
 using Snug.Engine.Hosting;
 using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
-using Snug.Engine.Templates;
 using Snug.Engine.Tweens;
 using Snug.Game.Play;
 using Snug.Game.Rooms;
@@ -80,7 +79,7 @@ public sealed class LongFrameTests
         player.Host.FixedDelta = delta;
         var room = player.Room.Transform;
         var from = room.WorldPosition;
-        var to = ((Transform)AuthoredFields.Get(typeof(Room), Room.Fields.CurrentPosition).GetValue(player.Main.Room)!).WorldPosition;
+        var to = ((Transform)Room.Authored.Field(Room.Fields.CurrentPosition).GetValue(player.Main.Room)!).WorldPosition;
         player.Tap(ScenePaths.StartButton);
         slide = [];
         while (Vector3.Distance(room.WorldPosition, to) > 1e-4f)

@@ -6,7 +6,7 @@ using StbImageWriteSharp;
 namespace Snug.Engine.Tests.Content;
 
 /// <summary>What the loader tells an author who made a typical slip: the one problem, with what was meant, and nothing that follows from it.</summary>
-public sealed class AuthorHintTests
+public sealed partial class AuthorHintTests
 {
     /// <summary>A scene with one slip, where it is reported, and a part of what is said.</summary>
     private static readonly Dictionary<string, (string Scene, string JsonPath, string Says)> Misspellings = new()
@@ -166,7 +166,7 @@ public sealed class AuthorHintTests
         $$"""{ "objects": [{ "name": "A", "components": { "Holder": { {{fields}} } } }] }""";
 
     /// <summary>A record with values content must write, one of them narrowed to some of its enumerators.</summary>
-    internal sealed class Lamp
+    internal sealed partial class Lamp
     {
         /// <summary>Its power.</summary>
         [Authored(Required = true)]

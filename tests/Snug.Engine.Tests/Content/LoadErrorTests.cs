@@ -3,7 +3,7 @@ using Snug.Engine.Resources;
 
 namespace Snug.Engine.Tests.Content;
 
-public sealed class LoadErrorTests
+public sealed partial class LoadErrorTests
 {
     /// <summary>One broken content folder per case, the file and JSON path the failure must name, and a part of its text.</summary>
     private static readonly Dictionary<string, (Action<ContentFolder> Write, string File, string JsonPath, string Says)> Cases = new()

@@ -9,7 +9,7 @@ using Snug.Engine.UI;
 namespace Snug.Engine.Tests.Content;
 
 /// <summary>Components and records with one authored field of every kind the loader reads.</summary>
-internal static class Probes
+internal static partial class Probes
 {
     public enum Mood
     {
@@ -23,7 +23,7 @@ internal static class Probes
         .RegisterRecord<Setting>().RegisterRecord<Shelf>()
         .RegisterMap<Mood, float>().RegisterMap<int, string>();
 
-    public sealed class Setting
+    public sealed partial class Setting
     {
         [Authored]
         public float Duration;
@@ -35,7 +35,7 @@ internal static class Probes
         public Image? Target;
     }
 
-    public sealed class Shelf
+    public sealed partial class Shelf
     {
         [Authored]
         public int Id;
@@ -59,7 +59,7 @@ internal static class Probes
         public Image? Badge;
     }
 
-    public sealed class Holder : Component
+    public sealed partial class Holder : Component
     {
         [Authored]
         private int _count;
@@ -156,7 +156,7 @@ internal static class Probes
         }
     }
 
-    public sealed class Pointer : Component
+    public sealed partial class Pointer : Component
     {
         [Authored]
         private SceneObject? _object;

@@ -2,7 +2,7 @@ using Snug.Engine.Scene;
 namespace Snug.Engine.Tests.Templates;
 
 /// <summary>A part that a <see cref="Lamp"/> refers to.</summary>
-internal sealed class Bulb : Component
+internal sealed partial class Bulb : Component
 {
     public bool Created { get; private set; }
 

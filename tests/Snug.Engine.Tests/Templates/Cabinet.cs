@@ -3,7 +3,7 @@ using Snug.Engine.Templates;
 namespace Snug.Engine.Tests.Templates;
 
 /// <summary>A component with required and optional references, lists and a list of plain objects.</summary>
-internal sealed class Cabinet : Component
+internal sealed partial class Cabinet : Component
 {
     // A reference is required without saying so.
     [Authored]
@@ -34,7 +34,7 @@ internal sealed class Cabinet : Component
     public int Parts => _shelves + _knobs;
 
     /// <summary>A hinge of a door.</summary>
-    public sealed class Hinge
+    public sealed partial class Hinge
     {
         /// <summary>The pin it turns on.</summary>
         [Authored(Required = true)]

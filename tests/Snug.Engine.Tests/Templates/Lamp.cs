@@ -3,7 +3,7 @@ using Snug.Engine.Templates;
 namespace Snug.Engine.Tests.Templates;
 
 /// <summary>A component that refers to parts of its own template, and notes what it saw when it was created.</summary>
-internal sealed class Lamp : Component
+internal sealed partial class Lamp : Component
 {
     [Authored]
     private Bulb? _bulb;

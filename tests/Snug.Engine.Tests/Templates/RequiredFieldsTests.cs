@@ -20,12 +20,12 @@ public sealed class RequiredFieldsTests
             (r, n) =>
             {
                 Complete(r, n);
-                var angle = AuthoredFields.Get(typeof(Cabinet.Hinge), "Angle");
-                r.Set("_hinges", ListValue.Of<Cabinet.Hinge>([new NestedObjectValue(typeof(Cabinet.Hinge), [(angle, new ConstantValue(90f))])]));
+                var angle = Cabinet.Hinge.Authored.Field("Angle");
+                r.Set("_hinges", ListValue.Of<Cabinet.Hinge>([new NestedObjectValue(Cabinet.Hinge.Authored, [(angle, new ConstantValue(90f))])]));
             },
             [("._hinges[0].Pin", RequiredGapKind.Missing)]),
         ["a later value replacing a written one"] = (
-            (r, n) => { Complete(r, n); r.Fields.Add((AuthoredFields.Get(typeof(Cabinet), "_bulb"), new ConstantValue(null))); },
+            (r, n) => { Complete(r, n); r.Fields.Add((Cabinet.Authored.Field("_bulb"), new ConstantValue(null))); },
             [("._bulb", RequiredGapKind.Missing)]),
     };
 
@@ -52,13 +52,13 @@ public sealed class RequiredFieldsTests
         var root = new TemplateNode("cabinet");
         var recipe = root.Add<Cabinet>();
         Complete(recipe, root);
-        Assert.Null(RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("a"))));
+        Assert.Null(RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("a")), Cabinet.Authored));
 
         recipe.Set("_doors", ListValue.Of<Snug.Engine.Scene.Transform>([new ObjectReference(root), new ConstantValue(null)]));
-        var gap = RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("b")));
+        var gap = RequiredFields.FirstIn(new Template("cabinet", root).Instantiate<Cabinet>(world.CreateObject("b")), Cabinet.Authored);
 
         Assert.Equal(("._doors[1]", RequiredGapKind.EntryMissing, 1), (gap!.Path, gap.Kind, gap.Index));
-        Assert.Equal(["_bulb", "_doors", "_shelves"], RequiredFields.Of(typeof(Cabinet)).Select(f => f.Name).Order());
+        Assert.Equal(["_bulb", "_doors", "_shelves"], RequiredFields.Of(Cabinet.Authored).Select(f => f.Name).Order());
         Assert.Equal("entry 1 of _doors refers to nothing, and Cabinet on 'b' needs every one", gap.Describe("Cabinet on 'b'"));
     }
 

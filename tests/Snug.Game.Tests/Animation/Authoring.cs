@@ -1,5 +1,6 @@
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
+using Snug.Game.Flow;
 
 namespace Snug.Game.Tests.Animation;
 
@@ -7,12 +8,12 @@ namespace Snug.Game.Tests.Animation;
 internal static class Authoring
 {
     public static T Set<T>(this T component, string field, object? value)
-        where T : class
+        where T : class, IAuthored
     {
-        AuthoredFields.Get(typeof(T), field).SetValue(component, value);
+        T.Authored.Field(field).SetValue(component, value);
         return component;
     }
 
     public static T Get<T>(this Component component, string field) =>
-        (T)AuthoredFields.Get(component.GetType(), field).GetValue(component)!;
+        (T)GameContent.Types().AuthoredOf(component.GetType())!.Field(field).GetValue(component)!;
 }

@@ -32,10 +32,10 @@ internal static class Animations
     /// <summary>A group on <paramref name="node"/> whose entries play the first animation of each target at its start time.</summary>
     public static ComponentRecipe Group(TemplateNode node, params (TemplateNode Target, float StartTime)[] entries)
     {
-        var settingType = typeof(CommonTweenAnimations.AnimationSetting);
-        var items = entries.Select(e => (ITemplateValue)new NestedObjectValue(settingType, [
-            (AuthoredFields.Get(settingType, "StartTime"), new ConstantValue(e.StartTime)),
-            (AuthoredFields.Get(settingType, "Animation"), new ObjectReference(e.Target)),
+        var setting = CommonTweenAnimations.AnimationSetting.Authored;
+        var items = entries.Select(e => (ITemplateValue)new NestedObjectValue(setting, [
+            (setting.Field(nameof(CommonTweenAnimations.AnimationSetting.StartTime)), new ConstantValue(e.StartTime)),
+            (setting.Field(nameof(CommonTweenAnimations.AnimationSetting.Animation)), new ObjectReference(e.Target)),
         ])).ToList();
         return node.Add<CommonTweenAnimations>().Set(CommonTweenAnimations.Fields.AnimationSettings, ListValue.Of<CommonTweenAnimations.AnimationSetting>(items));
     }

@@ -137,5 +137,5 @@ internal sealed class RoomFixture
     public SceneObject Place(FurnitureData.Type type) => RoomObject.SceneObject.Find(type.ToString())!;
 
     private static void Set(Component component, string field, object value) =>
-        AuthoredFields.Get(component.GetType(), field).SetValue(component, value);
+        GameContent.Types().AuthoredOf(component.GetType())!.Field(field).SetValue(component, value);
 }

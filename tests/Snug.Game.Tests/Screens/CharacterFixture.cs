@@ -53,10 +53,10 @@ internal sealed class CharacterFixture
         TasteCard = ScreenFixture.Scale(card, 0f, 1f, BubbleSeconds);
         TasteTexts = [Fixture.Object("Text", card).AddComponent<TextLabel>(), Fixture.Object("OnTheResult").AddComponent<TextLabel>()];
         Swatches = [.. Enumerable.Range(0, 3).Select(i => Fixture.Object("Swatch" + i, card).AddComponent<Image>())];
-        Snug.Engine.Templates.AuthoredFields.Get(typeof(CharacterMessage), CharacterMessage.Fields.MoreHint).SetValue(Character, Hint.Transform);
-        Snug.Engine.Templates.AuthoredFields.Get(typeof(CharacterMessage), CharacterMessage.Fields.TasteAnimation).SetValue(Character, TasteCard);
-        Snug.Engine.Templates.AuthoredFields.Get(typeof(CharacterMessage), CharacterMessage.Fields.TasteTexts).SetValue(Character, TasteTexts);
-        Snug.Engine.Templates.AuthoredFields.Get(typeof(CharacterMessage), CharacterMessage.Fields.TasteSwatches).SetValue(Character, Swatches);
+        CharacterMessage.Authored.Field(CharacterMessage.Fields.MoreHint).SetValue(Character, Hint.Transform);
+        CharacterMessage.Authored.Field(CharacterMessage.Fields.TasteAnimation).SetValue(Character, TasteCard);
+        CharacterMessage.Authored.Field(CharacterMessage.Fields.TasteTexts).SetValue(Character, TasteTexts);
+        CharacterMessage.Authored.Field(CharacterMessage.Fields.TasteSwatches).SetValue(Character, Swatches);
     }
 
     public SceneObject? Hint { get; }

@@ -42,8 +42,8 @@ public sealed class BadInputTests
         ["a missing font"] = (c => File.Delete(Path.Combine(c, "Fonts/Quicksand-Medium.ttf")), c => ["--mute", "--content", c, "--frames", "10"], 1, "no font at 'Fonts/Quicksand-Medium'"),
         ["a named pipe for the scene"] = (c => NonPlainFiles.Make("a named pipe", c, Path.Combine(c, "Scene.json"), c + "-outside"), c => ["--mute", "--content", c, "--frames", "10"], 1, "Scene.json $: the file is empty, or is no regular file"),
         ["a picture linked out of the folder"] = (c => NonPlainFiles.Make("a link out of the folder by an absolute path", c, Path.Combine(c, "Furniture/Chair/Image/203.png"), c + "-outside"), c => ["--mute", "--content", c, "--frames", "10"], 1, "Furniture/Chair/Image/203.png $: Resource path 'Furniture/Chair/Image/203' leads out of the content folder"),
-        ["a screenshot that cannot be written"] = (null, _ => ["--mute", "--screenshot", "/proc/snug-shot.png", "--screenshot-frame", "2"], 1, "The screenshot could not be written to '/proc/snug-shot.png'."),
-        ["a shown model's screenshot that cannot be written"] = (null, _ => ["show", "Furniture/Chair/Model/201", "--screenshot", "/proc/snug-show.png"], 1, "The screenshot could not be written to '/proc/snug-show.png'."),
+        ["a screenshot that cannot be written"] = (null, _ => ["--mute", "--screenshot", "/proc/snug-shot.png", "--screenshot-frame", "2"], 1, "The screenshot could not be written to '/proc/snug-shot.png': the folder takes no new files."),
+        ["a shown model's screenshot that cannot be written"] = (null, _ => ["show", "Furniture/Chair/Model/201", "--screenshot", "/proc/snug-show.png"], 1, "The screenshot could not be written to '/proc/snug-show.png': the folder takes no new files."),
         ["a shown picture that is a named pipe"] = (c => NonPlainFiles.Make("a named pipe", c, Path.Combine(c, "Furniture/Chair/Image/201.png"), c + "-outside"), c => ["show", "Furniture/Chair/Image/201", "--content", c], 1, "Furniture/Chair/Image/201.png $: the file is empty, or is no regular file"),
         ["a screenshot of a moment the run ends before"] = (null, c => ["--mute", "--screenshot", Path.Combine(c, "shot.png"), "--screenshot-on", "result", "--frames", "30"], 1, "No screenshot was taken: --frames 30 ended the run before the game showed result (--screenshot-on)."),
     };
@@ -80,10 +80,6 @@ public sealed class BadInputTests
         AssertPlainWords(run);
         Assert.DoesNotContain("WARNING", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("raylib", run.Output, StringComparison.Ordinal);
-        if (name == "a screenshot that cannot be written")
-        {
-            Assert.Contains("raylib warning: FILEIO: [/proc/snug-shot.png] Failed to", run.Error, StringComparison.Ordinal);
-        }
     }
 
     [SkippableTheory]

@@ -13,6 +13,7 @@ namespace Snug.Tests.Listening;
 /// The taps hold the button down for 40 ms, so that a window that only looks at the button once a frame still
 /// sees each press.
 /// </remarks>
+[Collection(SoundServerCollection.Name)]
 public sealed class ListeningTests : IClassFixture<NullSoundServer>, IClassFixture<ListeningDisplay>
 {
     private const double Frame = 1 / 60.0;

@@ -14,8 +14,8 @@ public sealed class NullSoundServer : IDisposable
 
     private const string Sink = "snug_listen";
     private readonly string _folder;
-    private readonly Process? _server;
     private readonly List<long> _underruns = [];
+    private Process? _server;
 
     public NullSoundServer()
     {
@@ -26,52 +26,8 @@ public sealed class NullSoundServer : IDisposable
             return;
         }
 
-        var socket = Path.Combine(_folder, "native");
-        var start = Start("pulseaudio");
-        foreach (var arg in new[]
-        {
-            "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=stderr", "--log-level=debug",
-            "-L", $"module-native-protocol-unix socket={socket} auth-anonymous=1",
-            "-L", $"module-null-sink sink_name={Sink} rate={SampleRate} format=float32le channels=2",
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.RedirectStandardError = true;
-        _server = Process.Start(start)!;
-        var log = new System.Text.StringBuilder();
-        _server.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                return;
-            }
-
-            if (e.Data.Contains(" underrun of '", StringComparison.Ordinal))
-            {
-                lock (_underruns)
-                {
-                    _underruns.Add(Stopwatch.GetTimestamp());
-                }
-            }
-            else if (!e.Data.StartsWith("D: ", StringComparison.Ordinal))
-            {
-                lock (log)
-                {
-                    log.AppendLine(e.Data);
-                }
-            }
-        };
-        _server.BeginErrorReadLine();
-        Server = "unix:" + socket;
-        if (!WaitUntilAnswering())
-        {
-            lock (log)
-            {
-                Unavailable = $"the PulseAudio server did not start: {log.ToString().Trim()}";
-            }
-        }
+        Server = "unix:" + Path.Combine(_folder, "native");
+        _server = StartServer();
     }
 
     /// <summary>Why no sound can be recorded here, or null when it can.</summary>
@@ -140,6 +96,25 @@ public sealed class NullSoundServer : IDisposable
             .Select(m => double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) / 1e6)];
     }
 
+    /// <summary>Kills the server at once, as a crash would: its clients are left with a connection nobody answers.</summary>
+    public void Kill()
+    {
+        if (_server is { HasExited: false })
+        {
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
+    }
+
+    /// <summary>Starts the server again at the same address, with its null sink, once the one before is gone.</summary>
+    public void Restart()
+    {
+        Kill();
+        _server?.Dispose();
+        File.Delete(Path.Combine(_folder, "native"));
+        _server = StartServer();
+    }
+
     public void Dispose()
     {
         if (_server is { HasExited: false })
@@ -169,14 +144,67 @@ public sealed class NullSoundServer : IDisposable
         return start;
     }
 
-    private bool WaitUntilAnswering()
+    private Process? StartServer()
+    {
+        var start = Start("pulseaudio");
+
+        // The server is no client of itself.
+        start.Environment.Remove("PULSE_SERVER");
+        foreach (var arg in new[]
+        {
+            "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=stderr", "--log-level=debug",
+            "-L", $"module-native-protocol-unix socket={Path.Combine(_folder, "native")} auth-anonymous=1",
+            "-L", $"module-null-sink sink_name={Sink} rate={SampleRate} format=float32le channels=2",
+        })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.RedirectStandardError = true;
+        var server = Process.Start(start)!;
+        var log = new System.Text.StringBuilder();
+        server.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+
+            if (e.Data.Contains(" underrun of '", StringComparison.Ordinal))
+            {
+                lock (_underruns)
+                {
+                    _underruns.Add(Stopwatch.GetTimestamp());
+                }
+            }
+            else if (!e.Data.StartsWith("D: ", StringComparison.Ordinal))
+            {
+                lock (log)
+                {
+                    log.AppendLine(e.Data);
+                }
+            }
+        };
+        server.BeginErrorReadLine();
+        if (!WaitUntilAnswering(server))
+        {
+            lock (log)
+            {
+                Unavailable = $"the PulseAudio server did not start: {log.ToString().Trim()}";
+            }
+        }
+
+        return server;
+    }
+
+    private bool WaitUntilAnswering(Process server)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(10))
         {
-            if (_server!.HasExited)
+            if (server.HasExited)
             {
-                _server.WaitForExit();
+                server.WaitForExit();
                 return false;
             }
 

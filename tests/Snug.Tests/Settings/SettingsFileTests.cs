@@ -1,4 +1,5 @@
 using Snug.Settings;
+using Snug.Testing;
 
 namespace Snug.Tests.Settings;
 
@@ -13,7 +14,6 @@ public sealed class SettingsFileTests : IDisposable
     {
         { "not JSON", "{\"sound\": " },
         { "empty", string.Empty },
-        { "a value of the wrong kind", "{\"sound\": \"loud\"}" },
         { "a list instead of an object", "[true, false]" },
         { "null", "null" },
         { "binary", "\u0001\u0002\u0003" },
@@ -83,15 +83,62 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Empty(problems.ToString());
     }
 
-    [Fact]
-    public void Keys_it_does_not_know_are_passed_over_and_missing_ones_keep_their_defaults()
+    public static TheoryData<string, string, bool, bool, string[]> PartlyReadable => new()
+    {
+        { "a key it does not know", "{\n  // written by hand\n  \"fullscreen\": true,\n  \"brightness\": 3,\n}\n", true, true, ["\"brightness\" is not a setting (the settings are \"sound\", \"fullscreen\", \"volume\", \"reducedMotion\" and \"keys\"); it is passed over"] },
+        { "a near miss", "{\"muted\": \"yes\", \"fulscreen\": true}", true, false, ["\"muted\" is not a setting (the settings are \"sound\", \"fullscreen\", \"volume\", \"reducedMotion\" and \"keys\"); it is passed over", "\"fulscreen\" is not a setting: did you mean \"fullscreen\"? It is passed over"] },
+        { "keys in the wrong case", "{\"Sound\": false, \"FULLSCREEN\": true}", true, false, ["\"Sound\" is not a setting: did you mean \"sound\"? It is passed over", "\"FULLSCREEN\" is not a setting: did you mean \"fullscreen\"? It is passed over"] },
+        { "a value of the wrong kind beside a good one", "{\"sound\": \"loud\", \"fullscreen\": true}", true, true, ["\"sound\" must be true or false, not \"loud\": it is played at its default, true"] },
+        { "a key of a name the game does not have", "{\"fullscreen\": true, \"keys\": {\"tap\": \"Smile\"}}", true, true, ["\"keys\" must be the keys by the names the game writes (such as {\"tap\": \"Enter\"}), not {\"tap\": \"Smile\"}: it is played at its default, the keys the game comes with"] },
+        { "null for a switch", "{\"sound\": false, \"fullscreen\": null}", false, false, ["\"fullscreen\" must be true or false, not null: it is played at its default, false"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyReadable))]
+    public void Every_setting_that_can_be_read_is_kept_and_each_one_that_cannot_is_named_in_a_line_of_its_own(string what, string text, bool sound, bool fullscreen, string[] said)
     {
         var path = Path.Combine(_folder, "settings.json");
-        File.WriteAllText(path, "{\n  // written by hand\n  \"fullscreen\": true,\n  \"volume\": 3,\n}\n");
+        File.WriteAllText(path, text);
         var problems = new StringWriter();
 
-        Assert.Equal(new PlayerSettings { Sound = true, Fullscreen = true }, new SettingsFile(path).Load(problems));
-        Assert.Empty(problems.ToString());
+        var settings = new SettingsFile(path).Load(problems);
+
+        Assert.True(new PlayerSettings { Sound = sound, Fullscreen = fullscreen } == settings, $"{what}: read {settings}");
+        Assert.Equal(said.Select(s => $"settings: {path}: {s}"), problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_passed_over_and_bytes_that_are_no_text_are_named()
+    {
+        var marked = Path.Combine(_folder, "marked.json");
+        File.WriteAllBytes(marked, [0xEF, 0xBB, 0xBF, .. "{\"sound\": false}"u8]);
+        var garbled = Path.Combine(_folder, "garbled.json");
+        File.WriteAllBytes(garbled, [.. "{\""u8, 0xFF, .. "\": true}"u8]);
+        var problems = new StringWriter();
+
+        Assert.Equal(new PlayerSettings { Sound = false }, new SettingsFile(marked).Load(problems));
+        Assert.Equal(new PlayerSettings(), new SettingsFile(garbled).Load(problems));
+
+        Assert.Equal(
+            $"settings: {garbled} is not a settings file: it is not UTF-8 text; playing with the default settings",
+            problems.ToString().Trim());
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_its_place_is_never_opened()
+    {
+        // Opened, a pipe nobody writes to would hold the game at its start for ever.
+        var path = Path.Combine(_folder, "settings.json");
+        NonPlainFiles.MakeFifo(path);
+        var problems = new StringWriter();
+
+        var reading = Task.Run(() => new SettingsFile(path).Load(problems));
+
+        Assert.True(await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(60))) == reading, "reading a named pipe as the settings never ended");
+        Assert.Equal(new PlayerSettings(), await reading);
+        Assert.Equal(
+            $"settings: {path} is empty, or is no plain file (a named pipe or a device): only a plain file is read; playing with the default settings",
+            problems.ToString().Trim());
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Snug.Engine.Rendering;
 using Snug.Engine.UI;
 using Snug.Game.Animation;
 using Snug.Game.Flow;
+using Snug.Game.Play;
 using Snug.Game.Rooms;
 using CameraFields = Snug.Engine.Rendering.Camera.Fields;
 using LightFields = Snug.Engine.Rendering.Light.Fields;
@@ -44,6 +45,7 @@ internal static class SceneLayout
         ("Scene/RoomStage", RoomStage()),
         ("Scene/Confetti", Confetti()),
         ("UI/Interface", UiRoot()),
+        ("UI/Menus", MenuLayout.Template()),
     ];
 
     private static JsonObject Light()
@@ -55,7 +57,7 @@ internal static class SceneLayout
 
     private static JsonObject Camera()
     {
-        var camera = new Node("Camera");
+        var camera = new Node(ScenePaths.Camera);
         Art.Cameras.Aim(camera, Standby.Eye, Standby.Target);
         camera.Add(nameof(Snug.Engine.Rendering.Camera), new JsonObject { [CameraFields.FieldOfView] = Rooms.FieldOfView, [CameraFields.Background] = "#F6EADB" });
         camera.Add(nameof(CameraBrain), new JsonObject { [CameraBrain.Fields.DefaultBlendTime] = 1f, [CameraBrain.Fields.DefaultBlendStyle] = "Linear" });
@@ -64,23 +66,19 @@ internal static class SceneLayout
 
     private static JsonObject Cameras()
     {
-        var cameras = new Node("Cameras");
+        var cameras = new Node(ScenePaths.Cameras);
+        var list = new JsonArray();
         foreach (var name in new[] { "Standby", "TableSlot", "ChairSlot", "ShelfSlot" })
         {
             var camera = cameras.Child(name);
             Art.Cameras.Aim(camera, Standby.Eye, Standby.Target);
             camera.Add(nameof(VirtualCamera), new JsonObject { [VirtualCamera.Fields.FieldOfView] = Rooms.FieldOfView });
+            list.Add(Node.Ref(camera, nameof(VirtualCamera)));
         }
 
         cameras.Add(nameof(VirtualCameraSelector), new JsonObject
         {
-            [VirtualCameraSelector.Fields.VirtualCameraList] = new JsonArray
-            {
-                Node.Ref("Cameras/Standby", nameof(VirtualCamera)),
-                Node.Ref("Cameras/TableSlot", nameof(VirtualCamera)),
-                Node.Ref("Cameras/ChairSlot", nameof(VirtualCamera)),
-                Node.Ref("Cameras/ShelfSlot", nameof(VirtualCamera)),
-            },
+            [VirtualCameraSelector.Fields.VirtualCameraList] = list,
 
             // The brain is the scene's camera, another file: the scene wires it.
         });
@@ -89,15 +87,15 @@ internal static class SceneLayout
 
     private static JsonObject RoomStage()
     {
-        var stage = new Node("RoomStage");
-        stage.Child("Wait", new Vector3(-19f, 0f, 0f));
-        stage.Child("Current");
-        stage.Child("End", new Vector3(19f, 0f, 0f));
+        var stage = new Node(ScenePaths.RoomStage);
+        var wait = stage.Child("Wait", new Vector3(-19f, 0f, 0f));
+        var current = stage.Child("Current");
+        var end = stage.Child("End", new Vector3(19f, 0f, 0f));
         stage.Add(nameof(Room), new JsonObject
         {
-            [Room.Fields.WaitPosition] = Node.Ref("RoomStage/Wait"),
-            [Room.Fields.CurrentPosition] = Node.Ref("RoomStage/Current"),
-            [Room.Fields.EndPosition] = Node.Ref("RoomStage/End"),
+            [Room.Fields.WaitPosition] = Node.Ref(wait),
+            [Room.Fields.CurrentPosition] = Node.Ref(current),
+            [Room.Fields.EndPosition] = Node.Ref(end),
         });
         return stage.ToJson();
     }
@@ -129,25 +127,35 @@ internal static class SceneLayout
 
     private static JsonObject UiRoot()
     {
-        var ui = new Node("UI");
+        var ui = new Node(ScenePaths.Interface);
         ui.Add(nameof(Canvas), new JsonObject { [Canvas.Fields.DesignSize] = Node.V(new Vector2(1280f, 720f)) });
         Panel.Build(ui);
         FinishButton(ui);
-        ResultScreen.Build(ui);
-        CharacterCard.Build(ui);
+        var resultTastes = ResultScreen.Build(ui);
+        CharacterCard.Build(ui, resultTastes);
+        PauseButton(ui);
         TitleScreen.Build(ui);
-        TitleScreen.BuildSoundSwitch(ui);
         TitleScreen.BuildTour(ui);
         return ui.ToJson();
+    }
+
+    // Where the title's sound button is, and under the title while it shows: the way into the pause menu by pointer.
+    // The menus are another part of the scene: the scene wires the button.
+    private static void PauseButton(Node ui)
+    {
+        var pause = ui.Rect("PauseButton", new Vector2(64f, 64f), new Vector2(-52f, -52f), anchor: new Vector2(1f, 1f));
+        pause.Image(Accent, corner: 32f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+        pause.Button(nameof(Snug.Engine.Menus.MenuScreens.OpenPauseMenu), 1.08f);
+        pause.Rect("Icon", new Vector2(34f, 34f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/Pause", preserveAspect: true);
     }
 
     private static void FinishButton(Node ui)
     {
         var rest = new Vector2(-150f, 330f);
         var hidden = new Vector2(170f, 330f);
-        var button = ui.Rect("FinishButton", new Vector2(220f, 88f), hidden, anchor: new Vector2(1f, 0f));
+        var button = ui.Rect(ScenePaths.FinishButton, new Vector2(220f, 88f), hidden, anchor: new Vector2(1f, 0f));
         button.Image(Go, corner: 44f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
-        button.Button(nameof(Main.OnClickFinishButton), 1.07f);
+        button.Button(nameof(Main.OnClickFinishButton), 1.07f, FocusPriorities.Finish);
         button.Add(nameof(TweenAnimation), Anim.Move(new Vector3(rest, 0f), 0.45f, "OutBack", from: new Vector3(hidden, 0f)));
         button.Stretch("Label").Words(38f, "#FFFFFF", bold: true);
     }

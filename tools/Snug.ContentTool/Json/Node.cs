@@ -9,9 +9,22 @@ internal sealed class Node
     private readonly JsonObject _components = [];
     private readonly List<object> _children = [];
 
-    public Node(string name) => Name = name;
+    public Node(string name)
+    {
+        Name = name;
+        Path = name;
+    }
+
+    private Node(Node parent, string name)
+    {
+        Name = name;
+        Path = parent.Path + "/" + name;
+    }
 
     public string Name { get; }
+
+    /// <summary>The object's path from the root of its file, the root's own name first ("UI/Title/StartButton").</summary>
+    public string Path { get; }
 
     public int ChildCount => _children.Count;
 
@@ -33,9 +46,20 @@ internal sealed class Node
 
     public bool Active { get; set; } = true;
 
-    public Node Child(string name, Vector3? position = null, Vector3? scale = null, Vector3? rotation = null)
+    /// <summary>
+    /// A new child named <paramref name="nameOrPath"/>, or, given a path of the scene (<c>ScenePaths.Title</c>), named
+    /// after its last part: a path that does not lie right below this object is refused.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The path does not name a child of this object.</exception>
+    public Node Child(string nameOrPath, Vector3? position = null, Vector3? scale = null, Vector3? rotation = null)
     {
-        var child = new Node(name) { Position = position ?? Vector3.Zero, Scale = scale ?? Vector3.One, Rotation = rotation ?? Vector3.Zero };
+        var slash = nameOrPath.LastIndexOf('/');
+        if (slash >= 0 && nameOrPath[..slash] != Path)
+        {
+            throw new InvalidOperationException($"'{nameOrPath}' is no child of '{Path}'.");
+        }
+
+        var child = new Node(this, nameOrPath[(slash + 1)..]) { Position = position ?? Vector3.Zero, Scale = scale ?? Vector3.One, Rotation = rotation ?? Vector3.Zero };
         _children.Add(child);
         return child;
     }
@@ -98,6 +122,9 @@ internal sealed class Node
     public static JsonArray V(Vector2 v) => [Round(v.X), Round(v.Y)];
 
     public static float Round(float value) => MathF.Round(value, 4);
+
+    /// <summary>A reference to <paramref name="target"/>, written from the root of its file.</summary>
+    public static JsonObject Ref(Node target, string? component = null) => Ref(target.Path, component);
 
     public static JsonObject Ref(string path, string? component = null)
     {

@@ -9,18 +9,20 @@ internal static class Icons
 
     public static IEnumerable<(string Path, Painter Picture)> All()
     {
-        yield return ("UI/Icons/Table", Table());
-        yield return ("UI/Icons/Chair", Chair());
-        yield return ("UI/Icons/Shelf", Shelf());
-        yield return ("UI/Icons/Arrow", Arrow());
-        yield return ("UI/Icons/Star", Star());
-        yield return ("UI/Icons/Heart", Heart());
-        yield return ("UI/Icons/Circle", Circle());
-        yield return ("UI/Icons/Check", Check());
-        yield return ("UI/Icons/Home", Home());
-        yield return ("UI/Icons/Sparkle", Sparkle());
-        yield return ("UI/Icons/SoundOn", Sound(on: true));
-        yield return ("UI/Icons/SoundOff", Sound(on: false));
+        yield return (IconPaths.Table, Table());
+        yield return (IconPaths.Chair, Chair());
+        yield return (IconPaths.Shelf, Shelf());
+        yield return (IconPaths.Arrow, Arrow());
+        yield return (IconPaths.Star, Star());
+        yield return (IconPaths.Heart, Heart());
+        yield return (IconPaths.Circle, Circle());
+        yield return (IconPaths.Check, Check());
+        yield return (IconPaths.Home, Home());
+        yield return (IconPaths.Sparkle, Sparkle());
+        yield return (IconPaths.SoundOn, Sound(on: true));
+        yield return (IconPaths.SoundOff, Sound(on: false));
+        yield return (IconPaths.Options, Options());
+        yield return (IconPaths.Pause, Pause());
     }
 
     private static Painter Check()
@@ -52,6 +54,30 @@ internal static class Icons
         }
 
         p.Polygon(points, White);
+        return p;
+    }
+
+    /// <summary>Three sliders, each with its knob: the settings.</summary>
+    private static Painter Options()
+    {
+        var p = new Painter(128, 128);
+        var knobs = new[] { 84f, 44f, 70f };
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 32f + (i * 32f);
+            p.Line(new Vector2(20f, y), new Vector2(108f, y), 9f, White);
+            p.Circle(new Vector2(knobs[i], y), 13f, White);
+        }
+
+        return p;
+    }
+
+    /// <summary>Two upright bars.</summary>
+    private static Painter Pause()
+    {
+        var p = new Painter(128, 128);
+        p.RoundRect(new Vector2(44f, 64f), new Vector2(12f, 40f), 6f, White);
+        p.RoundRect(new Vector2(84f, 64f), new Vector2(12f, 40f), 6f, White);
         return p;
     }
 

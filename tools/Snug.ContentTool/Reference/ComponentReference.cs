@@ -1,7 +1,7 @@
 using System.Collections;
+using System.ComponentModel.DataAnnotations;
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text;
 using Snug.Engine.Rendering;
 using Snug.Engine.Resources;
@@ -17,6 +17,8 @@ namespace Snug.ContentTool.Reference;
 /// </summary>
 public static class ComponentReference
 {
+    private static readonly Engine.Content.ComponentTypes Types = GameContent.Types();
+
     /// <summary>Where the reference is kept, relative to the repository.</summary>
     public const string File = "docs/components.md";
 
@@ -81,7 +83,7 @@ public static class ComponentReference
                 text.Append(summary).Append("\n\n");
             }
 
-            var fields = AuthoredFields.Of(type).Values.OrderBy(f => f.DeclaringType == type ? 1 : 0).ThenBy(f => f.MetadataToken).ToList();
+            var fields = FieldsOf(type);
             if (fields.Count == 0)
             {
                 text.Append("No authored fields.\n");
@@ -92,17 +94,17 @@ public static class ComponentReference
             text.Append("| field | written as | default | | what it is |\n|---|---|---|---|---|\n");
             foreach (var field in fields)
             {
-                var need = RequiredFields.IsRequired(field) ? RequiredFields.IsReference(field.FieldType) ? "**required**" : "**must be written**"
-                    : RequiredFields.IsReference(field.FieldType) ? "optional" : string.Empty;
-                var value = defaults is null || RequiredFields.IsReference(field.FieldType) ? string.Empty : Default(field.GetValue(defaults));
-                text.Append(CultureInfo.InvariantCulture, $"| `{field.Name}` | {WrittenAs(field)} | {value} | {need} | {docs.Of(field)} |\n");
+                var need = field.IsRequired ? field.IsReference ? "**required**" : "**must be written**"
+                    : field.IsReference ? "optional" : string.Empty;
+                var value = defaults is null || field.IsReference ? string.Empty : Default(field.GetValue(defaults));
+                text.Append(CultureInfo.InvariantCulture, $"| `{field.Name}` | {WrittenAs(field)} | {value} | {need} | {docs.Of(type, field)} |\n");
             }
         }
     }
 
     private static void Collect(Type type, SortedSet<Type> plain, SortedSet<Type> enums)
     {
-        foreach (var field in AuthoredFields.Of(type).Values)
+        foreach (var field in FieldsOf(type))
         {
             foreach (var used in Used(field.FieldType))
             {
@@ -133,14 +135,38 @@ public static class ComponentReference
         type.IsClass && type != typeof(string) && !typeof(Component).IsAssignableFrom(type) && type != typeof(SceneObject) && type != typeof(Transform)
         && type != typeof(Template) && type != typeof(Picture);
 
-    private static string WrittenAs(FieldInfo field)
+    private static IReadOnlyList<AuthoredField> FieldsOf(Type type) => Types.AuthoredOf(type)?.Fields ?? [];
+
+    private static string WrittenAs(AuthoredField field)
     {
         var allowed = AuthoredValues.Names(field);
         var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
         return type.IsEnum
             ? $"{(AuthoredValues.Allowed(field) is null ? "one of" : "only")} {string.Join(", ", allowed.Select(n => $"`{n}`"))}"
-            : Kind(type);
+            : Kind(type) + Declared(field);
     }
+
+    // What the field declares of its values, which the content check holds it to.
+    private static string Declared(AuthoredField field)
+    {
+        var said = new List<string>();
+        if (field.Find<AuthoredLengthAttribute>() is { } length)
+        {
+            said.Add(length.Maximum == int.MaxValue ? $"at least {length.Minimum}" : $"{length.Minimum} to {length.Maximum}");
+        }
+
+        if (field.Find<RangeAttribute>() is { } range)
+        {
+            var min = $"{(range.MinimumIsExclusive ? "above" : "from")} {Bound(range.Minimum)}";
+            var max = Convert.ToDouble(range.Maximum, CultureInfo.InvariantCulture) >= float.MaxValue ? string.Empty
+                : $" {(range.MaximumIsExclusive ? "and below" : "to")} {Bound(range.Maximum)}";
+            said.Add(min + max);
+        }
+
+        return said.Count == 0 ? string.Empty : $" ({string.Join("; ", said)})";
+    }
+
+    private static string Bound(object value) => Plain(Convert.ToDouble(value, CultureInfo.InvariantCulture));
 
     private static string Kind(Type type)
     {
@@ -199,17 +225,7 @@ public static class ComponentReference
 
     private static int Byte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
-    private static object? Instance(Type type)
-    {
-        try
-        {
-            return Activator.CreateInstance(type);
-        }
-        catch (TargetInvocationException)
-        {
-            return null;
-        }
-    }
+    private static object? Instance(Type type) => Types.AuthoredOf(type)?.Create();
 
     private static string A(string name) => "AEIOU".Contains(name[0], StringComparison.Ordinal) ? "an" : "a";
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using Snug.Engine.Templates;
 
 namespace Snug.ContentTool.Reference;
 
@@ -39,9 +40,11 @@ internal sealed partial class XmlDocs
     /// What an authored field is: its own summary, or that of its name in the type's <c>Fields</c>, or that of the
     /// public property it stands behind (<c>_target</c> behind <c>Target</c>).
     /// </summary>
-    public string Of(FieldInfo field)
+    public string Of(Type declaringType, AuthoredField field)
     {
-        var owner = Name(field.DeclaringType!);
+        ArgumentNullException.ThrowIfNull(declaringType);
+        ArgumentNullException.ThrowIfNull(field);
+        var owner = Name(declaringType);
         var property = field.Name.TrimStart('_');
         property = property.Length == 0 ? property : char.ToUpperInvariant(property[0]) + property[1..];
         foreach (var id in (string[])[$"F:{owner}.{field.Name}", $"F:{owner}.Fields.{property}", $"P:{owner}.{property}"])

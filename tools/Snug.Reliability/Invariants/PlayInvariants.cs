@@ -192,7 +192,7 @@ public sealed class PlayInvariants
     private int StageCount()
     {
         // The stage list is the controller's own; the index wraps at its length.
-        var list = (System.Collections.IList)Engine.Templates.AuthoredFields.Get(typeof(Main), Main.Fields.RoomDataList).GetValue(_session.Main)!;
+        var list = (System.Collections.IList)Main.Authored.Field(Main.Fields.RoomDataList).GetValue(_session.Main)!;
         return list.Count;
     }
 

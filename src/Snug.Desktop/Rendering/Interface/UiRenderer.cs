@@ -203,7 +203,7 @@ internal sealed class UiRenderer : IDisposable
                 color = new Snug.Engine.Rendering.Color(color.R + ((1f - color.R) * t), color.G + ((1f - color.G) * t), color.B + ((1f - color.B) * t), color.A);
             }
 
-            image = new ImageLook(shown.Picture, color, shown.CornerRadius, shown.SliceBorder, shown.PreserveAspect, shown.OutlineColor, shown.OutlineWidth, shown.ShadowColor, shown.ShadowOffset);
+            image = new ImageLook(shown.Picture, color, shown.CornerRadius, shown.SliceBorder, shown.PreserveAspect, shown.OutlineColor, shown.OutlineWidth, shown.OutlineOnly, shown.ShadowColor, shown.ShadowOffset);
         }
 
         LabelLayout? layout = null;
@@ -278,7 +278,7 @@ internal sealed class UiRenderer : IDisposable
     {
         var image = look.Image;
         var size = look.Size;
-        if (!look.HasImage || image.Picture is not null || size.X <= 0f || size.Y <= 0f || image.Color.ToRaylib().A != 255)
+        if (!look.HasImage || image.Picture is not null || image.OutlineOnly || size.X <= 0f || size.Y <= 0f || image.Color.ToRaylib().A != 255)
         {
             return;
         }
@@ -364,7 +364,11 @@ internal sealed class UiRenderer : IDisposable
             PushMatrix(toWindow, InterfaceDepth.Front);
         }
 
-        if (roundness > 0f)
+        if (image.OutlineOnly)
+        {
+            // Nothing inside: what lies under the outline shows through.
+        }
+        else if (roundness > 0f)
         {
             Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color.ToRaylib());
         }

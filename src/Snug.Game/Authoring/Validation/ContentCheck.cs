@@ -8,6 +8,11 @@ namespace Snug.Game.Authoring.Validation;
 /// Checks the game's content before play: everything the scene, the stage, furniture and character records,
 /// the furniture models and pictures and the fonts must hold for play to be sound, with every problem reported at once.
 /// </summary>
+/// <remarks>
+/// The one way in, for the game, <c>validate</c>, hot reload and the tests. It reads the files and the fonts, then
+/// <see cref="ContentWalk"/> visits everything the scene uses: what single fields must hold is declared on the
+/// fields and checked by the field walk; what spans several fields or records is the check of its kind.
+/// </remarks>
 public static class ContentCheck
 {
     /// <summary>Every problem of the content in <paramref name="contentFolder"/>; empty when it is sound.</summary>
@@ -44,8 +49,8 @@ public static class ContentCheck
             return new ContentReport(problems.Items, 0, 0);
         }
 
-        var validator = new ContentValidator(store, problems, sceneFile);
-        validator.CheckScene(scene.Value);
-        return new ContentReport(problems.Items, validator.StageCount, validator.FurnitureCount);
+        var walk = new ContentWalk(store, problems, sceneFile);
+        walk.Run(scene.Value);
+        return new ContentReport(problems.Items, walk.StageCount, walk.FurnitureCount);
     }
 }

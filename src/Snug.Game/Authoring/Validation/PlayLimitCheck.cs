@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using CommonUtility;
 using Snug.Engine.Content;
 using Snug.Engine.Rendering;
@@ -20,7 +19,6 @@ internal sealed class PlayLimitCheck
     private readonly ProblemList _problems;
     private readonly HashSet<Template> _checked = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<ComponentRecipe> _awaited = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<FieldInfo, bool> _isAwaited = [];
 
     // What a rectangle's unwritten fields hold.
     private readonly RectTransform _unwritten = new();
@@ -190,24 +188,13 @@ internal sealed class PlayLimitCheck
     {
         foreach (var (field, value) in recipe.Fields)
         {
-            if (!IsAwaited(field) || Referenced(value, field.FieldType) is not { } animation)
+            if (!field.Has<AwaitedAttribute>() || Referenced(value, field.FieldType) is not { } animation)
             {
                 continue;
             }
 
             CheckAwaitedAnimation(animation, $"{recipe.Type.Name} on '{TemplatePaths.Shown(path, node)}' waits for it in {field.Name}", _store.LocationOf(recipe) ?? file);
         }
-    }
-
-    private bool IsAwaited(FieldInfo field)
-    {
-        if (!_isAwaited.TryGetValue(field, out var awaited))
-        {
-            awaited = field.IsDefined(typeof(AwaitedAttribute), inherit: false);
-            _isAwaited.Add(field, awaited);
-        }
-
-        return awaited;
     }
 
     private void CheckAwaitedAnimation(ComponentRecipe animation, string waiter, ContentLocation fallback)

@@ -100,6 +100,86 @@ public sealed class ContentCheckTests
         ["a note below 0 Hz"] = (
             f => f.Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [1046, -3] }"""),
             "Sounds/Tap.json", "$.Frequencies[1]", "-3 Hz: a note's frequency must be above 0"),
+        ["a fade without its image, in the scene"] = (
+            f => Edit(f, "Scene", "{ \"name\": \"Good\", \"components\": { \"TweenAnimation\": {} } }", "{ \"name\": \"Good\", \"components\": { \"TweenAnimation\": { \"_tweenType\": \"Fade\" } } }"),
+            "Scene.json", "$.objects[2].children[0].components.TweenAnimation._targetImage", "a Fade tween needs the Image it fades"),
+        ["a fade without its image, in a room"] = (
+            f => Edit(f, "Rooms/Room", "\"TweenAnimation\": {},", "\"TweenAnimation\": { \"_tweenType\": \"Fade\" },"),
+            "Rooms/Room.json", "$.components.TweenAnimation._targetImage", "a Fade tween needs the Image it fades"),
+        ["a fade without its image, in a model"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {}, "TweenAnimation": { "_tweenType": "Fade" } }, "children": [{ "name": "Body", "components": { "MeshPart": {} } }] }"""),
+            "Furniture/Chair/Model/12.json", "$.components.TweenAnimation._targetImage", "a Fade tween needs the Image it fades"),
+        ["an animation setting that names no animation, in a room"] = (
+            f => Edit(f, "Rooms/Room", "\"CommonTweenAnimations\": {}", "\"CommonTweenAnimations\": { \"_animationSettings\": [{ \"StartTime\": 0 }] }"),
+            "Rooms/Room.json", "$.children[0].components.CommonTweenAnimations._animationSettings[0]", "an animation setting that names no animation"),
+        ["a model's animation longer than any may be"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {}, "TweenAnimation": { "_duration": 1000 } }, "children": [{ "name": "Body", "components": { "MeshPart": {} } }] }"""),
+            "Furniture/Chair/Model/12.json", "$.components.TweenAnimation._duration", "of 1000 seconds: it must be from 0 to 60 seconds"),
+        ["a model's leaving animation that loops for ever"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": { "_animationSettings": [{ "StartTime": 0, "Animation": { "ref": "Body" } }] } }, "children": [{ "name": "Body", "components": { "MeshPart": {}, "TweenAnimation": { "_loops": -1 } } }] }"""),
+            "Furniture/Chair/Model/12.json", "$.children[0].components.TweenAnimation._loops", "(the room waits for piece 'Furniture/Chair/Model/12' to leave with it as one of a group)"),
+        ["a model's component without what it needs"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {} }, "children": [{ "name": "Body", "components": { "MeshPart": {}, "Item": {} } }] }"""),
+            "Furniture/Chair/Model/12.json", "$.children[0].components.Item._text", "Item on 'Body' needs _text, and none is authored"),
+        ["a scene without a controller"] = (
+            f => EditJson(f, "Scene", scene =>
+            {
+                // The button that calls the controller goes with it: a problem anywhere in the file would explain this one.
+                scene["objects"]![0]!["components"]!.AsObject().Remove("Main");
+                scene["objects"]!.AsArray().RemoveAt(4);
+            }),
+            "Scene.json", "$", "the scene has no Main component, so there is no stage list"),
+        ["a scene with two controllers"] = (
+            f => EditJson(f, "Scene", scene => scene["objects"]![3]!["components"]!["Main"] = new JsonObject()),
+            "Scene.json", "$.objects[3].components.Main", "the scene has more than one Main component"),
+        ["a scene without a result"] = (
+            f => EditJson(f, "Scene", scene => scene["objects"]![2]!["components"]!.AsObject().Remove("GoodAndBadResult")),
+            "Scene.json", "$", "the scene has no GoodAndBadResult component, so no result can be shown"),
+        ["a result animation that refers to nothing"] = (
+            f => Edit(f, "Scene", "\"_badAnimations\": [{ \"ref\": \"Result/Bad\" }]", "\"_badAnimations\": [{ \"ref\": \"Result/Bad\" }, null]"),
+            "Scene.json", "$.objects[2].components.GoodAndBadResult._badAnimations[1]", "a bad result animation refers to nothing"),
+        ["a stage written in the scene instead of in a file"] = (
+            f => Edit(f, "Scene", "{ \"record\": \"Stages/First\" }", "{ \"LightIntensity\": 1 }"),
+            "Scene.json", "$.objects[0].components.Main._roomDataList[0]", "stage 0 is no stage record file"),
+        ["a stage's piece that refers to nothing"] = (
+            f => f.Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Room" }, "FurnitureDataList": [{ "record": "Furniture/Table/Data/3" }, null], "CharacterMessageData": { "record": "Characters/Mia" } }"""),
+            "Stages/Second.json", "$.FurnitureDataList[1]", "refers to no furniture record"),
+        ["a stage without furniture"] = (
+            f => f.Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Room" }, "FurnitureDataList": [], "CharacterMessageData": { "record": "Characters/Mia" } }"""),
+            "Stages/Second.json", "$.FurnitureDataList", "the stage offers no furniture"),
+        ["a piece outside the furniture folders, without its model"] = (
+            f => f.Json("Extra/Chair9", """{ "StageType": "Salon", "FurnitureType": "Chair", "Id": 9 }""").Png("Furniture/Chair/Image/9")
+                .Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Room" }, "FurnitureDataList": [{ "record": "Extra/Chair9" }], "CharacterMessageData": { "record": "Characters/Mia" } }"""),
+            "Extra/Chair9.json", "$", "no model at 'Furniture/Chair/Model/9'"),
+        ["a character without its neutral face"] = (
+            f => f.Json("Characters/Mia", """{ "HappyIcon": { "picture": "Characters/Mia/Face" }, "SurprisedIcon": { "picture": "Characters/Mia/Face" }, "AngryIcon": { "picture": "Characters/Mia/Face" }, "SadIcon": { "picture": "Characters/Mia/Face" }, "MessageList": ["Hi"] }"""),
+            "Characters/Mia.json", "$.NeutralIcon", "the CharacterMessageData record needs NeutralIcon, and none is authored"),
+        ["no sound for a placed piece"] = (
+            f => { f.GameSounds = f.GameSounds.Replace("\"_placeSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._placeSound", "no sound for when a piece is placed"),
+        ["no sound for the finished room"] = (
+            f => { f.GameSounds = f.GameSounds.Replace("\"_finishSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._finishSound", "no sound for when the room is finished"),
+        ["no sound for a good result"] = (
+            f => { f.GameSounds = f.GameSounds.Replace("\"_goodSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._goodSound", "no sound for when a good result shows"),
+        ["a cue only a button plays, too loud"] = (
+            f => { f.Json("Sounds/Click", """{ "NoteSeconds": 0.05, "Volume": 2, "Frequencies": [880] }"""); Edit(f, "Scene", "\"_sound\": { \"record\": \"Sounds/Tap\" }", "\"_sound\": { \"record\": \"Sounds/Click\" }"); },
+            "Sounds/Click.json", "$.Volume", "2 is no volume"),
+        ["a cue only the controller plays, of no length"] = (
+            f => { f.Json("Sounds/Place", """{ "NoteSeconds": 0, "Volume": 0.2, "Frequencies": [880] }"""); f.GameSounds = f.GameSounds.Replace("\"_placeSound\": { \"record\": \"Sounds/Tap\" }", "\"_placeSound\": { \"record\": \"Sounds/Place\" }", StringComparison.Ordinal); f.WriteScene(); },
+            "Sounds/Place.json", "$.NoteSeconds", "a note must last longer than 0 seconds"),
+        ["an animation setting that names no animation, in a model"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": { "_animationSettings": [{ "StartTime": 0 }] } }, "children": [{ "name": "Body", "components": { "MeshPart": {} } }] }"""),
+            "Furniture/Chair/Model/12.json", "$.components.CommonTweenAnimations._animationSettings[0]", "an animation setting that names no animation"),
+        ["a room without the place of a type its stage does not offer"] = (
+            f =>
+            {
+                var room = File.ReadAllText(Path.Combine(f.Root, "Rooms/Room.json")).Replace("\"_chairParent\": { \"ref\": \"Chair\" },", string.Empty, StringComparison.Ordinal);
+                f.Json("Rooms/Small", room)
+                    .Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Small" }, "FurnitureDataList": [{ "record": "Furniture/Table/Data/3" }], "CharacterMessageData": { "record": "Characters/Mia" } }""");
+            },
+            "Rooms/Small.json", "$.components.RoomObject._chairParent", "the room has no Chair place: setting up a room readies its table, chair and shelf places even when its stage offers no Chair"),
         ["too few page slots"] = (
             f => { f.PageSlots = 2; f.WriteScene(); },
             "Scene.json", "$.objects[1].components.Contents._contents", "stage 0 (Stages/First.json) offers 3 furniture types but there are only 2 page slots"),
@@ -130,6 +210,21 @@ public sealed class ContentCheckTests
         var report = folder.Check();
 
         var problem = Assert.Single(report.Problems, p => p.File == file && p.JsonPath == jsonPath);
+        Assert.Contains(says, problem.Problem, StringComparison.Ordinal);
+    }
+
+    /// <summary>A record whose folder or name says otherwise than its type or id: only that is said, its files are not looked for.</summary>
+    [Theory]
+    [InlineData("""{ "StageType": "Livingroom", "FurnitureType": "Chair", "Id": 3 }""", "$.FurnitureType", "Chair does not match the folder Furniture/Table")]
+    [InlineData("""{ "StageType": "Livingroom", "FurnitureType": "Table", "Id": 4 }""", "$.Id", "Id 4 does not match the file's name 3")]
+    public void A_record_that_disagrees_with_its_file_is_said_so_and_its_files_are_not_looked_for(string record, string jsonPath, string says)
+    {
+        using var folder = Sound();
+        folder.Json("Furniture/Table/Data/3", record);
+
+        var problem = Assert.Single(folder.Check().Problems);
+
+        Assert.Equal(("Furniture/Table/Data/3.json", jsonPath), (problem.File, problem.JsonPath));
         Assert.Contains(says, problem.Problem, StringComparison.Ordinal);
     }
 

@@ -7,9 +7,9 @@ using Snug.Game.Flow;
 namespace Snug.Game.Tests.Authoring.Validation;
 
 /// <summary>Stand-ins that carry only the authored fields the content check reads, under the names of the real components.</summary>
-internal static class Fakes
+internal static partial class Fakes
 {
-    public sealed class Main : Component
+    public sealed partial class Main : Component
     {
         [Authored]
         private List<RoomData> _roomDataList = [];
@@ -36,7 +36,7 @@ internal static class Fakes
         }
     }
 
-    public sealed class GoodAndBadResult : Component
+    public sealed partial class GoodAndBadResult : Component
     {
         [Authored]
         private List<TweenAnimation> _goodAnimations = [];
