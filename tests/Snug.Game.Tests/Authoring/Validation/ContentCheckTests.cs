@@ -306,6 +306,19 @@ public sealed class ContentCheckTests
         Assert.Equal(("Scene.json", "$"), (problem.File, problem.JsonPath));
     }
 
+    [Fact]
+    public void A_folder_that_is_not_there_is_named_as_one_problem_and_nothing_is_counted()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "snug-no-content-" + Guid.NewGuid().ToString("N"));
+
+        var report = Snug.Game.Authoring.Validation.ContentCheck.Inspect(GameContent.CreateStore(missing));
+
+        var problem = Assert.Single(report.Problems);
+        Assert.Equal((missing, "$", "the content folder does not exist"), (problem.File, problem.JsonPath, problem.Problem));
+        Assert.Equal((0, 0), (report.Stages, report.FurniturePieces));
+        Assert.Equal([problem], Snug.Game.Authoring.Validation.ContentCheck.Run(missing));
+    }
+
     /// <summary>Replaces the one occurrence of <paramref name="old"/> in a written file.</summary>
     private static void Edit(GameFolder folder, string path, string old, string replacement)
     {
