@@ -111,6 +111,20 @@ public sealed class PreviewTests
         Assert.Equal("--result bad: every Table that stage 0 offers is of its room's style, Livingroom, so the room cannot end badly.", refused.Message);
     }
 
+    [Fact]
+    public void A_room_whose_stage_offers_nothing_of_its_own_style_cannot_be_previewed_ending_well()
+    {
+        using var copy = new ContentCopy();
+        copy.EditJson("Stages/Livingroom.json", j => j[nameof(RoomData.FurnitureDataList)] = new System.Text.Json.Nodes.JsonArray(
+            [.. new[] { 104, 207, 305 }.Select(id => new System.Text.Json.Nodes.JsonObject { ["record"] = $"Furniture/{(id / 100) switch { 1 => "Table", 2 => "Chair", _ => "Shelf" }}/Data/{id}" })]));
+
+        var refused = Assert.Throws<PreviewException>(() => GameSession.Load(copy.Folder, 1, preview: new Preview { Good = true }));
+        var placing = GameSession.Load(copy.Folder, 1, preview: new Preview { Good = true, Place = [new PieceName(FurnitureData.Type.Chair, 202)] });
+
+        Assert.Equal("--result good: stage 0 offers no piece of its room's style, Livingroom, so the room cannot end well.", refused.Message);
+        Assert.Contains(new PieceName(FurnitureData.Type.Chair, 202), placing.Plan!.Place);
+    }
+
     private static List<TweenAnimation?> Cards(Player player, bool good)
     {
         var result = player.Find(ScenePaths.ResultPresentations).GetComponent<GoodAndBadResult>()!;
