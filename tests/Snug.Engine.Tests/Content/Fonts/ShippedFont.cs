@@ -61,4 +61,37 @@ internal sealed class ShippedFont
         Encoding.ASCII.GetBytes(renamed).CopyTo(Bytes, Entry(tag));
         return this;
     }
+
+    /// <summary>The font with its character map replaced by one map of <paramref name="subtable"/>'s bytes, listed under <paramref name="platform"/> and <paramref name="encoding"/>.</summary>
+    public byte[] WithCharacterMap(byte[] subtable, int platform = 3, int encoding = 1)
+    {
+        var cmap = new byte[12 + subtable.Length];
+        BinaryPrimitives.WriteUInt16BigEndian(cmap.AsSpan(2), 1);
+        BinaryPrimitives.WriteUInt16BigEndian(cmap.AsSpan(4), (ushort)platform);
+        BinaryPrimitives.WriteUInt16BigEndian(cmap.AsSpan(6), (ushort)encoding);
+        BinaryPrimitives.WriteUInt32BigEndian(cmap.AsSpan(8), 12);
+        subtable.CopyTo(cmap, 12);
+        var at = (Bytes.Length + 3) & ~3;
+        var file = new byte[at + cmap.Length];
+        Bytes.CopyTo(file, 0);
+        cmap.CopyTo(file, at);
+        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(Entry("cmap") + 8), (uint)at);
+        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(Entry("cmap") + 12), (uint)cmap.Length);
+        return file;
+    }
+
+    /// <summary>Big-endian 16-bit words, as a font's tables are written.</summary>
+    public static byte[] Words(params int[] words)
+    {
+        var bytes = new byte[2 * words.Length];
+        for (var i = 0; i < words.Length; i++)
+        {
+            BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(2 * i), unchecked((ushort)words[i]));
+        }
+
+        return bytes;
+    }
+
+    /// <summary>The number of glyphs the font has.</summary>
+    public int GlyphCount => U16(Table("maxp") + 4);
 }
