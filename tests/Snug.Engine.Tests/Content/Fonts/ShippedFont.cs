@@ -8,7 +8,7 @@ internal sealed class ShippedFont
 {
     private ShippedFont(byte[] bytes) => Bytes = bytes;
 
-    public byte[] Bytes { get; }
+    public byte[] Bytes { get; private set; }
 
     public static ShippedFont Read()
     {
@@ -71,13 +71,54 @@ internal sealed class ShippedFont
         BinaryPrimitives.WriteUInt16BigEndian(cmap.AsSpan(6), (ushort)encoding);
         BinaryPrimitives.WriteUInt32BigEndian(cmap.AsSpan(8), 12);
         subtable.CopyTo(cmap, 12);
+        return Replace("cmap", cmap).Bytes;
+    }
+
+    /// <summary>
+    /// The font with only <paramref name="glyphs"/>, each given by its bytes in the glyph table (empty for a glyph
+    /// that draws nothing), found through offsets of the long or the short kind; U+0041 is the last glyph.
+    /// </summary>
+    public byte[] WithGlyphs(bool longOffsets, params byte[][] glyphs)
+    {
+        var glyf = new List<byte>();
+        var offsets = new List<int> { 0 };
+        foreach (var glyph in glyphs)
+        {
+            glyf.AddRange(glyph);
+            if (glyf.Count % 2 == 1)
+            {
+                glyf.Add(0);
+            }
+
+            offsets.Add(glyf.Count);
+        }
+
+        var loca = longOffsets
+            ? offsets.SelectMany(o => Words(o >> 16, o & 0xFFFF)).ToArray()
+            : Words([.. offsets.Select(o => o / 2)]);
+        U16(Table("maxp") + 4, glyphs.Length).U16(Table("head") + 50, longOffsets ? 1 : 0);
+        WithCharacterMap(Words(6, 12, 0, 0x41, 1, glyphs.Length - 1));
+        return Replace("loca", loca).Replace("glyf", [.. glyf]).Bytes;
+    }
+
+    /// <summary>The font cut down to its first <paramref name="count"/> glyphs, as its own tables find them; U+0041 is the last.</summary>
+    public byte[] WithGlyphsKept(int count)
+    {
+        U16(Table("maxp") + 4, count).U16(Table("head") + 50, 0);
+        return WithCharacterMap(Words(6, 12, 0, 0x41, 1, count - 1));
+    }
+
+    /// <summary>Puts <paramref name="table"/> at the end of the file in place of the table <paramref name="tag"/>.</summary>
+    public ShippedFont Replace(string tag, byte[] table)
+    {
         var at = (Bytes.Length + 3) & ~3;
-        var file = new byte[at + cmap.Length];
+        var file = new byte[at + table.Length];
         Bytes.CopyTo(file, 0);
-        cmap.CopyTo(file, at);
-        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(Entry("cmap") + 8), (uint)at);
-        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(Entry("cmap") + 12), (uint)cmap.Length);
-        return file;
+        table.CopyTo(file, at);
+        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(Entry(tag) + 8), (uint)at);
+        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(Entry(tag) + 12), (uint)table.Length);
+        Bytes = file;
+        return this;
     }
 
     /// <summary>Big-endian 16-bit words, as a font's tables are written.</summary>
