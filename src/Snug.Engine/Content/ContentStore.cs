@@ -45,6 +45,7 @@ public sealed class ContentStore : IResourceStore
     private readonly ConcurrentDictionary<string, Task<Picture?>> _decodedPictures = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<ComponentRecipe, RecipeInfo> _recipeInfo = [];
     private readonly ConditionalWeakTable<object, string> _recordPaths = [];
+    private readonly ConditionalWeakTable<object, IReadOnlySet<string>> _recordWritten = [];
     private readonly ConditionalWeakTable<Template, TreeShape> _shapes = [];
     private readonly ConditionalWeakTable<TemplateNode, ContentLocation> _nodeLocations = [];
     private readonly ConditionalWeakTable<TemplateNode, ContentProblem> _incomplete = [];
@@ -205,6 +206,16 @@ public sealed class ContentStore : IResourceStore
 
     /// <summary>The resource path a shared record was loaded from, or null for an object that is not one.</summary>
     public string? PathOf(object record) => _recordPaths.TryGetValue(record, out var path) ? path : null;
+
+    /// <summary>The names of the fields a record's file writes, or null for an object not read from a file of its own.</summary>
+    /// <remarks>A built record cannot tell a value written from its default; its file can.</remarks>
+    public IReadOnlySet<string>? WrittenFields(object record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return _recordWritten.TryGetValue(record, out var written) ? written : null;
+    }
+
+    internal void SetWritten(object record, IReadOnlySet<string> fields) => _recordWritten.AddOrUpdate(record, fields);
 
     /// <summary>
     /// The problem that left <paramref name="node"/> short of what its file wrote for it (an unknown key or

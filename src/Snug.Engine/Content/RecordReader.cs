@@ -27,6 +27,8 @@ internal static class RecordReader
             field.SetValue(record, value.Resolve(context, field.FieldType));
         }
 
+        store.SetWritten(record, fields.Select(f => f.Field.Name).ToHashSet(StringComparer.Ordinal));
+
         return record;
     }
 }

@@ -36,8 +36,8 @@ public sealed partial class Button : Component
     [Authored]
     private float _hoverScale = 1.04f;
 
-    /// <summary>The cue heard when the button takes a tap.</summary>
-    [Authored]
+    /// <summary>The cue heard when the button takes a tap; without one the tap is silent (the content check warns).</summary>
+    [Authored(Optional = true)]
     private SoundCue? _sound;
 
     private Component? _boundTarget;

@@ -104,7 +104,10 @@ public sealed class HotReload : IDisposable
 
             // The player's sound switch outlives the content it was switched in.
             Session.World.Sounds.Enabled = sound;
-            _log.WriteLine($"content reloaded: stage {Session.Main.CurrentStage} starts again");
+            var warnings = Session.Warnings;
+            _log.WriteLine(warnings.Count == 0
+                ? $"content reloaded: stage {Session.Main.CurrentStage} starts again"
+                : $"content reloaded: stage {Session.Main.CurrentStage} starts again, with {warnings.Count} warning(s): {warnings[0]}");
             return true;
         }
         catch (ContentCheckException refused)

@@ -7,7 +7,7 @@ namespace Snug.Game.Flow;
 public sealed partial class FurnitureData
 {
     /// <summary>The room style the piece belongs to; a piece of <see cref="Stage.None"/> matches no room.</summary>
-    [Authored(Required = true)]
+    [Authored(Expected = true)]
     public Stage StageType;
 
     /// <summary>The furniture place the piece goes to.</summary>
@@ -15,8 +15,8 @@ public sealed partial class FurnitureData
     [AllowedValues(Type.Table, Type.Chair, Type.Shelf)]
     public Type FurnitureType;
 
-    /// <summary>Identifier of the piece; part of its resource paths, so it is the name of its files.</summary>
-    [Authored(Required = true)]
+    /// <summary>Identifier of the piece; part of its resource paths, so it is the name of its files (the check holds the two alike).</summary>
+    [Authored]
     public int Id;
 
     /// <summary>Carried in the record; nothing in play reads it.</summary>

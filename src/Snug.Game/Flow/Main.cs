@@ -75,19 +75,19 @@ public sealed partial class Main : Component
     private Light _light = null!;
 
     /// <summary>The cue heard when a piece is placed.</summary>
-    [Authored]
+    [Authored(Optional = true)]
     private SoundCue? _placeSound;
 
     /// <summary>The cue heard when the room is finished.</summary>
-    [Authored]
+    [Authored(Optional = true)]
     private SoundCue? _finishSound;
 
     /// <summary>The cue heard with a good result.</summary>
-    [Authored]
+    [Authored(Optional = true)]
     private SoundCue? _goodSound;
 
     /// <summary>The cue heard with a bad result.</summary>
-    [Authored]
+    [Authored(Optional = true)]
     private SoundCue? _badSound;
 
     /// <summary>What the result says of the judged room: the pieces that fit, marked, and the room kept in the tour.</summary>

@@ -53,6 +53,7 @@ internal static class GameCommandLine
     private static readonly Option<string?> ShowContent = OptionRules.Folder(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<string?> ShowScreenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write what is shown to a PNG at FILE and exit", HelpName = "FILE" });
     private static readonly Argument<string?> ValidateFolder = NotEmpty(new Argument<string?>("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne });
+    private static readonly Option<bool> Strict = new("--strict") { Description = "Exit with 1 on warnings too (content that plays as written but is likely a slip), not only on errors" };
 
     // Not for players: the budgets command times the shipped program's start with it, so it stays here, out of --help.
     private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit", Hidden = true };
@@ -141,8 +142,10 @@ internal static class GameCommandLine
         });
         root.SetAction(parsed => play(ReadOptions(parsed)));
 
-        var validate = new Command(ValidateName, "Check the content and report every problem with its file and field") { ValidateFolder };
-        validate.SetAction(parsed => parsed.GetValue(ValidateFolder) is { } folder ? ValidateCommand.Run(folder, output) : ValidateCommand.RunOnShipped(output));
+        var validate = new Command(ValidateName, "Check the content and report every error and warning with its file and field; exit 1 on errors") { ValidateFolder, Strict };
+        validate.SetAction(parsed => parsed.GetValue(ValidateFolder) is { } folder
+            ? ValidateCommand.Run(folder, output, parsed.GetValue(Strict))
+            : ValidateCommand.RunOnShipped(output, parsed.GetValue(Strict)));
         root.Subcommands.Add(validate);
 
         var show = new Command("show", "Show one model (Furniture/Chair/Model/201) or picture (Characters/Mia/Happy) of the content on its own, as the game draws it") { ShowPath, ShowContent, ShowScreenshot };

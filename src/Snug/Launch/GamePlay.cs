@@ -23,7 +23,7 @@ internal static class GamePlay
         var stored = file?.Load(error) ?? new PlayerSettings();
         var run = RunSettings.For(options, stored);
 
-        using var setup = new GameSetup(options, output);
+        using var setup = new GameSetup(options, output, error);
         using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder, error);
 
         // Once the window is open: a machine that cannot show one hears of it in one line on standard error alone.

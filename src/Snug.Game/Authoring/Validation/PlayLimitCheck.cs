@@ -43,7 +43,7 @@ internal sealed class PlayLimitCheck
         while (pending.TryPop(out var next))
         {
             var (node, path, parentSize, underCanvas) = next;
-            CheckScale(node, path, file);
+            CheckScale(node, path, file, underCanvas || RecipeLookup.Carries(node, nameof(Canvas)));
             foreach (var recipe in node.Components)
             {
                 CheckRecipe(recipe, _store.LocationOf(recipe) ?? file);
@@ -62,14 +62,24 @@ internal sealed class PlayLimitCheck
     /// <summary>An animation group the game waits for without a field that says so (a furniture piece's, as the room leaves).</summary>
     public void CheckAwaited(ComponentRecipe group, string waiter, ContentLocation fallback) => CheckAwaitedAnimation(group, waiter, fallback);
 
-    private void CheckScale(TemplateNode node, string path, ContentLocation file)
+    // On the interface a negative scale turns a rectangle inside out, where no tap finds it; in the room it mirrors a
+    // part, which plays, though its faces are drawn turned inside out.
+    private void CheckScale(TemplateNode node, string path, ContentLocation file, bool onInterface)
     {
         var scale = node.Scale;
-        if (scale.X < 0 || scale.Y < 0 || scale.Z < 0)
+        if (!(scale.X < 0 || scale.Y < 0 || scale.Z < 0))
         {
-            _problems.Add(
-                (_store.LocationOf(node) ?? file).Property("scale"),
-                Invariant($"'{TemplatePaths.Shown(path, node)}' has a negative scale ({scale.X}, {scale.Y}, {scale.Z}): it would be drawn inside out, and no tap would find it"));
+            return;
+        }
+
+        var at = (_store.LocationOf(node) ?? file).Property("scale");
+        if (onInterface)
+        {
+            _problems.Add(at, Invariant($"'{TemplatePaths.Shown(path, node)}' has a negative scale ({scale.X}, {scale.Y}, {scale.Z}): it would be drawn inside out, and no tap would find it"));
+        }
+        else
+        {
+            _problems.Warn(at, Invariant($"'{TemplatePaths.Shown(path, node)}' is mirrored by a negative scale ({scale.X}, {scale.Y}, {scale.Z}): its solids are drawn with their inner faces showing; a positive scale and a rotation of 180 degrees turn it instead"));
         }
     }
 

@@ -6,6 +6,10 @@ namespace Snug.Game.Authoring.Validation;
 /// Problems in the order found, each once. A problem the check finds where reading already found one at or below
 /// the same place, or where it found one of its own below, is not added: it follows from that one.
 /// </summary>
+/// <remarks>
+/// A warning (content that plays as written but is likely a slip) is left out the same way, but explains nothing
+/// away itself: what was written where a warning stands was read whole, and an error beside it is still one.
+/// </remarks>
 internal sealed class ProblemList
 {
     private readonly List<ContentProblem> _items = [];
@@ -26,15 +30,14 @@ internal sealed class ProblemList
     }
 
     /// <summary>A problem the check finds at <paramref name="location"/>, unless one found earlier explains it.</summary>
-    public void Add(ContentLocation location, string problem)
-    {
-        if (IsExplained(location))
-        {
-            return;
-        }
+    public void Add(ContentLocation location, string problem) => AddFound(location, location.Problem(problem));
 
-        var found = location.Problem(problem);
-        if (_seen.Add(found))
+    /// <summary>A warning at <paramref name="location"/>: the content plays as written, but is likely a slip; left out when a problem found earlier explains it.</summary>
+    public void Warn(ContentLocation location, string problem) => AddFound(location, location.Warning(problem));
+
+    private void AddFound(ContentLocation location, ContentProblem found)
+    {
+        if (!IsExplained(location) && _seen.Add(found))
         {
             _items.Add(found);
         }
@@ -53,7 +56,7 @@ internal sealed class ProblemList
     {
         foreach (var problem in _items)
         {
-            if (problem.File == location.File && IsAtOrBelow(problem.JsonPath, location.JsonPath))
+            if (!problem.IsWarning && problem.File == location.File && IsAtOrBelow(problem.JsonPath, location.JsonPath))
             {
                 return false;
             }
@@ -71,7 +74,7 @@ internal sealed class ProblemList
     {
         foreach (var problem in _items)
         {
-            if (problem.File != at.File)
+            if (problem.IsWarning || problem.File != at.File)
             {
                 continue;
             }
@@ -96,7 +99,7 @@ internal sealed class ProblemList
         var (holder, field) = Split(location.JsonPath);
         foreach (var problem in _items)
         {
-            if (problem.File != location.File)
+            if (problem.IsWarning || problem.File != location.File)
             {
                 continue;
             }

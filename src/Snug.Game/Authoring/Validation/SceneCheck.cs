@@ -75,8 +75,8 @@ internal sealed class SceneCheck
         }
     }
 
-    // A cue left out is silence that nothing else would notice: every button of the game and every beat of
-    // its story is heard.
+    // A cue left out is silence that nothing else would notice, so it is said; but the game plays without one, as
+    // content written before there were sounds does.
     private void CheckButtonSounds(Template scene, ContentLocation sceneRoot)
     {
         foreach (var button in RecipeLookup.All(scene.Root, nameof(Button)))
@@ -85,7 +85,7 @@ internal sealed class SceneCheck
             var sound = RecipeLookup.Field(button, Button.Fields.Sound);
             if (RecipeLookup.IsNull(sound))
             {
-                Problems.Add(at, "a button without a sound: a tap on it would be silent; write {\"record\": \"Sounds/...\"}");
+                Problems.Warn(at, "a button without a sound: a tap on it is silent; write {\"record\": \"Sounds/...\"}");
             }
             else
             {
@@ -102,7 +102,7 @@ internal sealed class SceneCheck
             var sound = RecipeLookup.Field(main, field);
             if (RecipeLookup.IsNull(sound))
             {
-                Problems.Add(at, $"no sound for when {moment}: write {{\"record\": \"Sounds/...\"}}");
+                Problems.Warn(at, $"no sound for when {moment}, which is silent: write {{\"record\": \"Sounds/...\"}}");
             }
             else
             {
