@@ -13,6 +13,7 @@ public sealed partial class TextLabel : Component
 {
     /// <summary>The text.</summary>
     [Authored]
+    [OnScreen]
     private string _text = string.Empty;
 
     /// <summary>Its colour.</summary>

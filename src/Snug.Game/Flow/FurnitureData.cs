@@ -25,10 +25,12 @@ public sealed partial class FurnitureData
 
     /// <summary>What the player calls the piece, shown under its label on its card; without one the card shows the label alone.</summary>
     [Authored]
+    [OnScreen]
     public string Name = string.Empty;
 
     /// <summary>A few words of the piece's style, in its owner's words ("warm oak", "teal"), shown while its card is pointed at.</summary>
     [Authored]
+    [OnScreen]
     public List<string> StyleWords = [];
 
     /// <summary>Furniture types. Only <see cref="Table"/>, <see cref="Chair"/> and <see cref="Shelf"/> have a place in a room.</summary>

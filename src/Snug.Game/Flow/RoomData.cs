@@ -23,5 +23,6 @@ public sealed partial class RoomData
 
     /// <summary>What the player calls the room ("living room"), as the title and the result speak of it; empty when not told.</summary>
     [Authored]
+    [OnScreen]
     public string RoomName = string.Empty;
 }

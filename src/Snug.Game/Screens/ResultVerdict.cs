@@ -47,34 +47,41 @@ public sealed partial class ResultVerdict : Component
     /// <summary>The count when every piece is of the owner's style.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
+    [OnScreen]
     private string _everyWords = string.Empty;
 
     /// <summary>The count when one piece, not every one, is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
+    [OnScreen]
     private string _oneWords = string.Empty;
 
     /// <summary>The count when more than one, not every one, is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
+    [OnScreen]
     private string _someWords = string.Empty;
 
     /// <summary>The count when none is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
+    [OnScreen]
     private string _noneWords = string.Empty;
 
     /// <summary>How an owner's name is made possessive.</summary>
     [Authored]
     [Placeholders(Name)]
+    [OnScreen]
     private string _whose = "{name}'s";
 
     /// <summary>What stands for the owner when the character has no name.</summary>
     [Authored]
+    [OnScreen]
     private string _nobodys = "their";
 
     /// <summary>What stands for the room when the stage names none.</summary>
     [Authored]
+    [OnScreen]
     private string _someRoom = "room";
 
     /// <summary>The width of the tour's picture of the room, in pixels, from 16 to 1024.</summary>

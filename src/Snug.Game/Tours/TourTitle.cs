@@ -43,19 +43,23 @@ public sealed partial class TourTitle : Component
     /// <summary>Its words.</summary>
     [Authored]
     [Placeholders(Number, Count, Whose, Room)]
+    [OnScreen]
     private string _progressWords = string.Empty;
 
     /// <summary>How an owner's name is made possessive.</summary>
     [Authored]
     [Placeholders(Name)]
+    [OnScreen]
     private string _whose = "{name}'s";
 
     /// <summary>What stands for the owner when the character has no name.</summary>
     [Authored]
+    [OnScreen]
     private string _nobodys = "a friend's";
 
     /// <summary>What stands for the room when the stage names none.</summary>
     [Authored]
+    [OnScreen]
     private string _someRoom = "room";
 
     /// <summary>What the title shows until a round is done: the name of the game and its line.</summary>
@@ -81,11 +85,13 @@ public sealed partial class TourTitle : Component
     /// <summary>The words under a card's picture.</summary>
     [Authored]
     [Placeholders(Whose, Room)]
+    [OnScreen]
     private string _captionWords = "{whose} {room}";
 
     /// <summary>The words of a card's verdict.</summary>
     [Authored]
     [Placeholders(Matched, Total)]
+    [OnScreen]
     private string _verdictWords = string.Empty;
 
     /// <summary>The start button's label.</summary>
@@ -94,6 +100,7 @@ public sealed partial class TourTitle : Component
 
     /// <summary>The start button's words once a round is done; empty keeps its own.</summary>
     [Authored]
+    [OnScreen]
     private string _againWords = string.Empty;
 
     private string? _startWords;

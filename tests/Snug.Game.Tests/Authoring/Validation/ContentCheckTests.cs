@@ -32,6 +32,12 @@ public sealed class ContentCheckTests
         ["a character without messages"] = (
             f => f.Json("Characters/Mia", """{ "MessageList": [] }"""),
             "Characters/Mia.json", "$.MessageList", "at least one message is needed"),
+        ["a message in a script the font lacks"] = (
+            f => f.Character("""["مرحبا, I love plum and sage", "Hi"]"""),
+            "Characters/Mia.json", "$.MessageList[0]", "the interface's font has no 'م' (U+0645), 'ر' (U+0631), 'ح' (U+062D), 'ب' (U+0628), 'ا' (U+0627): each would show as an empty box"),
+        ["a piece's name with an emoji"] = (
+            f => f.Json("Furniture/Table/Data/3", """{ "StageType": "Livingroom", "FurnitureType": "Table", "Id": 3, "Name": "Sunny table \ud83c\udf1e" }"""),
+            "Furniture/Table/Data/3.json", "$.Name", "no '🌞' (U+1F31E)"),
         ["a stage without a character"] = (
             f => f.Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Room" }, "FurnitureDataList": [{ "record": "Furniture/Table/Data/3" }] }"""),
             "Stages/Second.json", "$.CharacterMessageData", "no character record"),

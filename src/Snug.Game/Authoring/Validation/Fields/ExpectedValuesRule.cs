@@ -16,23 +16,23 @@ internal sealed class ExpectedValuesRule : IFieldRule
     public bool Applies(AuthoredField field) => field.Has<ExpectedValuesAttribute>();
 
     /// <inheritdoc />
-    public void Check(AuthoredField field, object? value, ContentLocation at, ProblemList problems)
+    public void Check(AuthoredField field, object? value, ContentLocation at, FieldContext context)
     {
         var expected = field.Find<ExpectedValuesAttribute>()!;
         if (value is IList list)
         {
             for (var i = 0; i < list.Count; i++)
             {
-                CheckOne(field, expected, list[i], at.Index(i), problems);
+                CheckOne(field, expected, list[i], at.Index(i), context);
             }
         }
         else
         {
-            CheckOne(field, expected, value, at, problems);
+            CheckOne(field, expected, value, at, context);
         }
     }
 
-    private static void CheckOne(AuthoredField field, ExpectedValuesAttribute expected, object? value, ContentLocation at, ProblemList problems)
+    private static void CheckOne(AuthoredField field, ExpectedValuesAttribute expected, object? value, ContentLocation at, FieldContext context)
     {
         if (value is null || expected.Values.Contains(value))
         {
@@ -40,7 +40,7 @@ internal sealed class ExpectedValuesRule : IFieldRule
         }
 
         var names = string.Join(", ", expected.Values);
-        problems.Warn(at, expected.ErrorMessage is { Length: > 0 } message
+        context.Problems.Warn(at, expected.ErrorMessage is { Length: > 0 } message
             ? string.Format(CultureInfo.InvariantCulture, message, value, names)
             : string.Format(CultureInfo.InvariantCulture, "{0} plays as written, but {1} is expected to be one of {2}", value, field.Name, names));
     }

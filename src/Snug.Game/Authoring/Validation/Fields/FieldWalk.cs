@@ -1,5 +1,6 @@
 using Snug.Engine.Content;
 using Snug.Engine.Templates;
+using Snug.Engine.UI.Text;
 
 namespace Snug.Game.Authoring.Validation.Fields;
 
@@ -18,15 +19,17 @@ internal sealed class FieldWalk
 {
     private readonly ContentStore _store;
     private readonly ProblemList _problems;
+    private readonly FieldContext _context;
     private readonly RequiredFieldCheck _required;
 
     // What a type's fields hold when content leaves them out, made once per type that has an expected field.
     private readonly Dictionary<AuthoredType, object?> _defaults = [];
 
-    public FieldWalk(ContentStore store, ProblemList problems)
+    public FieldWalk(ContentStore store, ProblemList problems, InterfaceFontMeasures? fonts = null)
     {
         _store = store;
         _problems = problems;
+        _context = new FieldContext(problems, fonts);
         _required = new RequiredFieldCheck(store, problems);
     }
 
@@ -144,7 +147,7 @@ internal sealed class FieldWalk
         {
             if (rule.Applies(field))
             {
-                rule.Check(field, value, at, _problems);
+                rule.Check(field, value, at, _context);
             }
         }
     }
