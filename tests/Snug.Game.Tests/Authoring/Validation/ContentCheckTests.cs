@@ -38,6 +38,15 @@ public sealed class ContentCheckTests
         ["a piece's name with an emoji"] = (
             f => f.Json("Furniture/Table/Data/3", """{ "StageType": "Livingroom", "FurnitureType": "Table", "Id": 3, "Name": "Sunny table \ud83c\udf1e" }"""),
             "Furniture/Table/Data/3.json", "$.Name", "no '🌞' (U+1F31E)"),
+        ["a stage lit below what shows its room"] = (
+            f => f.Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Room" }, "FurnitureDataList": [{ "record": "Furniture/Table/Data/3" }], "CharacterMessageData": { "record": "Characters/Mia" }, "LightIntensity": -0.5 }"""),
+            "Stages/Second.json", "$.LightIntensity", "a light of -0.5: from 0.1 to 3"),
+        ["a camera that sees nothing"] = (
+            f => Edit(f, "Rooms/Room", "{ \"name\": \"TableCamera\", \"components\": { \"VirtualCamera\": {} } }", "{ \"name\": \"TableCamera\", \"components\": { \"VirtualCamera\": { \"_fieldOfView\": 180 } } }"),
+            "Rooms/Room.json", "$.children[4].components.VirtualCamera._fieldOfView", "a field of view of 180 degrees: it must lie between 0 and 180"),
+        ["a label too small to read"] = (
+            f => EditJson(f, "Scene", scene => ItemSlot(scene, 0)["children"]![1]!["components"]!["TextLabel"] = JsonNode.Parse("""{ "_fontSize": -28 }""")),
+            "Scene.json", "$.objects[1].children[0].children[0].children[1].components.TextLabel._fontSize", "a font size of -28: text is drawn from 4 to 400"),
         ["a stage without a character"] = (
             f => f.Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Room" }, "FurnitureDataList": [{ "record": "Furniture/Table/Data/3" }] }"""),
             "Stages/Second.json", "$.CharacterMessageData", "no character record"),
