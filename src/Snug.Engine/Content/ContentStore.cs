@@ -228,6 +228,33 @@ public sealed class ContentStore : IResourceStore
         return _incomplete.TryGetValue(node, out var cause) ? cause : null;
     }
 
+    /// <summary>Every file of the folder read so far that is there, relative to it ("Rooms/Livingroom.json"): templates, records and pictures.</summary>
+    public IReadOnlySet<string> FilesRead()
+    {
+        var read = new HashSet<string>(StringComparer.Ordinal);
+        lock (_gate)
+        {
+            read.UnionWith(_templates.Where(e => e.Value.Found).Select(e => FileName(e.Key, JsonExtension)));
+            read.UnionWith(_records.Where(e => e.Value.Found).Select(e => FileName(e.Key, JsonExtension)));
+        }
+
+        read.UnionWith(_pictures.Where(p => p.Value.IsValueCreated && HasValue(p.Value)).Select(p => FileName(p.Key, PictureExtension)));
+        return read;
+
+        static bool HasValue(Lazy<Picture?> picture)
+        {
+            try
+            {
+                return picture.Value is not null;
+            }
+            catch (ContentException)
+            {
+                // A picture that cannot be read was read all the same.
+                return true;
+            }
+        }
+    }
+
     /// <summary>The file name of a resource path, relative to the content folder ("Rooms/Livingroom.json").</summary>
     public static string FileName(string path, string extension) => path + extension;
 

@@ -2,12 +2,13 @@ using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
 using Snug.Game.Animation;
+using Snug.Game.Common;
 using Snug.Game.Flow;
 
 namespace Snug.Game.SelectionPanel;
 
 /// <summary>One tappable furniture picture of a page, with its label.</summary>
-public sealed partial class Item : Component
+public sealed partial class Item : Component, IShowsWords
 {
     /// <summary>The card's move to its selected pose and back.</summary>
     [Authored(Required = true)]
@@ -97,6 +98,24 @@ public sealed partial class Item : Component
         if (_styleTag.SceneObject.ActiveSelf != shown)
         {
             _styleTag.SceneObject.SetActive(shown);
+        }
+    }
+
+    /// <inheritdoc />
+    public void WordsFor(RoomData stage, int index, int count, ICollection<ShownWords> shown)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(shown);
+        foreach (var data in stage.FurnitureDataList ?? [])
+        {
+            if (data is null)
+            {
+                continue;
+            }
+
+            shown.Add(new ShownWords(Fields.Text, FurniturePaths.Label(data.FurnitureType, data.Id), data, nameof(FurnitureData.Id)));
+            shown.Add(new ShownWords(Fields.NameText, data.Name ?? string.Empty, data, nameof(FurnitureData.Name)));
+            shown.Add(new ShownWords(Fields.StyleText, string.Join(StyleWordSeparator, data.StyleWords ?? []), data, nameof(FurnitureData.StyleWords)));
         }
     }
 

@@ -18,7 +18,7 @@ namespace Snug.Game.Tours;
 /// {count} (the stage's place in the list and the list's length), {whose} and {room}; a card's caption {whose} and
 /// {room}; its verdict {matched} and {total}.
 /// </remarks>
-public sealed partial class TourTitle : Component
+public sealed partial class TourTitle : Component, IShowsWords
 {
     private const string Number = "number";
     private const string Count = "count";
@@ -190,8 +190,29 @@ public sealed partial class TourTitle : Component
     public string CaptionFor(FinishedRoom room)
     {
         ArgumentNullException.ThrowIfNull(room);
-        return PlaceholderText.Fill(_captionWords, (Whose, WhoseOf(room.Owner)), (Room, RoomOf(room.RoomName)));
+        return CaptionFor(room.Owner, room.RoomName);
     }
+
+    /// <inheritdoc />
+    public void WordsFor(RoomData stage, int index, int count, ICollection<ShownWords> shown)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(shown);
+        shown.Add(new ShownWords(Fields.ProgressText, ProgressFor(index, count, stage), this, Fields.ProgressWords));
+        shown.Add(new ShownWords(Fields.Cards + "/" + TourCard.Fields.Caption, CaptionFor(stage.CharacterMessageData?.Name, stage.RoomName), this, Fields.CaptionWords));
+        var placed = (stage.FurnitureDataList ?? []).Where(d => d is not null).Select(d => d.FurnitureType).Distinct().Count();
+        for (var matched = 0; matched <= placed; matched++)
+        {
+            shown.Add(new ShownWords(Fields.Cards + "/" + TourCard.Fields.Verdict, VerdictFor(new RoomVerdict(matched, placed)), this, Fields.VerdictWords));
+        }
+
+        if (_againWords.Length > 0)
+        {
+            shown.Add(new ShownWords(Fields.StartLabel, _againWords, this, Fields.AgainWords));
+        }
+    }
+
+    private string CaptionFor(string? owner, string? roomName) => PlaceholderText.Fill(_captionWords, (Whose, WhoseOf(owner)), (Room, RoomOf(roomName)));
 
     /// <summary>The words of <paramref name="verdict"/> on its card.</summary>
     public string VerdictFor(RoomVerdict verdict) => PlaceholderText.Fill(

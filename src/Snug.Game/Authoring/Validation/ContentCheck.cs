@@ -54,6 +54,11 @@ public static class ContentCheck
 
         var walk = new ContentWalk(store, problems, sceneFile, fonts);
         walk.Run(scene.Value);
+        if (problems.Items.All(p => p.IsWarning))
+        {
+            UnusedFileCheck.Run(store, problems);
+        }
+
         return new ContentReport(problems.Items, walk.StageCount, walk.FurnitureCount);
     }
 }

@@ -33,6 +33,7 @@ internal sealed class ContentWalk
         Panel = new PanelCheck(store, problems);
         Furniture = new FurnitureCheck(this);
         Stages = new StageCheck(this);
+        Text = new TextFitCheck(this);
         _scene = new SceneCheck(this);
     }
 
@@ -54,6 +55,8 @@ internal sealed class ContentWalk
     public StageCheck Stages { get; }
 
     public FurnitureCheck Furniture { get; }
+
+    public TextFitCheck Text { get; }
 
     public int StageCount => Stages.Listed;
 

@@ -73,6 +73,10 @@ internal sealed class SceneCheck
             _walk.Stages.CheckList(mains[0], sceneRoot, pageAreas);
             CheckGameSounds(mains[0], sceneRoot);
         }
+
+        // Last, as what the labels show comes from everything before.
+        var stages = mains.Count == 0 ? [] : (RecipeLookup.List(mains[0], Main.Fields.RoomDataList) ?? []).Select(s => (s as ConstantValue)?.Value).OfType<RoomData>().ToList();
+        _walk.Text.Check(scene, stages);
     }
 
     // A cue left out is silence that nothing else would notice, so it is said; but the game plays without one, as

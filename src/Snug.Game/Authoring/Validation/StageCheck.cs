@@ -45,10 +45,16 @@ internal sealed class StageCheck
         }
 
         Listed = stages.Count;
+        var firstIndex = new Dictionary<RoomData, int>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < stages.Count; i++)
         {
             if (stages[i] is ConstantValue { Value: RoomData room })
             {
+                if (!firstIndex.TryAdd(room, i))
+                {
+                    Problems.Warn(at.Index(i), $"stage {i} is stage {firstIndex[room]} again ({_walk.RecordLocation(room, at.Index(i)).File}), so it is played twice a round: list each stage once, unless that is meant");
+                }
+
                 Check(room, i, at.Index(i), pageAreas);
             }
             else
