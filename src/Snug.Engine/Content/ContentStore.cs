@@ -207,8 +207,12 @@ public sealed class ContentStore : IResourceStore
     /// <summary>The resource path a shared record was loaded from, or null for an object that is not one.</summary>
     public string? PathOf(object record) => _recordPaths.TryGetValue(record, out var path) ? path : null;
 
-    /// <summary>The names of the fields a record's file writes, or null for an object not read from a file of its own.</summary>
-    /// <remarks>A built record cannot tell a value written from its default; its file can.</remarks>
+    /// <summary>
+    /// The names of the fields a record's file writes, or null for an object not read from a file of its own; a field
+    /// whose value could not be read (a picture that is no PNG, a record that is no JSON) is written all the same, and
+    /// one written null is not.
+    /// </summary>
+    /// <remarks>A built record cannot tell a value written from its default, nor a reference left out from one that failed; its file can.</remarks>
     public IReadOnlySet<string>? WrittenFields(object record)
     {
         ArgumentNullException.ThrowIfNull(record);
@@ -254,6 +258,25 @@ public sealed class ContentStore : IResourceStore
             }
         }
     }
+
+    /// <summary>The resource path of a file of <paramref name="extension"/> in the folder that <paramref name="path"/> most likely misspells, or null.</summary>
+    public string? Nearest(string path, string extension)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            // Only when a file is missing, which is rare: the folder is listed afresh each time.
+            var known = Directory.EnumerateFiles(ContentFolder, "*" + extension, SearchOption.AllDirectories)
+                .Select(f => Path.GetRelativePath(ContentFolder, f).Replace('\\', '/')[..^extension.Length]);
+            return Spelling.Closest(path, known);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string Meaning(string? meant) => meant is null ? string.Empty : $": did you mean '{meant}'?";
 
     /// <summary>The file name of a resource path, relative to the content folder ("Rooms/Livingroom.json").</summary>
     public static string FileName(string path, string extension) => path + extension;
@@ -326,7 +349,8 @@ public sealed class ContentStore : IResourceStore
 
             if (!entry.Found)
             {
-                sink.Report(jsonPath, $"no template at '{path}' ({FileName(path, JsonExtension)} does not exist)");
+                var meant = Nearest(path, JsonExtension);
+                sink.Report(jsonPath, $"no template at '{path}' ({FileName(path, JsonExtension)} does not exist){Meaning(meant)}", meant);
                 return null;
             }
 
@@ -341,7 +365,8 @@ public sealed class ContentStore : IResourceStore
         var record = RecordEntry(path, type, sink, jsonPath, out var found);
         if (!found)
         {
-            sink.Report(jsonPath, $"no record at '{path}' ({FileName(path, JsonExtension)} does not exist)");
+            var meant = Nearest(path, JsonExtension);
+            sink.Report(jsonPath, $"no record at '{path}' ({FileName(path, JsonExtension)} does not exist){Meaning(meant)}", meant);
         }
 
         return record;
@@ -360,7 +385,8 @@ public sealed class ContentStore : IResourceStore
             var picture = PictureLoad(path).Value;
             if (picture is null)
             {
-                sink.Report(jsonPath, $"no picture at '{path}' ({FileName(path, PictureExtension)} does not exist)");
+                var meant = Nearest(path, PictureExtension);
+                sink.Report(jsonPath, $"no picture at '{path}' ({FileName(path, PictureExtension)} does not exist){Meaning(meant)}", meant);
             }
 
             return picture;

@@ -88,6 +88,11 @@ internal sealed class ProblemList
             {
                 return true;
             }
+
+            if (IsUnderMisspeltReference(problem, at.JsonPath))
+            {
+                return true;
+            }
         }
 
         return false;
@@ -113,9 +118,27 @@ internal sealed class ProblemList
             {
                 return true;
             }
+
+            if (IsUnderMisspeltReference(problem, location.JsonPath))
+            {
+                return true;
+            }
         }
 
         return false;
+    }
+
+    // An object whose "record" (or "template", ...) key is misspelt was meant to name a file: what it lacks as an
+    // object of its own follows from the misspelling.
+    private static bool IsUnderMisspeltReference(ContentProblem problem, string path)
+    {
+        if (!ReferenceKeys.IsOne(problem.Meant))
+        {
+            return false;
+        }
+
+        var (holder, _) = Split(problem.JsonPath);
+        return IsAtOrBelow(path, holder) && path != problem.JsonPath;
     }
 
     // "$.a.b" is the field "b" of "$.a"; a path that ends in an index or an odd name has no field.

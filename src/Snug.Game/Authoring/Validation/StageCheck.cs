@@ -109,7 +109,11 @@ internal sealed class StageCheck
     {
         if (room.RoomObject is null)
         {
-            Problems.Add(at.Property(nameof(RoomData.RoomObject)), "no room template: write {\"template\": \"path\"}");
+            if (!IsWritten(room, nameof(RoomData.RoomObject)))
+            {
+                Problems.Add(at.Property(nameof(RoomData.RoomObject)), "no room template: write {\"template\": \"path\"}");
+            }
+
             return null;
         }
 
@@ -181,13 +185,20 @@ internal sealed class StageCheck
         }
     }
 
+    // A reference written that could not be read (a file that is no JSON, a name misspelt) is said where it failed.
+    private bool IsWritten(RoomData room, string field) => _walk.Store.WrittenFields(room)?.Contains(field) == true;
+
     // What a character must hold is declared on its fields.
     private void CheckCharacter(RoomData room, ContentLocation at)
     {
         var character = room.CharacterMessageData;
         if (character is null)
         {
-            Problems.Add(at.Property(nameof(RoomData.CharacterMessageData)), "no character record: write {\"record\": \"path\"}");
+            if (!IsWritten(room, nameof(RoomData.CharacterMessageData)))
+            {
+                Problems.Add(at.Property(nameof(RoomData.CharacterMessageData)), "no character record: write {\"record\": \"path\"}");
+            }
+
             return;
         }
 
