@@ -81,6 +81,8 @@ public sealed class DesktopHost : IDisposable
             renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
             var world = loading.GetAwaiter().GetResult();
             world.Screen = opened.Size;
+            world.Display.Fullscreen = opened.IsFullscreen;
+            KeepKeys(world);
             if (mute)
             {
                 world.Sounds.Enabled = false;
@@ -101,9 +103,14 @@ public sealed class DesktopHost : IDisposable
     private void Follow(World world)
     {
         world.Screen = _window.Size;
+        world.Display.Fullscreen = _window.IsFullscreen;
+        KeepKeys(world);
         _sounds.Follow(world);
         _renderer.ForgetPictures();
     }
+
+    // The window's own keys, which no action of the game may be moved onto.
+    private static void KeepKeys(World world) => world.UiInput.Bindings.Fix(Snug.Engine.Input.Key.F11, "full screen");
 
     /// <summary>Runs the world's frames as <paramref name="mode"/> says; its exit code.</summary>
     public int Run(IRunMode mode) => Runner.Run(mode);

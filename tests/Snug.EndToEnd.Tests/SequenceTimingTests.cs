@@ -9,7 +9,8 @@ namespace Snug.EndToEnd.Tests;
 /// <summary>
 /// The frames of the controller's four sequences, counted from the tap that starts each (frame 0 delivers it).
 /// The engine is deterministic, so every moment is exact. A moment after an authored animation is given from
-/// that animation's end, so that a change of look does not move the moments the code fixes.
+/// that animation's end, so that a change of look does not move the moments the code fixes. With motion reduced
+/// every moment stays where it is; only the view cuts back instead of swinging.
 /// </summary>
 public sealed class SequenceTimingTests
 {
@@ -21,10 +22,31 @@ public sealed class SequenceTimingTests
         NextStage,
     }
 
-    public static TheoryData<Sequence, string[]> Moments => new()
+    public static TheoryData<Sequence, bool, string[]> Moments
     {
+        get
         {
-            Sequence.Ready,
+            var data = new TheoryData<Sequence, bool, string[]>();
+            foreach (var (sequence, moments) in Full)
+            {
+                data.Add(sequence, false, moments);
+                data.Add(sequence, true, sequence == Sequence.AllSet ? Cut(moments) : moments);
+            }
+
+            return data;
+
+            // The view stands back at the overview the frame it goes live, with no frames between.
+            static string[] Cut(string[] moments)
+            {
+                var first = Array.FindIndex(moments, m => m.StartsWith("view", StringComparison.Ordinal));
+                return [.. moments.Take(first), "view cut back at 60", .. moments.Skip(first).Where(m => !m.StartsWith("view", StringComparison.Ordinal))];
+            }
+        }
+    }
+
+    private static IReadOnlyDictionary<Sequence, string[]> Full => new Dictionary<Sequence, string[]>
+    {
+        [Sequence.Ready] =
             [
                 "title hidden at 0",
                 "room starts to slide at 60", // the room waits 1000 ms
@@ -34,10 +56,8 @@ public sealed class SequenceTimingTests
                 "panel rises for 17", // 0.3 s
                 "panel takes taps 0 after it has risen",
                 "speech bubble starts to open 1 after the panel has risen",
-            ]
-        },
-        {
-            Sequence.AllSet,
+            ],
+        [Sequence.AllSet] =
             [
                 "panel takes no taps at 0",
                 "overview live at 60", // 1000 ms
@@ -48,10 +68,8 @@ public sealed class SequenceTimingTests
                 "finish button starts to come at 150", // the camera's 1000 ms, then 500 ms
                 "panel takes taps 0 after the finish button has come",
                 "finish offered 0 after the finish button has come",
-            ]
-        },
-        {
-            Sequence.Result,
+            ],
+        [Sequence.Result] =
             [
                 "panel takes no taps at 0",
                 "finish button starts to go at 60", // the camera's 1000 ms
@@ -62,25 +80,22 @@ public sealed class SequenceTimingTests
                 "room starts its swell 30 after its turn", // 500 ms
                 "confetti 0 after the swell",
                 "result shows 60 after the confetti", // 1000 ms
-            ]
-        },
-        {
-            Sequence.NextStage,
+            ],
+        [Sequence.NextStage] =
             [
                 "result hidden at 0",
                 "pieces start to shrink at 1", // their first entries wait 0 ms
                 "room starts to leave 18 after the pieces and the accessories have shrunk", // 300 ms
                 "room leaves for 29", // 0.5 s
                 "title shows 0 after the room has left",
-            ]
-        },
+            ],
     };
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public void Each_moment_of_a_sequence_comes_in_its_exact_frame(Sequence sequence, string[] expected)
+    public void Each_moment_of_a_sequence_comes_in_its_exact_frame(Sequence sequence, bool reducedMotion, string[] expected)
     {
-        var player = new Player(stages: s => [Player.Stage(s, "Livingroom", 101, 104, 201, 204, 301, 304)]);
+        var player = new Player(stages: s => [Player.Stage(s, "Livingroom", 101, 104, 201, 204, 301, 304)], beforeStart: s => s.World.Motion.Reduced = reducedMotion);
         var sight = new Sight(player);
         var line = new Timeline(player);
         if (sequence != Sequence.Ready)
@@ -95,7 +110,7 @@ public sealed class SequenceTimingTests
                 player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 600);
                 line.Watch("title", () => player.Driver.IsShowing(PlayMoment.Title))
                     .Watch("room", () => sight.RoomPosition)
-                    .Watch("accessories", () => sight.AccessoryPose)
+                    .Watch("accessories", () => Sight.AccessoryPoseOf(player.Room, fine: reducedMotion))
                     .Watch("panel", () => sight.PanelY)
                     .Watch("touch", () => player.Driver.IsPanelTakingTaps)
                     .Watch("bubble", () => sight.BubbleScale)
@@ -126,14 +141,19 @@ public sealed class SequenceTimingTests
                     .Watch("offered", () => player.Main.IsFinishAvailable)
                     .Watch("view", () => sight.ViewPosition)
                     .Run(() => player.Driver.Tap(last), 400);
+                string[] view = reducedMotion
+                    ? [$"view cut back at {(line.Starts("view") == line.Stops("view") ? line.Stops("view") : -1)}"]
+                    : [
+                        $"view a quarter back at {BackAt(line, sight, 75, 0.25f)}",
+                        $"view halfway back at {BackAt(line, sight, 90, 0.5f)}",
+                        $"view three quarters back at {BackAt(line, sight, 105, 0.75f)}",
+                        $"view back at {line.Stops("view")}",
+                    ];
                 observed =
                 [
                     $"panel takes no taps at {line.Starts("touch")}",
                     $"overview live at {line.Holds("overview")}",
-                    $"view a quarter back at {BackAt(line, sight, 75, 0.25f)}",
-                    $"view halfway back at {BackAt(line, sight, 90, 0.5f)}",
-                    $"view three quarters back at {BackAt(line, sight, 105, 0.75f)}",
-                    $"view back at {line.Stops("view")}",
+                    .. view,
                     $"finish button starts to come at {line.Starts("finish")}",
                     $"panel takes taps {line.Stops("touch") - line.Stops("finish")} after the finish button has come",
                     $"finish offered {line.Holds("offered") - line.Stops("finish")} after the finish button has come",
@@ -170,8 +190,8 @@ public sealed class SequenceTimingTests
                 player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.ContinueOffered), 600);
                 var room = player.Room;
                 line.Watch("result", () => player.Find(ScenePaths.Result).ActiveSelf)
-                    .Watch("pieces", () => Sight.PlacedPoseOf(room))
-                    .Watch("accessories", () => Sight.AccessoryPoseOf(room))
+                    .Watch("pieces", () => Sight.PlacedPoseOf(room, fine: reducedMotion))
+                    .Watch("accessories", () => Sight.AccessoryPoseOf(room, fine: reducedMotion))
                     .Watch("room", () => room.Transform.LocalPosition)
                     .Watch("title", () => player.Driver.IsShowing(PlayMoment.Title))
                     .Run(() => player.Driver.Tap(player.Find(ScenePaths.ContinueButton)), 400);

@@ -112,12 +112,16 @@ internal sealed class Sight(Player player)
     public string AccessoryPose => AccessoryPoseOf(player.Room);
 
     /// <summary>The sizes of <paramref name="room"/>'s accessories, as one value; still readable once the room is gone.</summary>
-    public static string AccessoryPoseOf(RoomObject room) =>
-        string.Join(' ', Members(Field<CommonTweenAnimations>(room, RoomObject.Fields.BaseOtherAnimations)).Select(Size));
+    /// <param name="room">The room.</param>
+    /// <param name="fine">To the millionth rather than the thousandth: motion reduced to a short move ends in steps the eye's measure misses.</param>
+    public static string AccessoryPoseOf(RoomObject room, bool fine = false) =>
+        string.Join(' ', Members(Field<CommonTweenAnimations>(room, RoomObject.Fields.BaseOtherAnimations)).Select(m => Size(m, fine)));
 
     /// <summary>The sizes of the pieces placed in <paramref name="room"/>, as one value; still readable once the room is gone.</summary>
-    public static string PlacedPoseOf(RoomObject room) =>
-        string.Join(' ', room.PlacedFurniture.Values.Where(id => id >= 0).SelectMany(id => Members(room.CreatedFurniture[id])).Select(Size));
+    /// <param name="room">The room.</param>
+    /// <param name="fine">To the millionth rather than the thousandth (see <see cref="AccessoryPoseOf"/>).</param>
+    public static string PlacedPoseOf(RoomObject room, bool fine = false) =>
+        string.Join(' ', room.PlacedFurniture.Values.Where(id => id >= 0).SelectMany(id => Members(room.CreatedFurniture[id])).Select(m => Size(m, fine)));
 
     /// <summary>The turn of the current room's completion.</summary>
     public Vector3 CompletionTurn => Field<TweenAnimation>(player.Room, RoomObject.Fields.RotateAnimation).Transform.LocalEulerAngles;
@@ -155,7 +159,9 @@ internal sealed class Sight(Player player)
         .ToDictionary(p => p.Key, p => Members(p.Value).Min(m => m.Transform.LocalScale.X));
 
     // To the thousandth, as the eye sees it: a snap back to the initial state may differ from a tween's end in the last bit.
-    private static string Size(TweenAnimation member) => member.Transform.LocalScale.X.ToString("F3", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Size(TweenAnimation member) => Size(member, fine: false);
+
+    private static string Size(TweenAnimation member, bool fine) => member.Transform.LocalScale.X.ToString(fine ? "F6" : "F3", System.Globalization.CultureInfo.InvariantCulture);
 
     public static T Field<T>(object owner, string field) =>
         (T)GameContent.Types().AuthoredOf(owner.GetType())!.Field(field).GetValue(owner)!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snug.Engine.Input;
 using Snug.Engine.Scene;
 using Snug.Game.Flow;
 using Snug.Game.Play;
@@ -12,6 +13,8 @@ namespace Snug.Gallery;
 /// with each tab; a card pointed at, with its style words; a piece placed of each type; the panel not listening while
 /// the room is complete; all set; the completion; a good result with one match and with three, their pieces marked;
 /// a bad result; the title with the tour's progress; the next stage coming in; and the rooms of the finished round.
+/// Then the keyboard's way: the focus ring on the title and on a card, the pause menu, and the options screen waiting
+/// for a new key.
 /// </summary>
 /// <remarks>
 /// The pointer is kept off the window, where the system's pointer of a virtual display would point at a card, except
@@ -145,6 +148,39 @@ internal sealed class GalleryScript
         // After the last room, before the first comes again: the round's rooms, each as it was left.
         yield return GalleryStep.Frames(90);
         yield return GalleryStep.Picture("title-your-rooms");
+
+        // The keyboard's way through the same rooms: the focus ring where a key puts it, the pause menu, the options.
+        _driver.Press(Key.Down);
+        yield return Until(() => _driver.IsFocused(ScenePaths.StartButton));
+        yield return GalleryStep.Frames(5);
+        yield return GalleryStep.Picture("title-focus-ring");
+
+        _driver.Press(Key.Enter);
+        yield return Until(() => _driver.IsShowing(PlayMoment.PanelRisen) && PlayDriver.IsFullyShown(_driver.Find(ScenePaths.SpeechBubble)));
+        _driver.Press(Key.Digit2);
+        yield return Until(() => _driver.IsShowing(PlayMoment.PageOpen));
+        _driver.Press(Key.Down);
+        yield return GalleryStep.Frames(2);
+        _driver.Press(Key.Right);
+        yield return GalleryStep.Frames(10);
+        yield return GalleryStep.Picture("livingroom-card-focus-ring");
+
+        _driver.Press(Key.Escape);
+        yield return Until(() => _driver.IsFocused(ScenePaths.ResumeButton));
+        yield return GalleryStep.Frames(5);
+        yield return GalleryStep.Picture("pause-menu");
+
+        _driver.Press(Key.Down);
+        yield return GalleryStep.Frames(2);
+        _driver.Press(Key.Enter);
+        yield return Until(() => _driver.IsFocused(ScenePaths.VolumeDownButton));
+        _driver.Press(Key.Right);
+        yield return GalleryStep.Frames(2);
+        _driver.Press(Key.Right);
+        yield return GalleryStep.Frames(2);
+        _driver.Press(Key.Enter);
+        yield return GalleryStep.Frames(5);
+        yield return GalleryStep.Picture("options-waiting-for-a-key");
     }
 
     private static GalleryStep Until(Func<bool> condition) => new(condition);

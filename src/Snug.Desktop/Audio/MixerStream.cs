@@ -31,6 +31,13 @@ internal sealed unsafe class MixerStream : IDisposable
         Raylib.PlayAudioStream(_stream);
     }
 
+    /// <summary>Plays everything at <paramref name="volume"/> (0 to 100): loudness falls with its square, as the ear hears a fader.</summary>
+    public void SetVolume(int volume)
+    {
+        var level = Math.Clamp(volume, 0, Snug.Engine.Audio.SoundCues.FullVolume) / (float)Snug.Engine.Audio.SoundCues.FullVolume;
+        Raylib.SetAudioStreamVolume(_stream, CentreGain * level * level);
+    }
+
     /// <summary>How long since the device last asked for samples: it asks every period while it plays.</summary>
     public TimeSpan SinceLastFill => Stopwatch.GetElapsedTime(Volatile.Read(ref _lastFill));
 

@@ -40,6 +40,7 @@ internal sealed class SoundBank : IDisposable
         _notices = notices;
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
+        world.Sounds.VolumeChanged += OnVolumeChanged;
         if (world.Sounds.Enabled)
         {
             OpenDevice();
@@ -57,10 +58,13 @@ internal sealed class SoundBank : IDisposable
     {
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        _world.Sounds.VolumeChanged -= OnVolumeChanged;
         _cues.Clear();
         _world = world;
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
+        world.Sounds.VolumeChanged += OnVolumeChanged;
+        _stream?.SetVolume(world.Sounds.Volume);
         if (world.Sounds.Enabled && !_deviceTried)
         {
             OpenDevice();
@@ -101,6 +105,7 @@ internal sealed class SoundBank : IDisposable
     {
         _world.Sounds.Played -= Play;
         _world.Sounds.EnabledChanged -= OnEnabledChanged;
+        _world.Sounds.VolumeChanged -= OnVolumeChanged;
         _cues.Clear();
         _stream?.Dispose();
         _stream = null;
@@ -114,6 +119,8 @@ internal sealed class SoundBank : IDisposable
             OpenDevice();
         }
     }
+
+    private void OnVolumeChanged(int volume) => _stream?.SetVolume(volume);
 
     // Here and now, so that the cue of the tap that switched sound on is heard.
     private void OpenDevice()
@@ -142,6 +149,7 @@ internal sealed class SoundBank : IDisposable
         }
 
         _stream = new MixerStream();
+        _stream.SetVolume(_world.Sounds.Volume);
         foreach (var made in _made)
         {
             _stream.Add(made.Samples);

@@ -7,8 +7,8 @@ using Snug.Engine.UI;
 namespace Snug.Desktop.Input;
 
 /// <summary>
-/// Hands the window's events since the last frame to a world's input before its step, in the order they came, and
-/// shows or hides the system cursor, in the shape it asks for, as the world asks.
+/// Hands the window's events since the last frame to a world's input before its step, in the order they came, with
+/// the gamepad's presses, and shows or hides the system cursor, in the shape it asks for, as the world asks.
 /// </summary>
 /// <remarks>
 /// Every press of the left button is a tap where it went down, however soon it came up: two clicks within a frame
@@ -17,8 +17,13 @@ namespace Snug.Desktop.Input;
 internal sealed class InputSampler
 {
     private readonly Key?[] _keys = KeyMap.ByWindowCode();
+    private readonly IGamepads? _gamepads;
+    private readonly GamepadReader _gamepad = new();
     private bool _systemCursorShown = true;
     private PointerShape _shape;
+
+    /// <summary>A sampler of the window's events and, when given, of <paramref name="gamepads"/>.</summary>
+    public InputSampler(IGamepads? gamepads = null) => _gamepads = gamepads;
 
     /// <summary>Delivers <paramref name="events"/> to <paramref name="world"/>; the number of presses of the full-screen key among them.</summary>
     public int Sample(World world, WindowEventQueue events)
@@ -26,6 +31,11 @@ internal sealed class InputSampler
         ArgumentNullException.ThrowIfNull(world);
         world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var fullscreenPresses = Deliver(events, world.Input);
+        if (_gamepads is not null)
+        {
+            _gamepad.Deliver(_gamepads.Read(), Raylib.GetFrameTime(), world.Input);
+        }
+
         world.Input.PointerPosition = Raylib.GetMousePosition();
         FollowCursor(world.Input);
         FollowShape(world.UiInput.PointerShape);

@@ -27,7 +27,7 @@ internal static class CanvasFrame
     /// <summary>True for a plain-coloured image, unturned, whose rectangle covers all of its canvas.</summary>
     public static bool IsCover(in UiElement element, Vector2 designSize)
     {
-        if (element.Image is not { Picture: null } image || image.Color.A <= 0f || element.Label is not null)
+        if (element.Image is not { Picture: null, OutlineOnly: false } image || image.Color.A <= 0f || element.Label is not null)
         {
             return false;
         }

@@ -37,11 +37,11 @@ public sealed class FrameRunner
     /// <summary>Frames stepped so far.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Runs frames as <paramref name="mode"/> says until it ends or the surface closes; the mode's exit code.</summary>
+    /// <summary>Runs frames as <paramref name="mode"/> says until it ends, the surface closes or the world asks to quit; the mode's exit code.</summary>
     public int Run(IRunMode mode)
     {
         ArgumentNullException.ThrowIfNull(mode);
-        while (!Surface.IsClosing && mode.Next(this))
+        while (!Surface.IsClosing && !World.IsQuitRequested && mode.Next(this))
         {
         }
 

@@ -5,12 +5,13 @@ using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Running;
 
-/// <summary>Frames in the window: its presses and releases in, the world drawn out; F11 switches full screen.</summary>
+/// <summary>Frames in the window: its presses, releases and gamepad in, the world drawn out; the window fills the screen as the world asks (F11, the options).</summary>
 public sealed class WindowSurface : IFrameSurface
 {
     private readonly GameWindow _window;
     private readonly WorldRenderer _renderer;
-    private readonly InputSampler _input = new();
+    private readonly InputSampler _input = new(new WindowGamepads());
+    private bool? _followed;
 
     /// <summary>Frames in <paramref name="window"/>, drawn by <paramref name="renderer"/>.</summary>
     public WindowSurface(GameWindow window, WorldRenderer renderer)
@@ -36,7 +37,20 @@ public sealed class WindowSurface : IFrameSurface
         var fullscreenPresses = _input.Sample(world, _window.CollectEvents());
         for (var i = 0; i < fullscreenPresses; i++)
         {
-            _window.ToggleFullscreen();
+            world.Display.Fullscreen = !world.Display.Fullscreen;
+        }
+
+        // The world holds the player's wish (F11, the options); the window follows each change of it once, so that a
+        // window system that will not fill the screen is not asked again every frame.
+        var wish = world.Display.Fullscreen;
+        if (wish != _followed)
+        {
+            if (wish != _window.IsFullscreen)
+            {
+                _window.ToggleFullscreen();
+            }
+
+            _followed = wish;
         }
     }
 

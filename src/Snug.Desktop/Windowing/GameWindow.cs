@@ -8,7 +8,7 @@ namespace Snug.Desktop.Windowing;
 
 /// <summary>
 /// The one native window and its OpenGL context, from opening to closing. Resizable, at least 320 x 180; F11
-/// switches between a window and borderless full screen; Esc closes it.
+/// switches between a window and borderless full screen. Esc is the game's (its pause menu), not the window's.
 /// </summary>
 /// <remarks>
 /// Its presses and releases are gathered as they happen (see <see cref="GlfwEventHooks"/> on Linux and
@@ -30,7 +30,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The renderer OpenGL draws with and whether multisampling is on, for reports.</summary>
     public string Drawing { get; }
 
-    /// <summary>True once the player closed the window or pressed Esc.</summary>
+    /// <summary>True once the player closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>The drawing area's size in pixels.</summary>
@@ -173,6 +173,9 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(320, 180);
+
+        // The window library would close the window on Esc; the game pauses on it instead.
+        Raylib.SetExitKey(KeyboardKey.Null);
         TakeClientSize();
     }
 

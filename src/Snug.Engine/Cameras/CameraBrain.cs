@@ -148,7 +148,8 @@ public sealed partial class CameraBrain : Component
     private void BeginBlend()
     {
         var time = _defaultBlendTime;
-        _isBlending = _hasShown && _defaultBlendStyle != CameraBlendStyle.Cut && float.IsFinite(time) && time > 0f;
+        // With motion reduced the view cuts; whoever waits for the blend still waits as long.
+        _isBlending = _hasShown && _defaultBlendStyle != CameraBlendStyle.Cut && float.IsFinite(time) && time > 0f && !World.Motion.Reduced;
         if (_isBlending)
         {
             _blendFrom = _shown;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Snug.Engine.Input;
 
 /// <summary>
-/// Pointer and keyboard state of one frame, written by the host (the desktop or a test script) before the step.
+/// Pointer, keyboard and gamepad state of one frame, written by the host (the desktop or a test script) before the step.
 /// </summary>
 /// <remarks>
 /// Taps are in window pixels. A host that reads the window's events reports each key's presses and releases with
@@ -14,12 +14,16 @@ namespace Snug.Engine.Input;
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _previous = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
     private readonly List<Vector2> _taps = [];
+    private readonly List<Key> _pressedKeys = [];
+    private readonly bool[] _padDown = new bool[GamepadButtonCount];
+    private readonly bool[] _padPressed = new bool[GamepadButtonCount];
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -30,6 +34,9 @@ public sealed class InputState
     /// <summary>Taps (left button presses) of this frame, in window pixels, in order.</summary>
     public IReadOnlyList<Vector2> Taps => _taps;
 
+    /// <summary>The keys that went down this frame, in the order they went down (a key pressed twice, twice; a key set held from up, once).</summary>
+    public IReadOnlyList<Key> PressedKeys => _pressedKeys;
+
     /// <summary>Adds a tap at <paramref name="position"/> and moves the pointer there.</summary>
     public void Tap(Vector2 position)
     {
@@ -39,7 +46,16 @@ public sealed class InputState
 
     /// <summary>Sets whether a key is held.</summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not one of <see cref="Key"/>.</exception>
-    public void SetKey(Key key, bool down) => _down[Index(key)] = down;
+    public void SetKey(Key key, bool down)
+    {
+        var index = Index(key);
+        if (down && !_down[index])
+        {
+            _pressedKeys.Add(key);
+        }
+
+        _down[index] = down;
+    }
 
     /// <summary>The key went down: it is held from now on, and <see cref="GetKeyDown"/> is true for the rest of the frame.</summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not one of <see cref="Key"/>.</exception>
@@ -48,6 +64,7 @@ public sealed class InputState
         var index = Index(key);
         _down[index] = true;
         _pressed[index] = true;
+        _pressedKeys.Add(key);
     }
 
     /// <summary>The key came up: it is no longer held, and <see cref="GetKeyUp"/> is true for the rest of the frame.</summary>
@@ -58,6 +75,25 @@ public sealed class InputState
         _down[index] = false;
         _released[index] = true;
     }
+
+    /// <summary>The gamepad's button went down: <see cref="GetGamepadButtonDown"/> is true for the rest of the frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="button"/> is not one of <see cref="GamepadButton"/>.</exception>
+    public void PressGamepadButton(GamepadButton button)
+    {
+        var index = PadIndex(button);
+        _padDown[index] = true;
+        _padPressed[index] = true;
+    }
+
+    /// <summary>The gamepad's button came up.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="button"/> is not one of <see cref="GamepadButton"/>.</exception>
+    public void ReleaseGamepadButton(GamepadButton button) => _padDown[PadIndex(button)] = false;
+
+    /// <summary>True while the gamepad's button is held.</summary>
+    public bool GetGamepadButton(GamepadButton button) => (uint)button < (uint)GamepadButtonCount && _padDown[(int)button];
+
+    /// <summary>True in the frame the gamepad's button went down.</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => (uint)button < (uint)GamepadButtonCount && _padPressed[(int)button];
 
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => IsKnown(key) && _down[(int)key];
@@ -74,9 +110,14 @@ public sealed class InputState
         Array.Copy(_down, _previous, _down.Length);
         Array.Clear(_pressed);
         Array.Clear(_released);
+        Array.Clear(_padPressed);
+        _pressedKeys.Clear();
     }
 
     private static bool IsKnown(Key key) => (uint)key < (uint)KeyCount;
+
+    private static int PadIndex(GamepadButton button) =>
+        (uint)button < (uint)GamepadButtonCount ? (int)button : throw new ArgumentOutOfRangeException(nameof(button), button, "not a button of the enumeration");
 
     private static int Index(Key key) =>
         IsKnown(key) ? (int)key : throw new ArgumentOutOfRangeException(nameof(key), key, "not a key of the enumeration");

@@ -146,6 +146,13 @@ public sealed partial class ParticleEffect : Component
     {
         PlayCount++;
         LastPlayTime = World.Time.Time;
+        if (World.Motion.Reduced)
+        {
+            // Asked to play all the same, so that the moment is still there; nothing flies.
+            IsPlaying = false;
+            return;
+        }
+
         var count = Math.Max(0, _count);
         if (_particles.Length != count)
         {

@@ -43,6 +43,12 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>
+    /// True for a component whose update callbacks still run while the game's clock stands still
+    /// (<see cref="FrameTime.IsPaused"/>): what serves the menus over the game, never the game itself.
+    /// </summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     internal void InvokeCreate() => OnCreate();
 
     internal void InvokeStart() => OnStart();

@@ -3,7 +3,8 @@ namespace Snug.Engine.Scene;
 /// <summary>The clock of a <see cref="World"/>: frame count, deltas and time scale.</summary>
 /// <remarks>
 /// A real delta longer than <see cref="MaxDeltaTime"/> (a window dragged or minimised) is cut to it, so that
-/// no animation leaps past its end and waits still complete in order.
+/// no animation leaps past its end and waits still complete in order. While <see cref="IsPaused"/>, frames still
+/// count but the game's time stands still: the scaled delta is 0 and <see cref="Time"/> does not move.
 /// </remarks>
 public sealed class FrameTime
 {
@@ -22,6 +23,13 @@ public sealed class FrameTime
 
     /// <summary>Longest real delta a frame may count.</summary>
     public float MaxDeltaTime { get; set; } = 0.1f;
+
+    /// <summary>True while the game's clock stands still (a menu over the game): no wait, tween or update of the game moves.</summary>
+    /// <remarks>Read once a frame, after its input: a frame is paused or not as a whole.</remarks>
+    public bool IsPaused { get; set; }
+
+    /// <summary>True when the frame under way was stepped paused.</summary>
+    public bool IsFramePaused { get; private set; }
 
     /// <summary>Scaled seconds since the world began.</summary>
     public double Time { get; private set; }
@@ -46,7 +54,8 @@ public sealed class FrameTime
         }
 
         UnscaledDeltaTime = MathF.Min(realDelta, MaxDeltaTime);
-        DeltaTime = UnscaledDeltaTime * TimeScale;
+        IsFramePaused = IsPaused;
+        DeltaTime = IsFramePaused ? 0f : UnscaledDeltaTime * TimeScale;
         Time += DeltaTime;
         FrameCount++;
         CurrentFrame = FrameCount;

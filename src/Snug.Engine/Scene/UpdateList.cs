@@ -18,7 +18,7 @@ internal sealed class UpdateList
 
     /// <summary>Calls the callback of every component whose object is active in the hierarchy.</summary>
     /// <remarks>A failing callback is reported and the walk goes on with the next component.</remarks>
-    public void Run(UnobservedFailures failures)
+    public void Run(UnobservedFailures failures, bool paused)
     {
         var count = _components.Count;
         var i = 0;
@@ -37,7 +37,7 @@ internal sealed class UpdateList
                         continue;
                     }
 
-                    if (!owner.ActiveInHierarchy)
+                    if (!owner.ActiveInHierarchy || (paused && !c.RunsWhilePaused))
                     {
                         continue;
                     }

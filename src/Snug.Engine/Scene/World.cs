@@ -18,7 +18,9 @@ namespace Snug.Engine.Scene;
 /// that the host wrote before the step, from its window's events or a script; 2. time advances; 3. pending start callbacks run; 4. due delays complete and posted continuations run;
 /// 5. update callbacks; 6. tweens advance; 7. late updates (the camera brain); 8. objects destroyed this
 /// frame go. Drawing is the host's and follows the step; a snapshot asked for and not drawn by then is filled blank
-/// as the next step begins.
+/// as the next step begins. A frame stepped while <see cref="FrameTime.IsPaused"/> (as it stands after the input)
+/// skips 4 and 6, and runs the updates only of components that <see cref="Component.RunsWhilePaused"/>: the game
+/// stands exactly where it was until a later frame runs on.
 /// <para>
 /// Making a world touches no thread. A thread runs inside a world only within a <see cref="WorldScope"/>:
 /// <see cref="Step"/> makes one for its duration, and code that must run in the world outside a step (loading
@@ -83,6 +85,12 @@ public sealed class World
     /// <summary>Sound effects asked for by the game.</summary>
     public Audio.SoundCues Sounds { get; } = new();
 
+    /// <summary>Whether large motion is drawn small (the player's choice).</summary>
+    public Preferences.MotionPreference Motion { get; } = new();
+
+    /// <summary>Whether the player wants full screen; the host's window follows it.</summary>
+    public Preferences.DisplayPreference Display { get; } = new();
+
     /// <summary>The pictures of the 3D scene asked for, which the desktop draws and a headless world fills blank.</summary>
     public Rendering.SceneSnapshots Snapshots { get; } = new();
 
@@ -113,6 +121,12 @@ public sealed class World
     internal int HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>True once the player asked to end the game (a menu's quit); the host ends the run after the frame.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame, as closing the window does.</summary>
+    public void RequestQuit() => IsQuitRequested = true;
 
     /// <summary>Number of frames stepped so far.</summary>
     public long FrameCount => Time.FrameCount;
@@ -222,11 +236,20 @@ public sealed class World
 
         Time.Advance(realDelta);
         RunPendingStarts();
-        Scheduler.CompleteDueWaits();
-        SynchronizationContext.RunPosted();
-        _updates.Run(Failures);
-        Tweens.Advance(Time.DeltaTime);
-        _lateUpdates.Run(Failures);
+        var paused = Time.IsFramePaused;
+        if (!paused)
+        {
+            Scheduler.CompleteDueWaits();
+            SynchronizationContext.RunPosted();
+        }
+
+        _updates.Run(Failures, paused);
+        if (!paused)
+        {
+            Tweens.Advance(Time.DeltaTime);
+        }
+
+        _lateUpdates.Run(Failures, paused);
         FlushDestroyed();
         Input.EndFrame();
     }

@@ -51,6 +51,16 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>
+    /// Marks a tween of a transform as large motion: while the world's motion is reduced it travels only a short way
+    /// into the value it ends at (an endless loop: around its start), over the same time and with the same ease.
+    /// </summary>
+    public Tween ShortenForReducedMotion(bool shorten = true)
+    {
+        _engine?.SetShortened(_slot, _version, shorten);
+        return this;
+    }
+
     /// <summary>Calls <paramref name="callback"/> after every update of the value, the last one included.</summary>
     public Tween OnUpdate(Action callback)
     {

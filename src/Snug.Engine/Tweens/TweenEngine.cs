@@ -43,6 +43,9 @@ public sealed class TweenEngine
     /// <summary>The ease of tweens on which none is set; out-quadratic as shipped.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
+    /// <summary>How much of its way a tween shortened for reduced motion travels.</summary>
+    public const float ReducedMotionShare = 0.12f;
+
     /// <summary>Number of tweens waiting or playing.</summary>
     public int ActiveCount => _activeCount;
 
@@ -206,6 +209,14 @@ public sealed class TweenEngine
         }
     }
 
+    internal void SetShortened(int slot, int version, bool shortened)
+    {
+        if (IsActive(slot, version))
+        {
+            _slots[slot].Shortened = shortened;
+        }
+    }
+
     internal void SetOnUpdate(int slot, int version, Action callback)
     {
         if (IsActive(slot, version))
@@ -280,6 +291,7 @@ public sealed class TweenEngine
         s.LoopType = LoopType.Restart;
         s.Delay = 0f;
         s.Relative = false;
+        s.Shortened = false;
         s.Elapsed = 0;
         s.Loop = 0;
         _running[_runningCount++] = index;
@@ -358,7 +370,7 @@ public sealed class TweenEngine
         }
 
         var backwards = s.LoopType == LoopType.Yoyo && (s.Loop & 1) == 1;
-        Apply(ref s, EaseCurves.Evaluate(s.Ease, backwards ? 1f - progress : progress));
+        Apply(ref s, EaseCurves.Evaluate(s.Ease, backwards ? 1f - progress : progress), s.Shortened && World.Motion.Reduced);
 
         var onUpdate = s.OnUpdate;
         if (onUpdate is not null)
@@ -419,6 +431,7 @@ public sealed class TweenEngine
             case TweenTarget.LocalRotation:
                 s.Start = ((Transform)s.Object!).LocalEulerAngles;
                 s.Change = s.Relative ? s.End : ShortestTurn(s.End - s.Start);
+                s.Final = FinalValue(in s);
                 return;
             case TweenTarget.LocalScale:
                 s.Start = ((Transform)s.Object!).LocalScale;
@@ -434,7 +447,26 @@ public sealed class TweenEngine
         }
 
         s.Change = s.Relative ? s.End : s.End - s.Start;
+        s.Final = FinalValue(in s);
     }
+
+    private static Vector3 FinalValue(in TweenSlot s)
+    {
+        if (s.Loops < 0)
+        {
+            return s.Start;
+        }
+
+        var last = s.Loops - 1;
+        return s.LoopType switch
+        {
+            LoopType.Yoyo when (last & 1) == 1 => s.Start + (s.Change * EaseCurves.Evaluate(s.Ease, 0f)),
+            LoopType.Incremental => s.Start + (s.Change * (last + EaseCurves.Evaluate(s.Ease, 1f))),
+            _ => s.Start + (s.Change * EaseCurves.Evaluate(s.Ease, 1f)),
+        };
+    }
+
+    private static Vector3 Shorten(in TweenSlot s, Vector3 value) => s.Final + ((value - s.Final) * ReducedMotionShare);
 
     private static Vector3 ShortestTurn(Vector3 turn) => new(ShortestTurn(turn.X), ShortestTurn(turn.Y), ShortestTurn(turn.Z));
 
@@ -444,28 +476,35 @@ public sealed class TweenEngine
         return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
     }
 
-    private static void Apply(ref TweenSlot s, float eased)
+    private static void Apply(ref TweenSlot s, float eased, bool shortened)
     {
+        var value = s.Start + (s.Change * eased);
+        if (shortened)
+        {
+            value = Shorten(in s, value);
+        }
+
         switch (s.Target)
         {
             case TweenTarget.WorldPosition:
-                ((Transform)s.Object!).WorldPosition = s.Start + (s.Change * eased);
+                ((Transform)s.Object!).WorldPosition = value;
                 break;
             case TweenTarget.LocalPosition:
-                ((Transform)s.Object!).LocalPosition = s.Start + (s.Change * eased);
+                ((Transform)s.Object!).LocalPosition = value;
                 break;
             case TweenTarget.LocalY:
                 var transform = (Transform)s.Object!;
                 var position = transform.LocalPosition;
-                transform.LocalPosition = position with { Y = s.Start.X + (s.Change.X * eased) };
+                transform.LocalPosition = position with { Y = value.X };
                 break;
             case TweenTarget.LocalRotation:
-                ((Transform)s.Object!).LocalEulerAngles = s.Start + (s.Change * eased);
+                ((Transform)s.Object!).LocalEulerAngles = value;
                 break;
             case TweenTarget.LocalScale:
-                ((Transform)s.Object!).LocalScale = s.Start + (s.Change * eased);
+                ((Transform)s.Object!).LocalScale = value;
                 break;
             case TweenTarget.ImageAlpha:
+                // A fade is no motion: it plays in full.
                 var image = (Image)s.Object!;
                 image.Color = image.Color.WithAlpha(s.Start.X + (s.Change.X * eased));
                 break;

@@ -11,6 +11,7 @@ internal struct TweenSlot
     public LoopType LoopType;
     public Ease Ease;
     public bool Relative;
+    public bool Shortened;
 
     // A Transform or an Image.
     public object? Object;
@@ -22,6 +23,9 @@ internal struct TweenSlot
     public Vector3 End;
     public Vector3 Start;
     public Vector3 Change;
+
+    // Where a shortened tween comes to rest: its value once every loop has played.
+    public Vector3 Final;
 
     // Integers tween in double so that every 32-bit value is exact.
     public double IntStart;

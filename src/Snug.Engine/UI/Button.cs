@@ -11,7 +11,8 @@ namespace Snug.Engine.UI;
 /// <remarks>
 /// The operation may return nothing or a <see cref="Task"/>, which is then left to run (<c>Forget</c>).
 /// It is looked up once and kept as a delegate until the target or the name changes. Taps arrive through
-/// <see cref="UiInputSystem"/>; the button's rectangle is that of its object. While the pointer is over it the
+/// <see cref="UiInputSystem"/>, from the pointer or from the keyboard's and the gamepad's focus alike; the button's
+/// rectangle is that of its object. While the pointer is over it the
 /// button eases its <see cref="HoverAmount"/> up, which grows it by <see cref="HoverScale"/> and lets the
 /// renderer brighten it. An accepted tap also asks for the button's <see cref="Sound"/>, when it has one.
 /// </remarks>
@@ -39,6 +40,14 @@ public sealed partial class Button : Component
     /// <summary>The cue heard when the button takes a tap; without one the tap is silent (the content check warns).</summary>
     [Authored(Optional = true)]
     private SoundCue? _sound;
+
+    /// <summary>Whether and how strongly the button takes the focus when it comes up.</summary>
+    [Authored]
+    private int _focusPriority;
+
+    /// <summary>Whether the number keys tap it.</summary>
+    [Authored]
+    private bool _numbered;
 
     private Component? _boundTarget;
     private string? _boundMethod;
@@ -80,6 +89,23 @@ public sealed partial class Button : Component
         set => _sound = value;
     }
 
+    /// <summary>
+    /// Above 0, the button takes the keyboard's focus when it comes up, from none or from a button of lower priority:
+    /// a screen's first button. 0 (the default) leaves the focus where it is.
+    /// </summary>
+    public int FocusPriority
+    {
+        get => _focusPriority;
+        set => _focusPriority = value;
+    }
+
+    /// <summary>True for a button the number keys tap: the first numbered button shown, in reading order, with 1, and so on.</summary>
+    public bool Numbered
+    {
+        get => _numbered;
+        set => _numbered = value;
+    }
+
     /// <summary>True while the pointer is over the button and a tap would reach it.</summary>
     public bool IsHovered { get; internal set; }
 
@@ -111,6 +137,9 @@ public sealed partial class Button : Component
 
         Clicked?.Invoke(this);
     }
+
+    /// <inheritdoc />
+    protected internal override bool RunsWhilePaused => true;
 
     /// <inheritdoc />
     protected override void OnUpdate()

@@ -60,6 +60,10 @@ public readonly record struct CanvasScaler
     public bool Contains(Vector2 point) =>
         point.X >= 0f && point.Y >= 0f && point.X <= DesignSize.X && point.Y <= DesignSize.Y;
 
+    /// <summary>The window pixels of a canvas rectangle: x from the left, <see cref="UiRect.Y"/> its top, y down.</summary>
+    public UiRect ToWindow(UiRect canvas) =>
+        new(Offset.X + (canvas.X * Scale), Screen.Height - Offset.Y - (canvas.YMax * Scale), canvas.Width * Scale, canvas.Height * Scale);
+
     /// <summary>The window pixel of a canvas point.</summary>
     public Vector2 CanvasToWindow(Vector2 point) =>
         new(Offset.X + (point.X * Scale), Screen.Height - Offset.Y - (point.Y * Scale));

@@ -48,6 +48,10 @@ public sealed partial class Image : Component
     [Authored]
     private float _outlineWidth;
 
+    /// <summary>Whether only the outline is drawn, the inside left clear.</summary>
+    [Authored]
+    private bool _outlineOnly;
+
     /// <summary>The colour of the drop shadow.</summary>
     [Authored]
     private Color _shadowColor = Color.Clear;
@@ -114,6 +118,13 @@ public sealed partial class Image : Component
     {
         get => _outlineWidth;
         set => _outlineWidth = value;
+    }
+
+    /// <summary>True for a plain rectangle drawn as its outline alone, its inside left clear (a focus ring); <see cref="Color"/>'s alpha still fades it.</summary>
+    public bool OutlineOnly
+    {
+        get => _outlineOnly;
+        set => _outlineOnly = value;
     }
 
     /// <summary>Colour of the soft drop shadow of a plain rectangle; transparent for none.</summary>

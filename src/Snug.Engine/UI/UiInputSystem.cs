@@ -1,11 +1,12 @@
 using Snug.Engine.Input;
 using Snug.Engine.Scene;
+using Snug.Engine.UI.Navigation;
 
 namespace Snug.Engine.UI;
 
 /// <summary>
-/// Delivers the frame's taps to the user interface and keeps the buttons' hover state, at the input step of
-/// every frame.
+/// Delivers the frame's taps to the user interface, keeps the buttons' hover state and moves the keyboard's and the
+/// gamepad's focus, at the input step of every frame.
 /// </summary>
 /// <remarks>
 /// A tap goes to the topmost element under it that catches taps (later in drawing order first) and from there
@@ -13,8 +14,9 @@ namespace Snug.Engine.UI;
 /// under a switched-off <see cref="GraphicRaycaster"/> neither take nor swallow taps. A button that is not
 /// <see cref="Button.Interactable"/> swallows the tap without acting; one that takes it is heard after its operation
 /// (its <see cref="Button.Sound"/>), so that a tap that switches sound off is not heard and one that switches it on
-/// is. A failure thrown by a button's operation is reported to <see cref="World.Failures"/>, the tap is heard all the
-/// same, and the frame goes on. Each world has its own, <see cref="World.UiInput"/>.
+/// is. A key's or a gamepad's tap on the focused button (<see cref="Focus"/>) takes the same way from there. A failure
+/// thrown by a button's operation is reported to <see cref="World.Failures"/>, the tap is heard all the same, and the
+/// frame goes on. Each world has its own, <see cref="World.UiInput"/>.
 /// </remarks>
 public sealed class UiInputSystem : IInputSystem
 {
@@ -23,6 +25,8 @@ public sealed class UiInputSystem : IInputSystem
 
     internal UiInputSystem()
     {
+        Bindings = new UiBindings();
+        Focus = new UiFocus(Bindings);
     }
 
     /// <summary>The button under the pointer that a tap would reach, or null.</summary>
@@ -31,36 +35,26 @@ public sealed class UiInputSystem : IInputSystem
     /// <summary>What the pointer should look like after this frame's input: over a button, over a blocked one, or neither.</summary>
     public PointerShape PointerShape { get; private set; }
 
+    /// <summary>Which keys and gamepad buttons ask for which action.</summary>
+    public UiBindings Bindings { get; }
+
+    /// <summary>The keyboard's and the gamepad's focus.</summary>
+    public UiFocus Focus { get; }
+
     /// <inheritdoc />
     public void ProcessInput(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         _scene.Build(world);
+        Button? clicked = null;
         var taps = world.Input.Taps;
         for (var i = 0; i < taps.Count; i++)
         {
             var button = _scene.HitTest(taps[i]).Button;
-            if (button is null || !button.Interactable)
+            if (button is not null && Press(world, button))
             {
-                continue;
+                clicked = button;
             }
-
-            try
-            {
-                button.Click();
-            }
-            catch (Exception error)
-            {
-                world.Failures.Report(error);
-            }
-
-            if (button.Sound is { } sound)
-            {
-                world.Sounds.Play(sound);
-            }
-
-            // The operation may have moved, shown or hidden parts of the interface.
-            _scene.Build(world);
         }
 
         var hovered = _scene.HitTest(world.Input.PointerPosition).Button;
@@ -87,5 +81,33 @@ public sealed class UiInputSystem : IInputSystem
         PointerShape = hovered is not null ? PointerShape.Hand
             : _scene.IsBlocked(world.Input.PointerPosition) ? PointerShape.Blocked
             : PointerShape.Arrow;
+        Focus.Process(world, _scene, this, clicked);
+    }
+
+    /// <summary>A tap that reached <paramref name="button"/>: its operation, then its sound; false when the button takes no taps.</summary>
+    internal bool Press(World world, Button button)
+    {
+        if (!button.Interactable)
+        {
+            return false;
+        }
+
+        try
+        {
+            button.Click();
+        }
+        catch (Exception error)
+        {
+            world.Failures.Report(error);
+        }
+
+        if (button.Sound is { } sound)
+        {
+            world.Sounds.Play(sound);
+        }
+
+        // The operation may have moved, shown or hidden parts of the interface.
+        _scene.Build(world);
+        return true;
     }
 }

@@ -91,6 +91,10 @@ public sealed partial class TweenAnimation : Component
     [Authored]
     private LoopType _loopType;
 
+    /// <summary>Whether the tween is large motion (a room's turn, a piece's hop), drawn as a short move when the player reduces motion.</summary>
+    [Authored]
+    private bool _isShortenedInReducedMotion;
+
     private Vector3 _initialLocalPosition;
     private Vector3 _initialLocalRotation;
     private Vector3 _initialLocalScale;
@@ -242,7 +246,7 @@ public sealed partial class TweenAnimation : Component
         }
 
         _tweener = tween;
-        tween.SetEase(_ease).SetLoops(_loops, _loopType).SetDelay(_delay).SetRelative(relative);
+        tween.SetEase(_ease).SetLoops(_loops, _loopType).SetDelay(_delay).SetRelative(relative).ShortenForReducedMotion(_isShortenedInReducedMotion);
         return tween;
     }
 }

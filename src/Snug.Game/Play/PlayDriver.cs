@@ -1,4 +1,5 @@
 using Snug.Engine.Cameras;
+using Snug.Engine.Input;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
 using Snug.Game.Flow;
@@ -83,6 +84,26 @@ public sealed class PlayDriver
     /// <summary>Taps the centre of <paramref name="obj"/>, whatever lies there.</summary>
     /// <exception cref="InvalidOperationException">The object is not under a canvas.</exception>
     public void Tap(SceneObject obj) => World.Input.Tap(UiTargets.WindowCenter(obj));
+
+    /// <summary>Presses and releases <paramref name="key"/>; the game sees it at its next frame.</summary>
+    public void Press(Key key)
+    {
+        World.Input.PressKey(key);
+        World.Input.ReleaseKey(key);
+    }
+
+    /// <summary>Presses and releases a gamepad's <paramref name="button"/>; the game sees it at its next frame.</summary>
+    public void Press(GamepadButton button)
+    {
+        World.Input.PressGamepadButton(button);
+        World.Input.ReleaseGamepadButton(button);
+    }
+
+    /// <summary>The object of the button the keyboard's focus is on, or null.</summary>
+    public SceneObject? Focused => World.UiInput.Focus.Current?.SceneObject;
+
+    /// <summary>True when the keyboard's focus is on the object at <paramref name="path"/> and its ring shows.</summary>
+    public bool IsFocused(string path) => World.UiInput.Focus.IsRingShown && Focused is { } focused && Session.Scene.Find(path) == focused;
 
     /// <summary>The shown page of <paramref name="type"/>, or null while another page or the placeholder shows.</summary>
     public SceneObject? OpenPage(FurnitureData.Type type)

@@ -71,6 +71,51 @@ public static class ScenePaths
     /// <summary>The virtual cameras and their selector.</summary>
     public const string Cameras = "Cameras";
 
+    /// <summary>The button that opens the pause menu during play.</summary>
+    public const string PauseButton = "UI/PauseButton";
+
+    /// <summary>The title's button that opens the options.</summary>
+    public const string TitleOptionsButton = Title + "/OptionsButton";
+
+    /// <summary>The menus over the game, with their <c>MenuScreens</c>.</summary>
+    public const string Menus = "Menus";
+
+    /// <summary>The pause menu.</summary>
+    public const string PauseMenu = Menus + "/Screens/Pause";
+
+    /// <summary>The pause menu's resume.</summary>
+    public const string ResumeButton = PauseMenu + "/Panel/Resume";
+
+    /// <summary>The pause menu's options.</summary>
+    public const string PauseOptionsButton = PauseMenu + "/Panel/Options";
+
+    /// <summary>The pause menu's quit.</summary>
+    public const string QuitButton = PauseMenu + "/Panel/Quit";
+
+    /// <summary>The options screen, with its <c>OptionsMenu</c>.</summary>
+    public const string Options = Menus + "/Screens/Options";
+
+    /// <summary>The options screen's way back.</summary>
+    public const string OptionsBackButton = Options + "/Panel/Back";
+
+    /// <summary>The options screen's button that turns reduced motion on and off.</summary>
+    public const string ReducedMotionButton = Options + "/Panel/Motion/Toggle";
+
+    /// <summary>The options screen's button that lowers the volume.</summary>
+    public const string VolumeDownButton = Options + "/Panel/Volume/Down";
+
+    /// <summary>The options screen's button that raises the volume.</summary>
+    public const string VolumeUpButton = Options + "/Panel/Volume/Up";
+
+    /// <summary>The options screen's button that turns full screen on and off.</summary>
+    public const string FullscreenButton = Options + "/Panel/Fullscreen/Toggle";
+
+    /// <summary>The options screen's button that waits for a new key for <paramref name="row"/> (TapKey, BackKey, PauseKey, Tab1Key...).</summary>
+    public static string KeyButton(string row) => $"{Options}/Panel/{row}/Key";
+
+    /// <summary>The keyboard's focus ring.</summary>
+    public const string FocusRing = Menus + "/Focus/Ring";
+
     /// <summary>The tab of a furniture type.</summary>
     public static string Tab(FurnitureData.Type type) => $"{Tabs}/{type}Tab";
 }

@@ -47,7 +47,7 @@ public sealed partial class RoomObject
 
         // The tween's own wait rather than another async step: nothing is allocated while the room animates.
         var end = Station(_endPosition);
-        await World.Tweens.MoveWorld(Transform, end.WorldPosition, StationMoveSeconds).WaitForCompletion();
+        await World.Tweens.MoveWorld(Transform, end.WorldPosition, StationMoveSeconds).ShortenForReducedMotion().WaitForCompletion();
     }
 
     private static Transform Station(Transform? station) =>
@@ -56,6 +56,6 @@ public sealed partial class RoomObject
     private async Task MoveTo(Transform station)
     {
         // The end value is read when the move starts; the ease is the tween engine's default.
-        await World.Tweens.MoveWorld(Transform, station.WorldPosition, StationMoveSeconds).WaitForCompletion();
+        await World.Tweens.MoveWorld(Transform, station.WorldPosition, StationMoveSeconds).ShortenForReducedMotion().WaitForCompletion();
     }
 }

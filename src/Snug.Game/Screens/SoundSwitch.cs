@@ -9,7 +9,8 @@ namespace Snug.Game.Screens;
 
 /// <summary>
 /// The player's sound switch: the title's sound button and the M key turn the world's sound on and off, and the
-/// button's icon shows which it is. The choice lives in the world only; whoever runs the game may keep it.
+/// button's icon shows which it is; the M key works in the menus too, and no action can be moved onto it. The choice
+/// lives in the world only; whoever runs the game may keep it.
 /// </summary>
 public sealed partial class SoundSwitch : Component
 {
@@ -31,6 +32,12 @@ public sealed partial class SoundSwitch : Component
     public void OnClickSoundButton() => World.Sounds.Enabled = !World.Sounds.Enabled;
 
     /// <inheritdoc />
+    protected override bool RunsWhilePaused => true;
+
+    /// <inheritdoc />
+    protected override void OnCreate() => World.UiInput.Bindings.Fix(Key.M, "sound on and off");
+
+    /// <inheritdoc />
     protected override void OnStart() => Require.Authored(this);
 
     /// <inheritdoc />
@@ -41,7 +48,7 @@ public sealed partial class SoundSwitch : Component
             OnClickSoundButton();
         }
 
-        var enabled = World.Sounds.Enabled;
+        var enabled = World.Sounds.Level > 0;
         if (_shown != enabled)
         {
             _icon!.Picture = enabled ? _soundOnPicture : _soundOffPicture;

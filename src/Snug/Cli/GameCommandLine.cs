@@ -108,7 +108,12 @@ internal static class GameCommandLine
 
     private static RootCommand Build(Func<PlayOptions, int> play, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Snug: style cosy rooms. Without a command, plays the game.")
+        var root = new RootCommand(
+            "Snug: style cosy rooms. Without a command, plays the game.\n"
+            + "  Click to tap, or move with the arrow keys, Tab and Shift+Tab and tap with Enter or Space; 1, 2 and 3 open the tabs.\n"
+            + "  A gamepad: the D-pad or the left stick moves, A taps, B goes back, Start opens the pause menu.\n"
+            + "  Esc opens the pause menu (resume, options, quit); the options set the volume, full screen, reduced motion and these keys.\n"
+            + "  M switches sound on and off, F11 full screen. Closing the window quits.")
         {
             Seed, Width, Height, Fullscreen, Headless, Autoplay, Frames, Screenshot, ScreenshotFrame, ScreenshotOn, Mute, Content, NoMsaa, ForceMsaa,
             Stage, Tab, Pieces, Place, Result, Card, Watch, ProbeStart,

@@ -9,8 +9,8 @@ namespace Snug.Launch;
 
 /// <summary>The game in its window, run in the mode the options ask for.</summary>
 /// <remarks>
-/// Play remembers the player's sound and full-screen choices in the settings file; the command line's options win for
-/// the run they are given to. A screenshot run neither reads nor writes the file, so that its pictures are the same
+/// Play remembers the player's choices (sound, volume, full screen, reduced motion, keys) in the settings file; the
+/// command line's options win for the run they are given to. A screenshot run neither reads nor writes the file, so that its pictures are the same
 /// on every machine.
 /// </remarks>
 internal static class GamePlay
@@ -25,6 +25,10 @@ internal static class GamePlay
 
         using var setup = new GameSetup(options, output, error);
         using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder, error);
+        if (file is not null)
+        {
+            RunSettings.Apply(run, host.World, error);
+        }
 
         // Once the window is open: a machine that cannot show one hears of it in one line on standard error alone.
         output.WriteLine(GameVersion.LogLine);
@@ -32,8 +36,13 @@ internal static class GamePlay
         {
             var choices = new RememberedChoices(file, stored, error);
             choices.Watch(host.World);
-            choices.Watch(host.Window);
-            host.Runner.WorldReplaced += choices.Watch;
+
+            // Content loaded anew plays on with what the player has chosen so far.
+            host.Runner.WorldReplaced += world =>
+            {
+                RunSettings.Apply(choices.Stored, world, error);
+                choices.Watch(world);
+            };
         }
 
         IRunMode mode = options switch

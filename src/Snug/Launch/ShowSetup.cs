@@ -1,5 +1,6 @@
 using Snug.Desktop;
 using Snug.Engine.Content;
+using Snug.Engine.Input;
 using Snug.Engine.Scene;
 using Snug.Game.Authoring;
 using Snug.Game.Flow;
@@ -22,5 +23,15 @@ internal sealed class ShowSetup : IGameSetup
     {
         var store = GameContent.CreateStore(contentFolder);
         return IsPicture(contentFolder, _path) ? Showcase.Picture(store, _path) : Showcase.Model(store, _path, played: false);
+    }
+
+    /// <inheritdoc />
+    public void BeforeStep(World world)
+    {
+        // A model on its own has no menu to pause into: Esc closes it, as the window's close button does.
+        if (world.Input.GetKeyDown(Key.Escape))
+        {
+            world.RequestQuit();
+        }
     }
 }

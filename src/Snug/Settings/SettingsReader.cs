@@ -94,8 +94,11 @@ internal static class SettingsReader
         }
     }
 
+    // The keys' default is none chosen, which a player knows as the keys the game comes with.
     private static string Default(JsonPropertyInfo setting, PlayerSettings defaults) =>
-        JsonSerializer.Serialize(setting.Get!(defaults), SettingsJson.Default.GetTypeInfo(setting.PropertyType)!);
+        setting.PropertyType == typeof(KeyChoices)
+            ? "the keys the game comes with"
+            : JsonSerializer.Serialize(setting.Get!(defaults), SettingsJson.Default.GetTypeInfo(setting.PropertyType)!);
 
     private static string Unknown(string name, IList<JsonPropertyInfo> known)
     {
@@ -112,6 +115,7 @@ internal static class SettingsReader
         type == typeof(bool) ? "true or false"
         : type == typeof(string) ? "a text in quotes"
         : type == typeof(int) || type == typeof(float) || type == typeof(double) ? "a number"
+        : type == typeof(KeyChoices) ? "the keys by the names the game writes (such as {\"tap\": \"Enter\"})"
         : "written as the game writes it";
 
     private static string Kind(JsonElement value) => value.ValueKind switch

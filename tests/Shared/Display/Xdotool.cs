@@ -18,4 +18,22 @@ internal static class Xdotool
     public static string FindWindow(string display, int processId, int timeoutSeconds = 60) =>
         Run(display, ["search", "--sync", "--onlyvisible", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture)], timeoutSeconds)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+
+    /// <summary>
+    /// Quits the game as a player does with keys: Esc opens the pause menu, and its quit lies two below resume. Each
+    /// key waits for the one before to be seen; the first arrow also puts the focus on resume if it had not come yet.
+    /// </summary>
+    /// <param name="display">The display.</param>
+    /// <param name="window">The game's window, to send the keys to, or null for the window that has the focus.</param>
+    public static void QuitFromPauseMenu(string display, string? window = null)
+    {
+        string[] target = window is null ? [] : ["--window", window];
+        Run(display, ["key", .. target, "Escape"]);
+        Thread.Sleep(1000);
+        foreach (var key in new[] { "Up", "Down", "Down", "Return" })
+        {
+            Run(display, ["key", .. target, key]);
+            Thread.Sleep(300);
+        }
+    }
 }

@@ -133,6 +133,31 @@ public sealed class GameTimeTests
     }
 
     [Fact]
+    public void The_countdown_stands_still_while_the_game_s_clock_does_even_at_zero_left()
+    {
+        using var inWorld = _host.Enter();
+        _timer.Initialize(2, () => _timeUps++);
+        _timer.StartCountDown();
+        _host.StepSeconds(1.5f);
+        _host.World.Time.IsPaused = true;
+        _host.StepSeconds(30f);
+        Assert.Equal("1", Shown);
+        _host.World.Time.IsPaused = false;
+        _host.StepSeconds(0.5f);
+        Assert.Equal(("0", 1), (Shown, _timeUps));
+
+        // A timer started at nothing left ends on its first counting frame, which a stopped clock holds back.
+        _timer.Initialize(0, () => _timeUps++);
+        _timer.StartCountDown();
+        _host.World.Time.IsPaused = true;
+        _host.Step(5);
+        Assert.Equal(1, _timeUps);
+        _host.World.Time.IsPaused = false;
+        _host.Step();
+        Assert.Equal(2, _timeUps);
+    }
+
+    [Fact]
     public void Initializing_a_counting_timer_counts_on_from_the_new_time_and_shows_it()
     {
         using var inWorld = _host.Enter();

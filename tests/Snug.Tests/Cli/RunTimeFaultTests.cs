@@ -52,7 +52,7 @@ public sealed class RunTimeFaultTests : IDisposable
         ["a named pipe for the settings file, with no display"] = new(Game, _ => ["--mute", "--frames", "10"], Streams.Read, f => NonPlainFiles.MakeFifo(SettingsIn(f)), false, 4,
             "settings: {settings} is empty, or is no plain file (a named pipe or a device): only a plain file is read; playing with the default settings"),
         ["a settings key the game does not have"] = new(Game, _ => ["--mute", "--frames", "10"], Streams.Read, f => File.WriteAllText(SettingsIn(f), "{\"muted\": \"yes\"}"), true, 0,
-            "settings: {settings}: \"muted\" is not a setting (the settings are \"sound\" and \"fullscreen\"); it is passed over"),
+            "settings: {settings}: \"muted\" is not a setting (the settings are \"sound\", \"fullscreen\", \"volume\", \"reducedMotion\" and \"keys\"); it is passed over"),
         ["settings keys in the wrong case"] = new(Game, _ => ["--mute", "--frames", "10"], Streams.Read, f => File.WriteAllText(SettingsIn(f), "{\"Sound\": false, \"FULLSCREEN\": true}"), true, 0,
             "settings: {settings}: \"Sound\" is not a setting: did you mean \"sound\"? It is passed over",
             "settings: {settings}: \"FULLSCREEN\" is not a setting: did you mean \"fullscreen\"? It is passed over"),

@@ -27,16 +27,16 @@ public sealed class SoundServerLossTests : IClassFixture<NullSoundServer>, IClas
     }
 
     [SkippableFact]
-    public void A_server_that_dies_in_play_is_said_in_one_line_and_Esc_still_ends_the_game()
+    public void A_server_that_dies_in_play_is_said_in_one_line_and_quitting_still_ends_the_game()
     {
         using var game = PlayWhileTheServerDies();
 
         // Time for the game to look for a device a few times before the player leaves.
         Thread.Sleep(4000);
-        var code = game.Escape(seconds: 10);
+        var code = game.QuitByKeys(seconds: 10);
 
         Report(game);
-        Assert.True(code is not null, "the game was still running 10 s after Esc");
+        Assert.True(code is not null, "the game was still running 10 s after quitting from its pause menu");
         Assert.Equal(0, code);
         Assert.Single(game.Lines, l => l.Text == Lost);
     }

@@ -72,14 +72,15 @@ public sealed class WindowedGame : IDisposable
         Testing.Display.Xdotool.Run(_environment["DISPLAY"], commands.Select(c => c == "{window}" ? _window : c));
     }
 
-    /// <summary>Presses Esc as a player would; the game's exit code once it has ended within <paramref name="seconds"/>, or null while it runs on.</summary>
-    public int? Escape(double seconds)
+    /// <summary>Quits from the pause menu as a player would with keys; the game's exit code once it has ended within <paramref name="seconds"/>, or null while it runs on.</summary>
+    public int? QuitByKeys(double seconds)
     {
-        Xdotool("key", "--window", "{window}", "Escape");
+        _window ??= Testing.Display.Xdotool.FindWindow(_environment["DISPLAY"], _game.Id);
+        Testing.Display.Xdotool.QuitFromPauseMenu(_environment["DISPLAY"], _window);
         return _game.WaitForExit(TimeSpan.FromSeconds(seconds)) ? _game.ExitCode : null;
     }
 
-    /// <summary>Asks the game to quit as a player would, with Esc, and waits for it to end.</summary>
+    /// <summary>Asks the game to quit as a player would, from its pause menu, and waits for it to end.</summary>
     public void Quit()
     {
         if (_game.HasExited)
@@ -89,7 +90,8 @@ public sealed class WindowedGame : IDisposable
 
         try
         {
-            Xdotool("key", "--window", "{window}", "Escape");
+            _window ??= Testing.Display.Xdotool.FindWindow(_environment["DISPLAY"], _game.Id);
+            Testing.Display.Xdotool.QuitFromPauseMenu(_environment["DISPLAY"], _window);
         }
         catch (InvalidOperationException) when (_game.HasExited)
         {

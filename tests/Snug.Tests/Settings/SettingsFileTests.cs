@@ -85,10 +85,11 @@ public sealed class SettingsFileTests : IDisposable
 
     public static TheoryData<string, string, bool, bool, string[]> PartlyReadable => new()
     {
-        { "a key it does not know", "{\n  // written by hand\n  \"fullscreen\": true,\n  \"volume\": 3,\n}\n", true, true, ["\"volume\" is not a setting (the settings are \"sound\" and \"fullscreen\"); it is passed over"] },
-        { "a near miss", "{\"muted\": \"yes\", \"fulscreen\": true}", true, false, ["\"muted\" is not a setting (the settings are \"sound\" and \"fullscreen\"); it is passed over", "\"fulscreen\" is not a setting: did you mean \"fullscreen\"? It is passed over"] },
+        { "a key it does not know", "{\n  // written by hand\n  \"fullscreen\": true,\n  \"brightness\": 3,\n}\n", true, true, ["\"brightness\" is not a setting (the settings are \"sound\", \"fullscreen\", \"volume\", \"reducedMotion\" and \"keys\"); it is passed over"] },
+        { "a near miss", "{\"muted\": \"yes\", \"fulscreen\": true}", true, false, ["\"muted\" is not a setting (the settings are \"sound\", \"fullscreen\", \"volume\", \"reducedMotion\" and \"keys\"); it is passed over", "\"fulscreen\" is not a setting: did you mean \"fullscreen\"? It is passed over"] },
         { "keys in the wrong case", "{\"Sound\": false, \"FULLSCREEN\": true}", true, false, ["\"Sound\" is not a setting: did you mean \"sound\"? It is passed over", "\"FULLSCREEN\" is not a setting: did you mean \"fullscreen\"? It is passed over"] },
         { "a value of the wrong kind beside a good one", "{\"sound\": \"loud\", \"fullscreen\": true}", true, true, ["\"sound\" must be true or false, not \"loud\": it is played at its default, true"] },
+        { "a key of a name the game does not have", "{\"fullscreen\": true, \"keys\": {\"tap\": \"Smile\"}}", true, true, ["\"keys\" must be the keys by the names the game writes (such as {\"tap\": \"Enter\"}), not {\"tap\": \"Smile\"}: it is played at its default, the keys the game comes with"] },
         { "null for a switch", "{\"sound\": false, \"fullscreen\": null}", false, false, ["\"fullscreen\" must be true or false, not null: it is played at its default, false"] },
     };
 

@@ -19,7 +19,7 @@ public sealed class QuickInputTests
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(600, 1000)]
-    public void Instant_clicks_play_a_stage_to_its_result_and_instant_keys_switch_full_screen_and_quit(int width, int height)
+    public void Instant_clicks_play_a_stage_to_its_result_and_instant_keys_switch_full_screen_and_quit_from_the_pause_menu(int width, int height)
     {
         var missing = VirtualDisplay.Unavailable ?? Xdotool.Unavailable;
         Skip.If(missing is not null, missing);
@@ -40,7 +40,13 @@ public sealed class QuickInputTests
             Xdotool.Run(display.Name, ["key", "F11"]);
             Assert.True(InstantClicks.Until(10, () => Size(display.Name, window) == (width, height), () => { }), "F11 did not bring the window back");
 
+            // Esc opens the pause menu; its quit ends the game as closing the window does.
             Xdotool.Run(display.Name, ["key", "Escape"]);
+            Thread.Sleep(1000);
+            Assert.Null(game.WaitForExit(0));
+            Xdotool.Run(display.Name, ["key", "Escape"]);
+            Thread.Sleep(500);
+            Xdotool.QuitFromPauseMenu(display.Name);
             Assert.Equal(0, game.WaitForExit(20));
         }
         finally

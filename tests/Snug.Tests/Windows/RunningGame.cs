@@ -53,9 +53,22 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Starts the game with <paramref name="args"/> on <paramref name="display"/>.</summary>
-    public static RunningGame Start(string display, params string[] args) =>
-        StartCommand("dotnet", [typeof(PlayOptions).Assembly.Location, .. args], new Dictionary<string, string> { ["DISPLAY"] = display });
+    /// <summary>Starts the game with <paramref name="args"/> on <paramref name="display"/>, with settings of its own, as on a fresh machine.</summary>
+    public static RunningGame Start(string display, params string[] args)
+    {
+        var settings = Path.Combine(Path.GetTempPath(), $"snug-window-settings-{Guid.NewGuid():N}");
+        return StartCommand(
+            "dotnet",
+            [typeof(PlayOptions).Assembly.Location, .. args],
+            new Dictionary<string, string> { ["DISPLAY"] = display, ["XDG_CONFIG_HOME"] = settings },
+            () =>
+            {
+                if (Directory.Exists(settings))
+                {
+                    Directory.Delete(settings, recursive: true);
+                }
+            });
+    }
 
     /// <summary>
     /// Starts <paramref name="program"/> (found on the PATH) with <paramref name="args"/> and <paramref name="environment"/>

@@ -56,7 +56,7 @@ public sealed class WindowsDownloadTests
             InstantClicks.PlayStage(display.Name, window, game, targets);
 
             Xdotool.Run(display.Name, ["windowfocus", "--sync", window]);
-            Xdotool.Run(display.Name, ["key", "Escape"]);
+            Xdotool.QuitFromPauseMenu(display.Name);
             Assert.Equal(0, game.WaitForExit(30));
         }
         finally
@@ -155,7 +155,7 @@ public sealed class WindowsDownloadTests
                 Xdotool.Run(display.Name, ["windowfocus", "--sync", window]);
                 Xdotool.Run(display.Name, ["key", "m"]);
                 Assert.True(InstantClicks.Until(20, () => Stored(file)?.Sound == soundAfterM, () => { }), $"the settings file never said sound {(soundAfterM ? "on" : "off")}");
-                Xdotool.Run(display.Name, ["key", "Escape"]);
+                Xdotool.QuitFromPauseMenu(display.Name);
                 Assert.Equal(0, game.WaitForExit(30));
                 Assert.DoesNotContain("settings: ", game.Log, StringComparison.Ordinal);
             }

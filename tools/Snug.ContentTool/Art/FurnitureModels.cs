@@ -16,9 +16,9 @@ internal static class FurnitureModels
         var root = new Node($"{design.Type}{design.Id}");
         root.Add(nameof(CommonTweenAnimations), Anim.Group(("Hop/Body", nameof(TweenAnimation), 0f), ("Hop", nameof(TweenAnimation), 0.08f)));
         var hop = root.Child("Hop");
-        hop.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 0.16f, 0f), 0.14f, "OutQuad", relative: true, loops: 2, loopType: "Yoyo"));
+        hop.Add(nameof(TweenAnimation), Anim.Move(new Vector3(0f, 0.16f, 0f), 0.14f, "OutQuad", relative: true, loops: 2, loopType: "Yoyo", motion: Motion.Large));
         var body = hop.Child("Body");
-        body.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.42f, "OutBack"));
+        body.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.42f, Motion.Large));
         design.Build(body);
         return root.ToJson();
     }

@@ -53,7 +53,7 @@ internal static class Panel
             // blue frame marks the chosen tab besides. It grows about its centre, clear of its neighbours.
             var tab = tabs.Rect(ScenePaths.Tab(Types[i]), new Vector2(TabWidth, 58f), new Vector2((i * (TabWidth + 22f)) + (TabWidth / 2f), 29f), anchor: Vector2.Zero);
             tab.Image(Paper, corner: 20f, raycast: true, outline: "#E2D2BE", outlineWidth: 2f, shadow: Shadow, shadowOffset: new Vector2(0f, -3f));
-            tab.Button(tab, nameof(Tab), nameof(Tab.OnClickTab), 1.03f);
+            tab.Button(tab, nameof(Tab), nameof(Tab.OnClickTab), 1.03f, FocusPriorities.Tab, numbered: true);
             var fields = new JsonObject();
             tab.Add(nameof(Tab), fields);
             var selected = tab.Stretch("Selected");

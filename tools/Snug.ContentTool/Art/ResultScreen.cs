@@ -134,7 +134,7 @@ internal static class ResultScreen
 
         var next = result.Rect(ScenePaths.ContinueButton, new Vector2(320f, 92f), CardAt + new Vector2(0f, -(CardSize.Y / 2f) - 76f));
         next.Image(Accent, corner: 46f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
-        next.Button(result, nameof(Result), nameof(Result.OnClickedContinueButton), 1.07f);
+        next.Button(result, nameof(Result), nameof(Result.OnClickedContinueButton), 1.07f, FocusPriorities.Finish);
         next.Stretch("Label").Words(38f, "#FFFFFF", bold: true);
         return (swatches, texts);
     }

@@ -55,8 +55,8 @@ internal static class Rooms
     {
         var root = new Node("Room" + style.Style);
         var pivot = root.Child("Pivot");
-        pivot.Add(nameof(TweenAnimation) + "#rotate", Anim.Rotate(new Vector3(0f, 12f, 0f), 0.3f, "InOutSine", loops: 4, loopType: "Yoyo"));
-        pivot.Add(nameof(TweenAnimation) + "#scale", Anim.Scale(Vector3.One, new Vector3(1.06f), 0.22f, "OutQuad", loops: 2, loopType: "Yoyo", setInitial: false));
+        pivot.Add(nameof(TweenAnimation) + "#rotate", Anim.Rotate(new Vector3(0f, 12f, 0f), 0.3f, "InOutSine", loops: 4, loopType: "Yoyo", motion: Motion.Large));
+        pivot.Add(nameof(TweenAnimation) + "#scale", Anim.Scale(Vector3.One, new Vector3(1.06f), 0.22f, Motion.Large, "OutQuad", loops: 2, loopType: "Yoyo", setInitial: false));
 
         BuildShell(pivot, style);
         var accessories = pivot.Child("Accessories");
@@ -175,7 +175,7 @@ internal static class Rooms
         void Pop(string name, Vector3 at, Action<Node> build)
         {
             var item = group.Child(name, at);
-            item.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.35f, "OutBack"));
+            item.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.35f, Motion.Large));
             build(item);
             entries.Add(($"Pivot/Accessories/{name}", nameof(TweenAnimation), index++ * 0.09f));
         }
@@ -278,7 +278,7 @@ internal static class Rooms
         // The mark: a ring on the floor where the piece will stand and over it a badge with a plus, breathing in and
         // out from the floor. Its animation's object is active from the start, so that it knows its rest at once.
         var mark = place.Child("Mark", new Vector3(0f, 0f, m.Ahead));
-        mark.Add(nameof(TweenAnimation), Anim.Scale(Vector3.One, new Vector3(MarkPulse), 0.6f, "InOutSine", loops: -1, loopType: "Yoyo", setInitial: false));
+        mark.Add(nameof(TweenAnimation), Anim.Scale(Vector3.One, new Vector3(MarkPulse), 0.6f, Motion.Large, "InOutSine", loops: -1, loopType: "Yoyo", setInitial: false));
         var icon = mark.Child("Icon");
         icon.Active = false;
         icon.Ring(MarkTone, V(0, 0.05f, 0), V(m.Spot.X, 0.03f, m.Spot.Y));

@@ -45,6 +45,7 @@ internal static class SceneLayout
         ("Scene/RoomStage", RoomStage()),
         ("Scene/Confetti", Confetti()),
         ("UI/Interface", UiRoot()),
+        ("UI/Menus", MenuLayout.Template()),
     ];
 
     private static JsonObject Light()
@@ -132,9 +133,20 @@ internal static class SceneLayout
         FinishButton(ui);
         var resultTastes = ResultScreen.Build(ui);
         CharacterCard.Build(ui, resultTastes);
+        PauseButton(ui);
         TitleScreen.Build(ui);
         TitleScreen.BuildTour(ui);
         return ui.ToJson();
+    }
+
+    // Where the title's sound button is, and under the title while it shows: the way into the pause menu by pointer.
+    // The menus are another part of the scene: the scene wires the button.
+    private static void PauseButton(Node ui)
+    {
+        var pause = ui.Rect("PauseButton", new Vector2(64f, 64f), new Vector2(-52f, -52f), anchor: new Vector2(1f, 1f));
+        pause.Image(Accent, corner: 32f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+        pause.Button(nameof(Snug.Engine.Menus.MenuScreens.OpenPauseMenu), 1.08f);
+        pause.Rect("Icon", new Vector2(34f, 34f), Vector2.Zero).Image("#FFFFFF", picture: "UI/Icons/Pause", preserveAspect: true);
     }
 
     private static void FinishButton(Node ui)
@@ -143,7 +155,7 @@ internal static class SceneLayout
         var hidden = new Vector2(170f, 330f);
         var button = ui.Rect(ScenePaths.FinishButton, new Vector2(220f, 88f), hidden, anchor: new Vector2(1f, 0f));
         button.Image(Go, corner: 44f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -6f));
-        button.Button(nameof(Main.OnClickFinishButton), 1.07f);
+        button.Button(nameof(Main.OnClickFinishButton), 1.07f, FocusPriorities.Finish);
         button.Add(nameof(TweenAnimation), Anim.Move(new Vector3(rest, 0f), 0.45f, "OutBack", from: new Vector3(hidden, 0f)));
         button.Stretch("Label").Words(38f, "#FFFFFF", bold: true);
     }

@@ -56,7 +56,7 @@ internal static class TitleScreen
 
         var start = title.Rect(ScenePaths.StartButton, new Vector2(300f, 100f), new Vector2(0f, -205f));
         start.Image(Accent, corner: 50f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -7f));
-        start.Button(title, nameof(Title), nameof(Title.OnClickedStartButton), 1.07f);
+        start.Button(title, nameof(Title), nameof(Title.OnClickedStartButton), 1.07f, FocusPriorities.Start);
         start.Add(nameof(TweenAnimation), Anim.Scale(new Vector3(0.001f), Vector3.One, 0.45f, "OutBack"));
         titleFields[Title.Fields.StartButton] = Node.Ref(start, nameof(TweenAnimation));
         var startLabel = start.Stretch("Label").Words(46f, "#FFFFFF", bold: true);
@@ -83,6 +83,12 @@ internal static class TitleScreen
         sound.Button(ScenePaths.SoundSwitch, nameof(SoundSwitch), nameof(SoundSwitch.OnClickSoundButton), 1.08f);
         var icon = sound.Rect("Icon", new Vector2(38f, 38f), Vector2.Zero).Image("#FFFFFF", picture: IconPaths.SoundOn, preserveAspect: true);
         BuildSoundSwitch(ui, icon);
+
+        // The options are the menus', another part of the scene: the scene wires the button.
+        var options = title.Rect(ScenePaths.TitleOptionsButton, new Vector2(64f, 64f), new Vector2(-132f, -52f), anchor: new Vector2(1f, 1f));
+        options.Image(Accent, corner: 32f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+        options.Button(nameof(Snug.Engine.Menus.MenuScreens.OnClickOptions), 1.08f);
+        options.Rect("Icon", new Vector2(38f, 38f), Vector2.Zero).Image("#FFFFFF", picture: IconPaths.Options, preserveAspect: true);
     }
 
     /// <summary>The tour: always there, keeping the rooms of the round whatever is on screen.</summary>

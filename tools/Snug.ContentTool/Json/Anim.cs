@@ -9,8 +9,13 @@ namespace Snug.ContentTool.Json;
 internal static class Anim
 {
     public static JsonObject Scale(Vector3 from, Vector3 to, float duration, string ease = "OutBack", int loops = 1, string loopType = "Restart", float delay = 0f, bool forget = false, bool setInitial = true)
+        => Scale(from, to, duration, Motion.Full, ease, loops, loopType, delay, forget, setInitial);
+
+    /// <summary>A scale that is large motion: drawn as a short move when the player reduces motion.</summary>
+    public static JsonObject Scale(Vector3 from, Vector3 to, float duration, Motion motion, string ease = "OutBack", int loops = 1, string loopType = "Restart", float delay = 0f, bool forget = false, bool setInitial = true)
     {
         var json = Base("Scale", to, duration, ease, loops, loopType, delay, forget);
+        Shorten(json, motion);
         if (setInitial)
         {
             json[TweenAnimation.Fields.IsSetInitialScale] = true;
@@ -20,9 +25,10 @@ internal static class Anim
         return json;
     }
 
-    public static JsonObject Move(Vector3 to, float duration, string ease = "OutQuad", bool relative = false, int loops = 1, string loopType = "Restart", float delay = 0f, bool forget = false, Vector3? from = null)
+    public static JsonObject Move(Vector3 to, float duration, string ease = "OutQuad", bool relative = false, int loops = 1, string loopType = "Restart", float delay = 0f, bool forget = false, Vector3? from = null, Motion motion = Motion.Full)
     {
         var json = Base("Move", to, duration, ease, loops, loopType, delay, forget);
+        Shorten(json, motion);
         if (relative)
         {
             json[TweenAnimation.Fields.IsSetRelative] = true;
@@ -37,8 +43,12 @@ internal static class Anim
         return json;
     }
 
-    public static JsonObject Rotate(Vector3 to, float duration, string ease = "InOutSine", int loops = 1, string loopType = "Restart", float delay = 0f, bool forget = false) =>
-        Base("Rotate", to, duration, ease, loops, loopType, delay, forget);
+    public static JsonObject Rotate(Vector3 to, float duration, string ease = "InOutSine", int loops = 1, string loopType = "Restart", float delay = 0f, bool forget = false, Motion motion = Motion.Full)
+    {
+        var json = Base("Rotate", to, duration, ease, loops, loopType, delay, forget);
+        Shorten(json, motion);
+        return json;
+    }
 
     public static JsonObject Fade(Node image, float from, float to, float duration, string ease = "OutQuad", float delay = 0f, bool forget = false)
     {
@@ -81,6 +91,14 @@ internal static class Anim
         };
         Extras(json, loops, loopType, delay, forget);
         return json;
+    }
+
+    private static void Shorten(JsonObject json, Motion motion)
+    {
+        if (motion == Motion.Large)
+        {
+            json[TweenAnimation.Fields.IsShortenedInReducedMotion] = true;
+        }
     }
 
     private static void Extras(JsonObject json, int loops, string loopType, float delay, bool forget)

@@ -29,7 +29,7 @@ internal static class Ui
     public static Node Stretch(this Node parent, string name) =>
         parent.Rect(name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Center, Vector2.One);
 
-    public static Node Image(this Node node, string color, string? picture = null, float corner = 0f, bool raycast = false, string? outline = null, float outlineWidth = 0f, string? shadow = null, Vector2? shadowOffset = null, bool preserveAspect = false, string key = nameof(Snug.Engine.UI.Image))
+    public static Node Image(this Node node, string color, string? picture = null, float corner = 0f, bool raycast = false, string? outline = null, float outlineWidth = 0f, string? shadow = null, Vector2? shadowOffset = null, bool preserveAspect = false, string key = nameof(Snug.Engine.UI.Image), bool outlineOnly = false)
     {
         var fields = new JsonObject { [ImageFields.Color] = color, [ImageFields.RaycastTarget] = raycast };
         if (picture is not null)
@@ -57,6 +57,11 @@ internal static class Ui
         if (preserveAspect)
         {
             fields[ImageFields.PreserveAspect] = true;
+        }
+
+        if (outlineOnly)
+        {
+            fields[ImageFields.OutlineOnly] = true;
         }
 
         return node.Add(key, fields);
@@ -97,22 +102,40 @@ internal static class Ui
         return node.Add(nameof(TextLabel), fields);
     }
 
-    public static Node Button(this Node node, Node target, string component, string method, float hoverScale = 1.05f) =>
-        node.Button(target.Path, component, method, hoverScale);
+    public static Node Button(this Node node, Node target, string component, string method, float hoverScale = 1.05f, int focusPriority = 0, bool numbered = false) =>
+        node.Button(target.Path, component, method, hoverScale, focusPriority, numbered);
 
-    public static Node Button(this Node node, string targetPath, string component, string method, float hoverScale = 1.05f)
+    public static Node Button(this Node node, string targetPath, string component, string method, float hoverScale = 1.05f, int focusPriority = 0, bool numbered = false)
     {
-        node.Button(method, hoverScale);
+        node.Button(method, hoverScale, focusPriority, numbered);
         ((JsonObject)node.Component(nameof(Snug.Engine.UI.Button))).Insert(0, ButtonFields.Target, Node.Ref(targetPath, component));
         return node;
     }
 
     /// <summary>A button whose target lies outside the file: the scene wires it (Scene.json, by hand).</summary>
-    public static Node Button(this Node node, string method, float hoverScale = 1.05f) =>
-        node.Add(nameof(Snug.Engine.UI.Button), new JsonObject
+    /// <param name="node">The button's object.</param>
+    /// <param name="method">The operation a tap calls.</param>
+    /// <param name="hoverScale">How much it grows under the pointer.</param>
+    /// <param name="focusPriority">Above 0, it takes the keyboard's focus when it comes up: a screen's first button.</param>
+    /// <param name="numbered">Whether the number keys tap it (the tabs).</param>
+    public static Node Button(this Node node, string method, float hoverScale = 1.05f, int focusPriority = 0, bool numbered = false)
+    {
+        var fields = new JsonObject
         {
             [ButtonFields.Method] = method,
             [ButtonFields.HoverScale] = hoverScale,
             [ButtonFields.Sound] = Art.Sounds.Ref(Art.Sounds.Tap),
-        });
+        };
+        if (focusPriority != 0)
+        {
+            fields[ButtonFields.FocusPriority] = focusPriority;
+        }
+
+        if (numbered)
+        {
+            fields[ButtonFields.Numbered] = true;
+        }
+
+        return node.Add(nameof(Snug.Engine.UI.Button), fields);
+    }
 }

@@ -15,6 +15,8 @@ internal static class IconPaths
     public const string Sparkle = Folder + "/Sparkle";
     public const string SoundOn = Folder + "/SoundOn";
     public const string SoundOff = Folder + "/SoundOff";
+    public const string Options = Folder + "/Options";
+    public const string Pause = Folder + "/Pause";
 
     /// <summary>The icon named <paramref name="name"/> ("Table").</summary>
     public static string Of(string name) => Folder + "/" + name;

@@ -20,6 +20,8 @@ internal static class Icons
         yield return (IconPaths.Sparkle, Sparkle());
         yield return (IconPaths.SoundOn, Sound(on: true));
         yield return (IconPaths.SoundOff, Sound(on: false));
+        yield return (IconPaths.Options, Options());
+        yield return (IconPaths.Pause, Pause());
     }
 
     private static Painter Check()
@@ -51,6 +53,30 @@ internal static class Icons
         }
 
         p.Polygon(points, White);
+        return p;
+    }
+
+    /// <summary>Three sliders, each with its knob: the settings.</summary>
+    private static Painter Options()
+    {
+        var p = new Painter(128, 128);
+        var knobs = new[] { 84f, 44f, 70f };
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 32f + (i * 32f);
+            p.Line(new Vector2(20f, y), new Vector2(108f, y), 9f, White);
+            p.Circle(new Vector2(knobs[i], y), 13f, White);
+        }
+
+        return p;
+    }
+
+    /// <summary>Two upright bars.</summary>
+    private static Painter Pause()
+    {
+        var p = new Painter(128, 128);
+        p.RoundRect(new Vector2(44f, 64f), new Vector2(12f, 40f), 6f, White);
+        p.RoundRect(new Vector2(84f, 64f), new Vector2(12f, 40f), 6f, White);
         return p;
     }
 

@@ -5,8 +5,8 @@ using Snug.Game.SelectionPanel;
 namespace Snug.Reliability.Monkey;
 
 /// <summary>
-/// What a player would tap next, as the bot decides it but without its pauses: start, continue, finish, the tab of
-/// an empty place or a piece on its page; now and then a change of mind instead of finishing.
+/// What a player would tap next, as the bot decides it but without its pauses: back out of a menu, start, continue,
+/// finish, the tab of an empty place or a piece on its page; now and then a change of mind instead of finishing.
 /// </summary>
 internal sealed class PurposefulTaps
 {
@@ -15,6 +15,8 @@ internal sealed class PurposefulTaps
     private readonly SceneObject _start;
     private readonly SceneObject _continue;
     private readonly SceneObject _finish;
+    private readonly SceneObject _resume;
+    private readonly SceneObject _optionsBack;
     private readonly List<FurnitureData.Type> _types = [];
     private readonly List<Item> _items = [];
 
@@ -25,11 +27,23 @@ internal sealed class PurposefulTaps
         _start = _driver.Find(ScenePaths.StartButton);
         _continue = _driver.Find(ScenePaths.ContinueButton);
         _finish = _driver.Find(ScenePaths.FinishButton);
+        _resume = _driver.Find(ScenePaths.ResumeButton);
+        _optionsBack = _driver.Find(ScenePaths.OptionsBackButton);
     }
 
     /// <summary>The object to tap next, or null when a player would wait.</summary>
     public SceneObject? Next(Random random)
     {
+        if (_driver.IsReadyToTap(_optionsBack))
+        {
+            return _optionsBack;
+        }
+
+        if (_driver.IsReadyToTap(_resume))
+        {
+            return _resume;
+        }
+
         if (_driver.IsReadyToTap(_start))
         {
             return _start;

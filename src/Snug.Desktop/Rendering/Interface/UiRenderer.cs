@@ -185,7 +185,7 @@ internal sealed class UiRenderer : IDisposable
     {
         var image = element.Image;
         var size = element.Placement.Size;
-        if (image is null || image.Picture is not null || size.X <= 0f || size.Y <= 0f || image.Color.ToRaylib().A != 255)
+        if (image is null || image.Picture is not null || image.OutlineOnly || size.X <= 0f || size.Y <= 0f || image.Color.ToRaylib().A != 255)
         {
             return;
         }
@@ -283,7 +283,11 @@ internal sealed class UiRenderer : IDisposable
             PushMatrix(toWindow, InterfaceDepth.Front);
         }
 
-        if (roundness > 0f)
+        if (image.OutlineOnly)
+        {
+            // Nothing inside: what lies under the outline shows through.
+        }
+        else if (roundness > 0f)
         {
             Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color.ToRaylib());
         }

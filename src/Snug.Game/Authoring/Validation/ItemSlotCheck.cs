@@ -19,8 +19,7 @@ internal sealed class ItemSlotCheck
     private readonly ContentStore _store;
     private readonly ProblemList _problems;
 
-    // What a rectangle's unwritten fields hold.
-    private readonly RectTransform _unwritten = new();
+    private readonly AuthoredLayout _layout = new();
 
     public ItemSlotCheck(ContentStore store, ProblemList problems)
     {
@@ -38,12 +37,12 @@ internal sealed class ItemSlotCheck
             var items = RecipeLookup.List(content, Content.Fields.Items) ?? [];
             for (var i = 0; i < items.Count; i++)
             {
-                if (items[i] is not ObjectReference { Target: var slot } || SlotRect(page, slot, parents) is not { } rect)
+                if (items[i] is not ObjectReference { Target: var slot } || _layout.RectIn(page, slot, parents) is not { } rect)
                 {
                     continue;
                 }
 
-                var (pageSize, pagePivot) = Frame(page, parents);
+                var (pageSize, pagePivot) = _layout.Frame(page, parents);
                 var pageMin = -pagePivot * pageSize;
                 var beyond = Beyond(rect, pageMin, pageMin + pageSize);
                 if (beyond is null)
@@ -79,94 +78,4 @@ internal sealed class ItemSlotCheck
             }
         }
     }
-
-    /// <summary>The slot's rectangle in its page's own frame; null when it is turned, which this check does not follow.</summary>
-    private (Vector2 Min, Vector2 Max)? SlotRect(TemplateNode page, TemplateNode slot, Dictionary<TemplateNode, TemplateNode?> parents)
-    {
-        var chain = new List<TemplateNode>();
-        for (var node = slot; node != page; node = parents[node])
-        {
-            if (node is null)
-            {
-                return null;
-            }
-
-            chain.Add(node);
-        }
-
-        chain.Reverse();
-        var (size, pivot) = Frame(page, parents);
-        var offset = Vector2.Zero;
-        var scale = Vector2.One;
-        foreach (var node in chain)
-        {
-            if (node.Rotation.Z != 0)
-            {
-                return null;
-            }
-
-            var (anchorMin, anchorMax, childPivot, sizeDelta) = Rect(node);
-            var parentMin = -pivot * size;
-            var anchorMinPoint = parentMin + (anchorMin * size);
-            var anchorMaxPoint = parentMin + (anchorMax * size);
-            var origin = Vector2.Lerp(anchorMinPoint, anchorMaxPoint, childPivot) + new Vector2(node.Position.X, node.Position.Y);
-            offset += scale * origin;
-            scale *= new Vector2(node.Scale.X, node.Scale.Y);
-            size = anchorMaxPoint - anchorMinPoint + sizeDelta;
-            pivot = childPivot;
-        }
-
-        var a = offset + (scale * (-pivot * size));
-        var b = offset + (scale * ((Vector2.One - pivot) * size));
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    /// <summary>The laid-out size and the pivot of <paramref name="node"/>, from its canvas down.</summary>
-    private (Vector2 Size, Vector2 Pivot) Frame(TemplateNode node, Dictionary<TemplateNode, TemplateNode?> parents)
-    {
-        var chain = new List<TemplateNode>();
-        for (TemplateNode? current = node; current is not null; current = parents[current])
-        {
-            chain.Add(current);
-        }
-
-        chain.Reverse();
-        var size = Canvas.DefaultDesignSize;
-        var pivot = new Vector2(0.5f, 0.5f);
-        var underCanvas = false;
-        foreach (var current in chain)
-        {
-            if (!underCanvas && current.Components.Find(r => r.Type.Name == nameof(Canvas)) is { } canvas)
-            {
-                size = RecipeLookup.Field(canvas, Canvas.Fields.DesignSize) is ConstantValue { Value: Vector2 design } ? design : Canvas.DefaultDesignSize;
-                pivot = new Vector2(0.5f, 0.5f);
-                underCanvas = true;
-                continue;
-            }
-
-            var (anchorMin, anchorMax, ownPivot, sizeDelta) = Rect(current);
-            size = ((anchorMax - anchorMin) * size) + sizeDelta;
-            pivot = ownPivot;
-        }
-
-        return (size, pivot);
-    }
-
-    /// <summary>The rectangle's fields as laid out; an object without one fills its parent.</summary>
-    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta) Rect(TemplateNode node)
-    {
-        if (node.Components.Find(r => r.Type.Name == nameof(RectTransform)) is not { } rect)
-        {
-            return (Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero);
-        }
-
-        return (
-            Vector(rect, RectTransform.Fields.AnchorMin, _unwritten.AnchorMin),
-            Vector(rect, RectTransform.Fields.AnchorMax, _unwritten.AnchorMax),
-            Vector(rect, RectTransform.Fields.Pivot, _unwritten.Pivot),
-            Vector(rect, RectTransform.Fields.SizeDelta, _unwritten.SizeDelta));
-    }
-
-    private static Vector2 Vector(ComponentRecipe recipe, string field, Vector2 unwritten) =>
-        RecipeLookup.Field(recipe, field) is ConstantValue { Value: Vector2 value } ? value : unwritten;
 }

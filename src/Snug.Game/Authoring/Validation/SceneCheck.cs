@@ -20,12 +20,14 @@ internal sealed class SceneCheck
     private readonly ContentWalk _walk;
     private readonly ButtonCheck _buttons;
     private readonly ItemSlotCheck _slots;
+    private readonly TabCoverCheck _tabCovers;
 
     public SceneCheck(ContentWalk walk)
     {
         _walk = walk;
         _buttons = new ButtonCheck(walk.Store, walk.Problems);
         _slots = new ItemSlotCheck(walk.Store, walk.Problems);
+        _tabCovers = new TabCoverCheck(walk.Store, walk.Problems);
     }
 
     private ProblemList Problems => _walk.Problems;
@@ -46,6 +48,7 @@ internal sealed class SceneCheck
         _walk.Limits.Check(scene);
         _buttons.Check(scene, sceneRoot);
         _slots.Check(scene, sceneRoot);
+        _tabCovers.Check(scene, sceneRoot);
 
         var mains = RecipeLookup.All(scene.Root, nameof(Main));
         if (mains.Count == 0 && isWhole)
