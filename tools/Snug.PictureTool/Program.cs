@@ -72,6 +72,12 @@ public static class Program
             return 2;
         }
 
+        if (only is not null && ShowablePath.Problem(GameContent.CreateStore(content), only) is { } record)
+        {
+            Console.Error.WriteLine($"--only {record}");
+            return 2;
+        }
+
         HandedOver handedOver;
         try
         {

@@ -48,7 +48,7 @@ internal static class GameCommandLine
     private static readonly Option<IReadOnlyList<PieceName>> Place = PieceList(new Option<IReadOnlyList<PieceName>>("--place") { Description = "Place these pieces in the room, each from its page: labels such as Chair_210, comma-separated", HelpName = "PIECES" });
     private static readonly Option<string?> Result = OneOf(new Option<string?>("--result") { Description = "Play the stage on to a good or a bad result", HelpName = "good|bad" }, "good", "bad");
     private static readonly Option<int?> Card = OptionRules.WholeNumber(new Option<int?>("--card") { Description = "With --result: show card K of that result (from 1) instead of one drawn at random", HelpName = "K" }, 1, int.MaxValue);
-    private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when one of its files changes and play the stage again (or say why the change is refused)" };
+    private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when one of its files changes and play the stage again (or say why the change is refused); F9 plays the next stage, F8 the one before" };
     private static readonly Argument<string> ShowPath = InsideTheFolder(new Argument<string>("resource-path") { Description = "The model or picture, by resource path: relative to the content folder, without extension" });
     private static readonly Option<string?> ShowContent = OptionRules.Folder(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<string?> ShowScreenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write what is shown to a PNG at FILE and exit", HelpName = "FILE" });
@@ -189,8 +189,11 @@ internal static class GameCommandLine
             Place = parsed.GetValue(Place) ?? [],
             Good = parsed.GetValue(Result) is { } result ? result == "good" : null,
             Card = parsed.GetValue(Card),
+
+            // A screenshot of a moment past the title waits for it: unless the bot plays, the preview plays on to it.
+            Until = parsed.GetValue(Autoplay) ? null : parsed.GetValue(ScreenshotOn),
         };
-        return preview.Stage is null && preview.Tab is null && preview.Pieces.Count == 0 && preview.Place.Count == 0 && preview.Good is null ? null : preview;
+        return preview.Stage is null && preview.Tab is null && preview.Pieces.Count == 0 && preview.Place.Count == 0 && preview.Good is null && !preview.HasTaps ? null : preview;
     }
 
     private static Option<FurnitureData.Type?> Type(Option<FurnitureData.Type?> option)

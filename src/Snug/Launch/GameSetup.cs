@@ -63,6 +63,15 @@ internal sealed class GameSetup : IGameSetup, IDisposable
     /// <inheritdoc />
     public void BeforeStep(World world)
     {
+        if (_reload is not null && world.Input.GetKeyDown(HotReload.NextStageKey))
+        {
+            _reload.Move(1);
+        }
+        else if (_reload is not null && world.Input.GetKeyDown(HotReload.PreviousStageKey))
+        {
+            _reload.Move(-1);
+        }
+
         _bot?.Act();
         _preview?.Act();
     }
@@ -90,6 +99,12 @@ internal sealed class GameSetup : IGameSetup, IDisposable
     private void Use(GameSession session)
     {
         PlayLog.Attach(session.World, _log);
+        if (_options.Watch)
+        {
+            session.World.UiInput.Bindings.Fix(HotReload.NextStageKey, "the next stage, while the content is watched");
+            session.World.UiInput.Bindings.Fix(HotReload.PreviousStageKey, "the stage before, while the content is watched");
+        }
+
         _bot = _options.Autoplay ? new AutoPlayer(session, session.World.Random.Seed) : null;
         _preview = !_options.Autoplay && session.Plan is { } plan && _options.Preview?.HasTaps == true ? new PreviewPlayer(session, plan) : null;
         Session = session;
