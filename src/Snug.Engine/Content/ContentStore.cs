@@ -201,6 +201,20 @@ public sealed class ContentStore : IResourceStore
     public ContentLocation? LocationOf(ComponentRecipe recipe) =>
         _recipeInfo.TryGetValue(recipe, out var info) ? info.Location : null;
 
+    /// <summary>
+    /// Where the field <paramref name="field"/> of the recipe was written last: in the override that set it, or where
+    /// the component itself is written; null for a recipe not read from a file.
+    /// </summary>
+    public ContentLocation? LocationOf(ComponentRecipe recipe, string field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        return !_recipeInfo.TryGetValue(recipe, out var info) ? null
+            : info.Overridden is { } overridden && overridden.TryGetValue(field, out var at) ? at
+            : info.Origin.Property(field);
+    }
+
+    internal RecipeInfo? InfoOf(ComponentRecipe recipe) => _recipeInfo.TryGetValue(recipe, out var info) ? info : null;
+
     /// <summary>Where the object's layout was written last: its own entry, the placement that made it, or the override that moved it.</summary>
     public ContentLocation? LocationOf(TemplateNode node) => _nodeLocations.TryGetValue(node, out var at) ? at : null;
 

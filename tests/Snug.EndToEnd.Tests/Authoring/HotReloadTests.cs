@@ -103,7 +103,7 @@ public sealed class HotReloadTests : IDisposable
 
         Directory.Delete(_copy.Folder, recursive: true);
         host = WaitForReload(reload, host);
-        _copy.CopyShipped();
+        _copy.CopyAll();
         host = WaitForReload(reload, host);
         _copy.EditJson(character, j => j[nameof(CharacterMessageData.MessageList)]![0] = "Back again.");
         host = WaitForReload(reload, host);

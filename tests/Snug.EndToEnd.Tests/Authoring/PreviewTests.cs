@@ -7,10 +7,11 @@ using Snug.Game.Play;
 using Snug.Game.Rooms;
 using Snug.Game.Screens;
 using Snug.Game.SelectionPanel;
+using Snug.Testing;
 
 namespace Snug.EndToEnd.Tests.Authoring;
 
-/// <summary>Previews of the shipped content: a stage, a page, pieces and a result card seen at once, on any seed.</summary>
+/// <summary>Previews of the tests' content: a stage, a page, pieces and a result card seen at once, on any seed.</summary>
 public sealed class PreviewTests
 {
     [Fact]
@@ -94,7 +95,7 @@ public sealed class PreviewTests
             _ => (new Preview { Pieces = [.. Enumerable.Range(101, 7).Select(id => new PieceName(FurnitureData.Type.Table, id))] }, "--pieces: 7 pieces of Table are asked for, but a page shows 6"),
         };
 
-        var refused = Assert.Throws<PreviewException>(() => GameSession.Load(ShippedContent.Folder, 1, preview: preview));
+        var refused = Assert.Throws<PreviewException>(() => GameSession.Load(FixtureContent.Folder, 1, preview: preview));
 
         Assert.StartsWith(says, refused.Message, StringComparison.Ordinal);
     }

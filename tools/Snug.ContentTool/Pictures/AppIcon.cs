@@ -5,7 +5,7 @@ namespace Snug.ContentTool.Pictures;
 /// <summary>The game's icon on the window: a cream armchair with a heart on a teal tile.</summary>
 internal static class AppIcon
 {
-    public const string Path = Snug.Engine.Content.PlatformFiles.WindowIcon;
+    public const string Path = "UI/AppIcon";
 
     public static Painter Draw()
     {

@@ -8,6 +8,7 @@ internal static class IconPaths
     public const string Chair = Folder + "/Chair";
     public const string Shelf = Folder + "/Shelf";
     public const string Arrow = Folder + "/Arrow";
+    public const string Star = Folder + "/Star";
     public const string Heart = Folder + "/Heart";
     public const string Circle = Folder + "/Circle";
     public const string Check = Folder + "/Check";

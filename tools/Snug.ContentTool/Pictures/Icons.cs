@@ -13,6 +13,7 @@ internal static class Icons
         yield return (IconPaths.Chair, Chair());
         yield return (IconPaths.Shelf, Shelf());
         yield return (IconPaths.Arrow, Arrow());
+        yield return (IconPaths.Star, Star());
         yield return (IconPaths.Heart, Heart());
         yield return (IconPaths.Circle, Circle());
         yield return (IconPaths.Check, Check());
@@ -139,6 +140,21 @@ internal static class Icons
     {
         var p = new Painter(128, 128);
         p.Polygon([new(64f, 10f), new(112f, 62f), new(80f, 62f), new(80f, 116f), new(48f, 116f), new(48f, 62f), new(16f, 62f)], White);
+        return p;
+    }
+
+    private static Painter Star()
+    {
+        var p = new Painter(128, 128);
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var r = i % 2 == 0 ? 58f : 24f;
+            var t = (-90f + (i * 36f)) * MathF.PI / 180f;
+            points[i] = new Vector2(64f + (MathF.Cos(t) * r), 68f + (MathF.Sin(t) * r));
+        }
+
+        p.Polygon(points, White);
         return p;
     }
 

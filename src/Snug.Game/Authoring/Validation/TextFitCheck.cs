@@ -49,7 +49,7 @@ internal sealed class TextFitCheck
             {
                 if (recipe.Type == typeof(TextLabel) && RecipeLookup.Field(recipe, TextLabel.Fields.Text) is ConstantValue { Value: string { Length: > 0 } text })
                 {
-                    var at = _walk.LocationOf(recipe, sceneRoot).Property(TextLabel.Fields.Text);
+                    var at = _walk.Store.LocationOf(recipe, TextLabel.Fields.Text) ?? _walk.LocationOf(recipe, sceneRoot).Property(TextLabel.Fields.Text);
                     Fit(text, null, (node, recipe), layout, parents, fonts, at, clear: null);
                 }
             }
@@ -96,6 +96,13 @@ internal sealed class TextFitCheck
         }
 
         var look = (TextLabel)Copy(label.Recipe)!;
+
+        // A label whose size is out of its range is said as such: what its text then does follows from it.
+        if (!IsSizeInRange(look))
+        {
+            return true;
+        }
+
         var box = rect.Size;
         _layout.Build(text, look.RichText, new TextStyle(look.Color, look.FontSize, look.Bold), box, look.Alignment, look.Wrap, look.LineSpacing, fonts);
         // The leading above the first line and below the last is room between lines, not text: it may reach past the box.
@@ -125,6 +132,10 @@ internal sealed class TextFitCheck
         Problems.Add(at, problem);
         return false;
     }
+
+    private static bool IsSizeInRange(TextLabel look) =>
+        TextLabel.Authored.Field(TextLabel.Fields.FontSize).Find<System.ComponentModel.DataAnnotations.RangeAttribute>() is not { } range
+        || (look.FontSize >= Convert.ToDouble(range.Minimum, CultureInfo.InvariantCulture) && look.FontSize <= Convert.ToDouble(range.Maximum, CultureInfo.InvariantCulture));
 
     // The laid-out glyphs, each as wide as its advance and as high as its size, against the other object's rectangle.
     private bool Overlaps(InterfaceRect label, InterfaceRect beside, InterfaceFontMeasures fonts)

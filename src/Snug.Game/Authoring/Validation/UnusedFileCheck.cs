@@ -4,21 +4,22 @@ using Snug.Game.Flow;
 namespace Snug.Game.Authoring.Validation;
 
 /// <summary>
-/// Files of the content nothing uses: a stage the scene does not list, a piece no stage offers, a face no character
-/// shows. Each plays no part, and is most likely a slip: a warning, said once for a file and what it alone uses.
+/// Files of what stages are made of that no stage uses: a stage the scene does not list, a room no stage is played in,
+/// a character no stage shows, a piece no stage offers. Each plays no part, and is most likely a slip: a warning, said
+/// once for a file and what it alone uses.
 /// </summary>
 /// <remarks>
 /// Run after the walk, and only on content without errors: a file an error keeps from being read is not unused.
+/// The interface's pictures and the sound cues are a stock of their own, there to be used or not.
 /// </remarks>
 internal static class UnusedFileCheck
 {
+    // What stages are made of.
+    private static readonly string[] StageFolders = ["Stages", "Rooms", "Characters", "Furniture"];
+
     public static void Run(ContentStore store, ProblemList problems)
     {
-        var used = new HashSet<string>(store.FilesRead(), StringComparer.Ordinal)
-        {
-            ContentStore.FileName(PlatformFiles.WindowIcon, ContentStore.PictureExtension),
-            ContentStore.FileName(GameContent.HandedOverPath, ContentStore.JsonExtension),
-        };
+        var used = new HashSet<string>(store.FilesRead(), StringComparer.Ordinal);
         var unused = Files(store.ContentFolder).Where(f => !used.Contains(f)).ToList();
 
         // What an unused stage or character alone uses comes with it: one warning says it all.
@@ -84,7 +85,7 @@ internal static class UnusedFileCheck
     };
 
     private static IEnumerable<string> Files(string folder) =>
-        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+        StageFolders.Where(f => Directory.Exists(Path.Combine(folder, f))).SelectMany(f => Directory.EnumerateFiles(Path.Combine(folder, f), "*", SearchOption.AllDirectories))
             .Where(f => f.EndsWith(ContentStore.JsonExtension, StringComparison.Ordinal) || f.EndsWith(ContentStore.PictureExtension, StringComparison.Ordinal))
             .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'));
 }

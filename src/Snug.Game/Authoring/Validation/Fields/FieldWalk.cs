@@ -68,7 +68,9 @@ internal sealed class FieldWalk
         foreach (var recipe in node.Components)
         {
             var at = _store.LocationOf(recipe) ?? file;
-            Written(recipe.Fields, at);
+
+            // Each field is said where it was written last: the component's own entry, or an override that set it.
+            Written(recipe.Fields, field => _store.LocationOf(recipe, field) ?? at.Property(field));
             Unwritten(recipe, at);
         }
 
@@ -79,11 +81,14 @@ internal sealed class FieldWalk
     }
 
     // In a template only what is written is judged: a field left out keeps the default its code gives it.
-    private void Written(IReadOnlyList<(AuthoredField Field, ITemplateValue Value)> fields, ContentLocation holder)
+    private void Written(IReadOnlyList<(AuthoredField Field, ITemplateValue Value)> fields, ContentLocation holder) =>
+        Written(fields, holder.Property);
+
+    private void Written(IReadOnlyList<(AuthoredField Field, ITemplateValue Value)> fields, Func<string, ContentLocation> locate)
     {
         foreach (var (field, value) in fields)
         {
-            var at = holder.Property(field.Name);
+            var at = locate(field.Name);
             switch (value)
             {
                 case ConstantValue constant:
