@@ -52,7 +52,6 @@ public sealed class AuthorMistakeTests
         ["a button without a sound"] = c => c.EditJson("UI/Interface.json", j => Named(j, "FinishButton")["components"]!["Button"]!.AsObject().Remove("_sound")),
         ["a fade without its image"] = c => c.EditJson("UI/Interface.json", j => Named(j, "Frame")["components"]!["TweenAnimation"]!.AsObject().Remove("_targetImage")),
         ["a piece whose style is not written"] = c => c.EditJson("Furniture/Chair/Data/201.json", j => j.Remove(nameof(FurnitureData.StageType))),
-        ["a mirrored part of a model"] = c => c.EditJson("Furniture/Chair/Model/201.json", j => j["children"]![0]!["scale"] = new JsonArray(-1, 1, 1)),
         ["a model without parts"] = c => c.WriteText("Furniture/Chair/Model/201.json", "{ \"components\": { \"CommonTweenAnimations\": {} } }"),
         ["a piece no stage offers"] = c =>
         {
@@ -102,7 +101,6 @@ public sealed class AuthorMistakeTests
         { "a button without a sound", "Scene.json", "$.objects[*].overrides.FinishButton.Button._sound", "a button without a sound: a tap on it is silent", true },
         { "a fade without its image", "UI/Interface.json", "$.children[*].components.TweenAnimation._targetImage", "a Fade tween without the Image it fades plays nothing", true },
         { "a piece whose style is not written", "Furniture/Chair/Data/201.json", "$.StageType", "StageType is not written, so it plays as None", true },
-        { "a mirrored part of a model", "Furniture/Chair/Model/201.json", "$.children[0].scale", "is mirrored by a negative scale (-1, 1, 1)", true },
         { "a model without parts", "Furniture/Chair/Model/201.json", "$", "draws nothing: no object in it carries a MeshPart", true },
         { "a piece no stage offers", "Furniture/Table/Data/101.json", "$", "no stage offers this piece", true },
     };

@@ -63,23 +63,15 @@ internal sealed class PlayLimitCheck
     public void CheckAwaited(ComponentRecipe group, string waiter, ContentLocation fallback) => CheckAwaitedAnimation(group, waiter, fallback);
 
     // On the interface a negative scale turns a rectangle inside out, where no tap finds it; in the room it mirrors a
-    // part, which plays, though its faces are drawn turned inside out.
+    // part, which the renderer draws as mirrored.
     private void CheckScale(TemplateNode node, string path, ContentLocation file, bool onInterface)
     {
         var scale = node.Scale;
-        if (!(scale.X < 0 || scale.Y < 0 || scale.Z < 0))
+        if (onInterface && (scale.X < 0 || scale.Y < 0 || scale.Z < 0))
         {
-            return;
-        }
-
-        var at = (_store.LocationOf(node) ?? file).Property("scale");
-        if (onInterface)
-        {
-            _problems.Add(at, Invariant($"'{TemplatePaths.Shown(path, node)}' has a negative scale ({scale.X}, {scale.Y}, {scale.Z}): it would be drawn inside out, and no tap would find it"));
-        }
-        else
-        {
-            _problems.Warn(at, Invariant($"'{TemplatePaths.Shown(path, node)}' is mirrored by a negative scale ({scale.X}, {scale.Y}, {scale.Z}): its solids are drawn with their inner faces showing; a positive scale and a rotation of 180 degrees turn it instead"));
+            _problems.Add(
+                (_store.LocationOf(node) ?? file).Property("scale"),
+                Invariant($"'{TemplatePaths.Shown(path, node)}' has a negative scale ({scale.X}, {scale.Y}, {scale.Z}): it would be drawn inside out, and no tap would find it"));
         }
     }
 

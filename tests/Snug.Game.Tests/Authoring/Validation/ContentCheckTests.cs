@@ -212,9 +212,6 @@ public sealed class ContentCheckTests
         ["a piece whose style is not written"] = (
             f => f.Json("Furniture/Table/Data/3", """{ "FurnitureType": "Table", "Id": 3 }"""),
             "Furniture/Table/Data/3.json", "$.StageType", "StageType is not written, so it plays as None"),
-        ["a mirrored part of a model"] = (
-            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {} }, "children": [{ "name": "Body", "scale": [-1, 1, 1], "components": { "MeshPart": {} } }] }"""),
-            "Furniture/Chair/Model/12.json", "$.children[0].scale", "'Body' is mirrored by a negative scale"),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];

@@ -34,6 +34,7 @@ public sealed class PlayLimitTests
         ["a rectangle inset beyond nothing"] = (f => Extra(f, Inset(-1281)), "$.objects[5].children[0].components.RectTransform._sizeDelta", "'Frame/Inset' is laid out -1 x 0 units: a rectangle's sides cannot be negative"),
         ["a rectangle of negative size"] = (f => Extra(f, """{ "name": "Box", "components": { "RectTransform": { "_sizeDelta": [10, -2] } } }"""), "$.objects[5].components.RectTransform._sizeDelta", "'Box' is laid out 10 x -2 units"),
         ["an object of no scale"] = (f => Extra(f, """{ "name": "Flat", "scale": [0, 0, 0] }"""), null, null),
+        ["a part mirrored in the room"] = (f => Extra(f, """{ "name": "Mirror", "scale": [1, -0.5, 1] }"""), null, null),
         ["an interface object of negative scale"] = (f => Extra(f, """{ "name": "UI", "components": { "Canvas": {} }, "children": [{ "name": "Mirror", "scale": [1, -0.5, 1] }] }"""), "$.objects[5].children[0].scale", "'UI/Mirror' has a negative scale (1, -0.5, 1): it would be drawn inside out, and no tap would find it"),
         ["a scale tween that ends inside out"] = (f => Extra(f, Tween("\"_tweenType\": \"Scale\", \"_endValue\": [1, 1, -0.5]")), "$.objects[5].components.TweenAnimation._endValue", "a scale of (1, 1, -0.5): a negative scale would draw the object inside out"),
         ["a scale tween that shrinks by a negative step from where it is"] = (f => Extra(f, Tween("\"_tweenType\": \"Scale\", \"_isSetRelative\": true, \"_endValue\": [-0.5, -0.5, -0.5]")), null, null),
