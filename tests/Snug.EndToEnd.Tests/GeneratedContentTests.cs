@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Snug.ContentTool.Generating;
+using Snug.Testing;
 
 namespace Snug.EndToEnd.Tests;
 
@@ -7,6 +8,7 @@ namespace Snug.EndToEnd.Tests;
 /// One source of truth per file: the content tool, run afresh, writes exactly the shipped generated files, each
 /// marked; every other file is an author's, which the tools never write over.
 /// </summary>
+/// <remarks>What the tool does to an author's edits is tried on the tests' own content, which authors do not change.</remarks>
 public sealed class GeneratedContentTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "snug-generated-" + Guid.NewGuid().ToString("N"));
@@ -48,7 +50,7 @@ public sealed class GeneratedContentTests : IDisposable
     [Fact]
     public void The_tool_writes_nothing_over_a_file_without_its_mark_and_names_it_and_never_touches_what_is_written_by_hand()
     {
-        Copy(_shipped, _folder);
+        Copy(FixtureContent.Folder, _folder);
         var room = Path.Combine(_folder, "Rooms/Salon.json");
         var handMadeRoom = string.Join('\n', File.ReadAllLines(room).Skip(1)).Replace("\"Salon\"", "\"Salon\" ", StringComparison.Ordinal);
         File.WriteAllText(room, handMadeRoom);
@@ -85,7 +87,7 @@ public sealed class GeneratedContentTests : IDisposable
     [Fact]
     public void A_rename_and_a_removal_handed_over_survive_generate()
     {
-        Copy(_shipped, _folder);
+        Copy(FixtureContent.Folder, _folder);
         File.Delete(Path.Combine(_folder, HandedOver.FileName));
         Directory.Move(Path.Combine(_folder, "Characters/Mia"), Path.Combine(_folder, "Characters/Mira"));
         File.Move(Path.Combine(_folder, "Characters/Mia.json"), Path.Combine(_folder, "Characters/Mira.json"));
@@ -121,7 +123,7 @@ public sealed class GeneratedContentTests : IDisposable
     [Fact]
     public void A_file_handed_over_loses_its_mark_and_a_broken_list_stops_the_tool()
     {
-        Copy(_shipped, _folder);
+        Copy(FixtureContent.Folder, _folder);
         using var output = new StringWriter();
         using var error = new StringWriter();
 

@@ -50,7 +50,10 @@ internal sealed class TextFitCheck
                 if (recipe.Type == typeof(TextLabel) && RecipeLookup.Field(recipe, TextLabel.Fields.Text) is ConstantValue { Value: string { Length: > 0 } text })
                 {
                     var at = _walk.Store.LocationOf(recipe, TextLabel.Fields.Text) ?? _walk.LocationOf(recipe, sceneRoot).Property(TextLabel.Fields.Text);
-                    Fit(text, null, (node, recipe), layout, parents, fonts, at, clear: null);
+                    if (!_reported.Contains(at) && Misfit(text, "it", (node, recipe), layout, parents, fonts, clear: null) is { } problem)
+                    {
+                        Report(at, problem);
+                    }
                 }
             }
         }
@@ -69,17 +72,35 @@ internal sealed class TextFitCheck
                 {
                     shown.Clear();
                     words.WordsFor(stages[i], i, stages.Count, shown);
-                    foreach (var one in shown)
+                    for (var entry = 0; entry < shown.Count; entry++)
                     {
+                        var one = shown[entry];
                         var at = SourceOf(one, words, recipe, sceneRoot);
-                        var stage = one.Source == words ? string.Create(CultureInfo.InvariantCulture, $"stage {i} ({_walk.RecordLocation(stages[i], sceneRoot).File})") : null;
+                        if (_reported.Contains(at))
+                        {
+                            continue;
+                        }
+
+                        var filled = one.Source == words;
+                        var stage = filled ? string.Create(CultureInfo.InvariantCulture, $"stage {i} ({_walk.RecordLocation(stages[i], sceneRoot).File})") : null;
                         var clear = one.Clear is { } field && RecipeLookup.Field(recipe, field) is ObjectReference { Target: var beside } ? beside : null;
                         foreach (var label in Labels(recipe, one.Label))
                         {
-                            if (!Fit(one.Text, stage, label, layout, parents, fonts, at, clear))
+                            if (Misfit(one.Text, Reads(stage, one.Text), label, layout, parents, fonts, clear) is not { } problem)
                             {
-                                break;
+                                continue;
                             }
+
+                            // A sentence that fits once the stage's own name or its owner's is left out is too long
+                            // because of that name: the slip is there, and said once however many sentences it fills.
+                            if (filled && Blame(words, stages[i], i, stages.Count, entry, label, layout, parents, fonts, clear, sceneRoot) is { } blamed)
+                            {
+                                at = blamed.At;
+                                problem = Misfit(one.Text, $"filled into {recipe.Type.Name}.{one.Field}, it reads \"{Shorten(one.Text)}\" and", label, layout, parents, fonts, clear) + blamed.Why;
+                            }
+
+                            Report(at, problem);
+                            break;
                         }
                     }
                 }
@@ -87,12 +108,61 @@ internal sealed class TextFitCheck
         }
     }
 
-    // False when said, so that the other copies of the label are spared.
-    private bool Fit(string text, string? stage, (TemplateNode Node, ComponentRecipe Recipe) label, InterfaceLayout layout, Dictionary<TemplateNode, TemplateNode?> parents, InterfaceFontMeasures fonts, ContentLocation at, TemplateNode? clear)
+    // The name of the room or of its owner that makes the sentence at `entry` too long: the sentence fits without it.
+    private (ContentLocation At, string Why)? Blame(IShowsWords words, RoomData stage, int index, int count, int entry, (TemplateNode Node, ComponentRecipe Recipe) label, InterfaceLayout layout, Dictionary<TemplateNode, TemplateNode?> parents, InterfaceFontMeasures fonts, TemplateNode? clear, ContentLocation sceneRoot)
     {
-        if (text.Length == 0 || layout.Of(label.Node) is not { } rect || _reported.Contains(at) || !Problems.IsSound(at))
+        if (stage.RoomName.Length > 0 && FitsWith(Renamed(stage, roomName: string.Empty, owner: null)))
         {
-            return true;
+            return (_walk.RecordLocation(stage, sceneRoot).Property(nameof(RoomData.RoomName)), "; the room's name makes it too long: a shorter one fits");
+        }
+
+        if (stage.CharacterMessageData is { Name.Length: > 0 } character && FitsWith(Renamed(stage, roomName: null, owner: string.Empty)))
+        {
+            return (_walk.RecordLocation(character, sceneRoot).Property(nameof(CharacterMessageData.Name)), "; the owner's name makes it too long: a shorter one fits");
+        }
+
+        return null;
+
+        bool FitsWith(RoomData other)
+        {
+            var shown = new List<ShownWords>();
+            words.WordsFor(other, index, count, shown);
+            return entry < shown.Count && Misfit(shown[entry].Text, "it", label, layout, parents, fonts, clear) is null;
+        }
+    }
+
+    // The stage as the check reads it, with its room's name or its owner's name replaced.
+    private static RoomData Renamed(RoomData stage, string? roomName, string? owner) => new()
+    {
+        RoomObject = stage.RoomObject,
+        FurnitureDataList = stage.FurnitureDataList,
+        LightIntensity = stage.LightIntensity,
+        RoomName = roomName ?? stage.RoomName,
+        CharacterMessageData = owner is null || stage.CharacterMessageData is not { } character ? stage.CharacterMessageData : new CharacterMessageData
+        {
+            MessageList = character.MessageList,
+            Taste = character.Taste,
+            TasteColors = character.TasteColors,
+            Name = owner,
+        },
+    };
+
+    private void Report(ContentLocation at, string problem)
+    {
+        if (_reported.Add(at) && Problems.IsSound(at))
+        {
+            Problems.Add(at, problem);
+        }
+    }
+
+    private static string Reads(string? stage, string text) => stage is null ? "it" : $"with {stage} it reads \"{Shorten(text)}\" and";
+
+    // What is wrong with the text in the label, or null when it fits.
+    private string? Misfit(string text, string reads, (TemplateNode Node, ComponentRecipe Recipe) label, InterfaceLayout layout, Dictionary<TemplateNode, TemplateNode?> parents, InterfaceFontMeasures fonts, TemplateNode? clear)
+    {
+        if (text.Length == 0 || layout.Of(label.Node) is not { } rect)
+        {
+            return null;
         }
 
         var look = (TextLabel)Copy(label.Recipe)!;
@@ -100,7 +170,7 @@ internal sealed class TextFitCheck
         // A label whose size is out of its range is said as such: what its text then does follows from it.
         if (!IsSizeInRange(look))
         {
-            return true;
+            return null;
         }
 
         var box = rect.Size;
@@ -108,7 +178,6 @@ internal sealed class TextFitCheck
         // The leading above the first line and below the last is room between lines, not text: it may reach past the box.
         var size = _layout.Size - new Vector2(0f, MathF.Max(0f, ((fonts.LineHeight * look.LineSpacing) - 1f) * look.FontSize));
         var name = TemplatePaths.Of(label.Node, parents);
-        var reads = stage is null ? "it" : $"with {stage} it reads \"{Shorten(text)}\" and";
         string? problem = null;
         if (size.X > box.X + Slack || size.Y > box.Y + Slack)
         {
@@ -123,14 +192,7 @@ internal sealed class TextFitCheck
             problem = $"{reads} runs under '{TemplatePaths.Of(clear, parents)}', shown beside it in '{name}' while another follows: a shorter text leaves it clear";
         }
 
-        if (problem is null)
-        {
-            return true;
-        }
-
-        _reported.Add(at);
-        Problems.Add(at, problem);
-        return false;
+        return problem;
     }
 
     private static bool IsSizeInRange(TextLabel look) =>
