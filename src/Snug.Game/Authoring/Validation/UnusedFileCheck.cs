@@ -21,6 +21,7 @@ internal static class UnusedFileCheck
     {
         var used = new HashSet<string>(store.FilesRead(), StringComparer.Ordinal);
         var unused = Files(store.ContentFolder).Where(f => !used.Contains(f)).ToList();
+        var there = new HashSet<string>(unused, StringComparer.Ordinal);
 
         // What an unused stage or character alone uses comes with it: one warning says it all.
         foreach (var file in unused.OrderBy(Rank).ThenBy(f => f, StringComparer.Ordinal))
@@ -32,7 +33,7 @@ internal static class UnusedFileCheck
 
             var before = store.FilesRead();
             var (what, alsoUsed) = Read(store, file);
-            var withIt = store.FilesRead().Except(before).Concat(alsoUsed).Where(f => f != file && !used.Contains(f)).ToList();
+            var withIt = store.FilesRead().Except(before).Concat(alsoUsed.Where(there.Contains)).Where(f => f != file && !used.Contains(f)).ToList();
             used.Add(file);
             used.UnionWith(withIt);
             var along = withIt.Count == 0 ? string.Empty : $", nor what it alone uses ({string.Join(", ", withIt.Order(StringComparer.Ordinal).Take(3))}{(withIt.Count > 3 ? ", ..." : string.Empty)})";
