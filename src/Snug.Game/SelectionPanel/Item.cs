@@ -25,7 +25,7 @@ public sealed partial class Item : Component
     [Authored(Optional = true)]
     private TextLabel? _nameText;
 
-    /// <summary>The tag shown while the card is pointed at, holding the piece's style words.</summary>
+    /// <summary>The tag shown while the card is pointed at (by the pointer or the keys' focus), holding the piece's style words.</summary>
     [Authored(Optional = true)]
     private Transform? _styleTag;
 
@@ -93,7 +93,7 @@ public sealed partial class Item : Component
             return;
         }
 
-        var shown = _hasStyle && _button?.IsHovered == true;
+        var shown = _hasStyle && _button?.IsPointedAt == true;
         if (_styleTag.SceneObject.ActiveSelf != shown)
         {
             _styleTag.SceneObject.SetActive(shown);
