@@ -1,6 +1,8 @@
 using Snug.Desktop.Rendering.Glyphs;
+using Snug.Engine.Input;
 using Snug.Engine.Tasks;
 using Snug.Engine.UI;
+using Snug.Engine.UI.Navigation;
 using Snug.Engine.UI.Text;
 using Snug.Game.Flow;
 using Snug.Game.Play;
@@ -83,6 +85,29 @@ public sealed class ShippedWordsFitTests
             Check(problems, caption, $"stage {stage}");
         }
 
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void The_title_s_key_line_fits_with_the_longest_named_keys_a_player_can_choose()
+    {
+        var player = new Player();
+        using var scope = player.Enter();
+        var bindings = player.World.UiInput.Bindings;
+        var longest = Enum.GetValues<Key>()
+            .Where(k => bindings.UseOf(k) is not { Fixed: not null })
+            .OrderByDescending(k => KeyNames.Of(k).Length)
+            .Take(UiBindings.Settable.Count)
+            .ToList();
+        var chosen = UiBindings.Settable.Zip(longest).ToList();
+        Assert.True(bindings.TryReplace(chosen, out _));
+        player.Host.Step();
+
+        // The line names every key but back's, which only the menus use.
+        var hint = player.Find(ScenePaths.TitleHint).GetComponent<TextLabel>()!;
+        Assert.All(chosen.Where(c => c.First != UiAction.Back), c => Assert.Contains(KeyNames.Of(c.Second), hint.Text, StringComparison.Ordinal));
+        var problems = new List<string>();
+        Check(problems, hint, "the longest keys");
         Assert.Empty(problems);
     }
 

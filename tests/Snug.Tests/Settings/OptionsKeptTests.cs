@@ -38,6 +38,9 @@ public sealed class OptionsKeptTests : IDisposable
             options.OnClickTab2Key();
             first.World.Input.PressKey(Key.W);
             host.Step();
+
+            // Behind the options, with the clock stopped, the title already names the keys now in use.
+            Assert.Equal(HintWith("P", "W"), Hint(first));
         }
 
         Assert.Equal(Key.P, first.World.UiInput.Bindings.KeyFor(UiAction.Pause));
@@ -46,6 +49,8 @@ public sealed class OptionsKeptTests : IDisposable
         var second = GameSession.Load(GameContent.FindShippedFolder(), seed: 1);
         RunSettings.Apply(stored, second.World, problems);
 
+        new HeadlessHost(second.World).Step();
+        Assert.Equal(HintWith("P", "W"), Hint(second));
         Assert.Equal(choices.Stored, stored);
         Assert.Equal((true, 70, true, true), (stored.Sound, second.World.Sounds.Volume, stored.Fullscreen, second.World.Motion.Reduced));
         Assert.Equal(
@@ -99,6 +104,11 @@ public sealed class OptionsKeptTests : IDisposable
             Directory.Delete(_folder, recursive: true);
         }
     }
+
+    private static string Hint(GameSession session) => session.Scene.Find(ScenePaths.TitleHint)!.GetComponent<Snug.Engine.UI.TextLabel>()!.Text;
+
+    private static string HintWith(string pause, string tab2) =>
+        $"Click, or arrows and Enter  ·  1 {tab2} 3 tabs  ·  {pause} menu  ·  M sound  ·  F11 full screen";
 
     private GameSession Start(TextWriter problems, out RememberedChoices choices)
     {

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using CommonUtility;
 using Snug.ContentTool.Json;
 using Snug.ContentTool.Pictures;
+using Snug.Engine.UI.Navigation;
 using Snug.Game.Animation;
 using Snug.Game.Play;
 using Snug.Game.Screens;
@@ -74,8 +75,10 @@ internal static class TitleScreen
             [TourTitle.Fields.StartLabel] = Node.Ref(startLabel, nameof(Snug.Engine.UI.TextLabel)),
         });
 
-        title.Rect("Hint", new Vector2(900f, 30f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))
+        // The keys it names are those in use: the scene writes its words, with the keys' placeholders.
+        var hint = title.Rect(ScenePaths.TitleHint, new Vector2(1200f, 56f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))
             .Words(22f, SoftInk);
+        hint.Add(nameof(KeyHint), new JsonObject { [KeyHint.Fields.Label] = Node.Ref(hint, nameof(Snug.Engine.UI.TextLabel)) });
 
         // The switch itself sits outside the title, so that the M key works in every part of play.
         var sound = title.Rect(ScenePaths.SoundButton, new Vector2(64f, 64f), new Vector2(-52f, -52f), anchor: new Vector2(1f, 1f));
