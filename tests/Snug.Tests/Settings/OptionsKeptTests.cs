@@ -97,6 +97,24 @@ public sealed class OptionsKeptTests : IDisposable
         Assert.Equal(40, session.World.Sounds.Volume);
     }
 
+    [Fact]
+    public void A_key_that_cannot_be_read_keeps_its_default_and_a_clash_that_makes_falls_back_to_the_default_keys()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        File.WriteAllText(SettingsPath, "{ \"keys\": { \"tap\": \"Smile\", \"back\": \"Enter\", \"pause\": \"P\" } }");
+        var problems = new StringWriter();
+
+        var stored = new SettingsFile(SettingsPath).Load(problems);
+        var session = GameSession.Load(GameContent.FindShippedFolder(), seed: 1);
+        RunSettings.Apply(stored, session.World, problems);
+
+        Assert.Collection(
+            problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries),
+            l => Assert.EndsWith("\"keys\": \"tap\" must be a key's name (such as \"Enter\", \"K\" or \"F5\"), not \"Smile\": it keeps its default, Enter; the other keys are kept", l, StringComparison.Ordinal),
+            l => Assert.Equal("settings: the keys chosen put Enter to two uses; playing with the default keys", l));
+        Assert.Equal(UiBindings.Settable.Select(UiBindings.DefaultKey), UiBindings.Settable.Select(session.World.UiInput.Bindings.KeyFor));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder))
