@@ -13,6 +13,10 @@ namespace Snug.Game.Tours;
 /// done and the first stage comes again, the round's rooms side by side before the next round is offered.
 /// </summary>
 /// <remarks>
+/// A round of more rooms than there are cards shows them a page at a time, as many as there are cards, each at its
+/// full size; the previous and next buttons beside the row turn the pages.
+/// </remarks>
+/// <remarks>
 /// It shows what the game controller and the tour hold and changes nothing of them: it looks again, after the frame's
 /// tweens, whenever the stage or the tour has changed while the title is up. Its texts are the scene's: the progress may hold {number} and
 /// {count} (the stage's place in the list and the list's length), {whose} and {room}; a card's caption {whose} and
@@ -78,6 +82,14 @@ public sealed partial class TourTitle : Component
     [Authored]
     private float _rowWidth = 1180f;
 
+    /// <summary>The button that shows the page of rooms before, when there is one.</summary>
+    [Authored(Optional = true)]
+    private Transform? _previousRooms;
+
+    /// <summary>The button that shows the page of rooms after, when there is one.</summary>
+    [Authored(Optional = true)]
+    private Transform? _nextRooms;
+
     /// <summary>The words under a card's picture.</summary>
     [Authored]
     [Placeholders(Whose, Room)]
@@ -102,6 +114,18 @@ public sealed partial class TourTitle : Component
 
     /// <summary>True while the title shows the finished round's rooms.</summary>
     public bool IsShowingRooms { get; private set; }
+
+    /// <summary>The page of rooms shown, from 0.</summary>
+    public int Page { get; private set; }
+
+    /// <summary>How many pages the finished round's rooms take; 0 while none are shown.</summary>
+    public int PageCount => IsShowingRooms && _cards.Count > 0 ? ((_tour.Rooms.Count - 1) / _cards.Count) + 1 : 0;
+
+    /// <summary>The previous page's button: the rooms before.</summary>
+    public void OnClickPreviousRooms() => TurnTo(Page - 1);
+
+    /// <summary>The next page's button: the rooms after.</summary>
+    public void OnClickNextRooms() => TurnTo(Page + 1);
 
     /// <summary>The cards of the finished rooms, in the order of the scene.</summary>
     public IReadOnlyList<TourCard> Cards => _cards;
@@ -136,7 +160,8 @@ public sealed partial class TourTitle : Component
         IsShowingRooms = _shownStage == 0 && _tour.Rooms.Count > 0;
         _welcome?.SceneObject.SetActive(!IsShowingRooms);
         _rooms.SceneObject.SetActive(IsShowingRooms);
-        LayOutCards(IsShowingRooms ? Math.Min(_tour.Rooms.Count, _cards.Count) : 0);
+        Page = 0;
+        LayOutCards();
 
         if (_startLabel is not null)
         {
@@ -145,9 +170,21 @@ public sealed partial class TourTitle : Component
         }
     }
 
-    // The cards stand side by side about the middle, closer and smaller when there are more than the row holds.
-    private void LayOutCards(int shown)
+    private void TurnTo(int page)
     {
+        if (page >= 0 && page < PageCount && page != Page)
+        {
+            Page = page;
+            LayOutCards();
+        }
+    }
+
+    // The cards of the page stand side by side about the middle, closer and smaller when there are more than the row
+    // holds.
+    private void LayOutCards()
+    {
+        var first = Page * _cards.Count;
+        var shown = IsShowingRooms ? Math.Clamp(_tour.Rooms.Count - first, 0, _cards.Count) : 0;
         var spacing = shown == 0 ? _cardSpacing : MathF.Min(_cardSpacing, _rowWidth / shown);
         var scale = _cardSpacing > 0f ? MathF.Min(1f, spacing / _cardSpacing) : 1f;
         for (var i = 0; i < _cards.Count; i++)
@@ -159,12 +196,15 @@ public sealed partial class TourTitle : Component
                 continue;
             }
 
-            var room = _tour.Rooms[i];
+            var room = _tour.Rooms[first + i];
             var position = card.Transform.LocalPosition;
             card.Transform.LocalPosition = position with { X = (i - ((shown - 1) * 0.5f)) * spacing };
             card.Transform.LocalScale = new Vector3(scale, scale, 1f);
             card.Show(room, CaptionFor(room), VerdictFor(room.Verdict));
         }
+
+        _previousRooms?.SceneObject.SetActive(Page > 0);
+        _nextRooms?.SceneObject.SetActive(Page < PageCount - 1);
     }
 
     /// <summary>What the title says before the room of <paramref name="record"/>, stage <paramref name="stage"/> of <paramref name="count"/>.</summary>
