@@ -11,4 +11,10 @@ internal enum BenchMode
 
     /// <summary>"session N": the memory of N stages played by the bot.</summary>
     Session,
+
+    /// <summary>"idle N": the processor time of N seconds on the title, or while choosing, with nobody playing.</summary>
+    Idle,
+
+    /// <summary>"compare": the game's picture beside the same frame drawn straightforwardly, at moments of play.</summary>
+    Compare,
 }

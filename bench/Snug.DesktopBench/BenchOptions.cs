@@ -6,9 +6,11 @@ namespace Snug.DesktopBench;
 internal sealed record BenchOptions
 {
     public const string Usage = """
-        usage: Snug.DesktopBench empty-window [--probe-start] [--frames N]
+        usage: Snug.DesktopBench empty-window [--probe-start] [--frames N] [--idle SECONDS]
                Snug.DesktopBench frames N [--seed S] [--bench-scene]
                Snug.DesktopBench session N [--seed S]
+               Snug.DesktopBench idle SECONDS [--choosing] [--seed S]
+               Snug.DesktopBench compare [--seed S]
         """;
 
     /// <summary>What is measured.</summary>
@@ -18,6 +20,12 @@ internal sealed record BenchOptions
     public int Count { get; init; }
 
     public int? Frames { get; init; }
+
+    /// <summary>Seconds of the empty window's frames whose processor time is reported.</summary>
+    public int? IdleSeconds { get; init; }
+
+    /// <summary>Idle while choosing instead of on the title.</summary>
+    public bool Choosing { get; init; }
 
     public bool ProbeStart { get; init; }
 
@@ -33,6 +41,8 @@ internal sealed record BenchOptions
             "empty-window" => BenchMode.EmptyWindow,
             "frames" => BenchMode.Frames,
             "session" => BenchMode.Session,
+            "idle" => BenchMode.Idle,
+            "compare" => BenchMode.Compare,
             _ => null,
         };
         if (mode is null)
@@ -42,7 +52,7 @@ internal sealed record BenchOptions
 
         var options = new BenchOptions { Mode = mode.Value };
         var next = 1;
-        if (options.Mode != BenchMode.EmptyWindow)
+        if (options.Mode is not BenchMode.EmptyWindow and not BenchMode.Compare)
         {
             if (args.Count < 2 || Positive(args[1]) is not { } count)
             {
@@ -64,6 +74,13 @@ internal sealed record BenchOptions
                 case "--frames" when options.Mode == BenchMode.EmptyWindow && value is { } frames:
                     options = options with { Frames = frames };
                     i++;
+                    break;
+                case "--idle" when options.Mode == BenchMode.EmptyWindow && value is { } seconds:
+                    options = options with { IdleSeconds = seconds };
+                    i++;
+                    break;
+                case "--choosing" when options.Mode == BenchMode.Idle:
+                    options = options with { Choosing = true };
                     break;
                 case "--bench-scene" when options.Mode == BenchMode.Frames:
                     options = options with { BenchScene = true };

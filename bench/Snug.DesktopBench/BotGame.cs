@@ -5,21 +5,30 @@ using Snug.Game.Play;
 
 namespace Snug.DesktopBench;
 
-/// <summary>The shipped game at 1280 x 720 with the bot playing it, its log on the console as the game's is.</summary>
+/// <summary>
+/// The shipped game at 1280 x 720 with the bot playing it up to the moment measured (choosing, unless told), its log
+/// on the console as the game's is. On the title the bot never plays: the title waits for a player.
+/// </summary>
 internal sealed class BotGame : IMeasuredScene
 {
     private readonly int _seed;
+    private readonly PlayMoment _moment;
     private PlayDriver? _driver;
     private AutoPlayer? _bot;
     private bool _holding;
 
-    public BotGame(int seed) => _seed = seed;
+    public BotGame(int seed, PlayMoment moment = PlayMoment.PanelRisen)
+    {
+        _seed = seed;
+        _moment = moment;
+        _holding = moment == PlayMoment.StartOffered;
+    }
 
     /// <inheritdoc />
-    public string Moment => "while choosing";
+    public string Moment => _moment == PlayMoment.StartOffered ? "on the title" : "while choosing";
 
     /// <inheritdoc />
-    public bool IsMomentToMeasure => _driver?.IsShowing(PlayMoment.PanelRisen) == true;
+    public bool IsMomentToMeasure => _driver?.IsShowing(_moment) == true;
 
     /// <summary>Stages the bot has played through.</summary>
     public int StagesCompleted => _bot?.StagesCompleted ?? 0;
@@ -45,4 +54,10 @@ internal sealed class BotGame : IMeasuredScene
 
     /// <inheritdoc />
     public void HoldStill() => _holding = true;
+
+    /// <summary>Lets the bot play on after <see cref="HoldStill"/>.</summary>
+    public void PlayOn() => _holding = false;
+
+    /// <summary>What the bot sees the game through; null before the world is made.</summary>
+    public PlayDriver? Driver => _driver;
 }

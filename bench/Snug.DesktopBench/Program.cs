@@ -1,12 +1,14 @@
 using Snug.Desktop;
 using Snug.Desktop.Windowing;
 using Snug.Game.Flow;
+using Snug.Game.Play;
 
 namespace Snug.DesktopBench;
 
 /// <summary>
 /// The desktop's measurement modes, each in a process of its own under a virtual display: the frames of the game
-/// while choosing (or of the bench scene), the memory of a long bot session, and an empty window's start and frames.
+/// while choosing (or of the bench scene), the memory of a long bot session, the processor time of a game left idle,
+/// and an empty window's start, frames and processor time.
 /// </summary>
 public static class Program
 {
@@ -36,7 +38,7 @@ public static class Program
 
         if (options.Mode == BenchMode.EmptyWindow)
         {
-            return EmptyWindow.Run(options.ProbeStart, options.Frames, Console.Out);
+            return EmptyWindow.Run(options.ProbeStart, options.Frames, options.IdleSeconds, Console.Out);
         }
 
         var content = GameContent.FindShippedFolder();
@@ -45,6 +47,20 @@ public static class Program
             var game = new BotGame(options.Seed);
             using var host = DesktopHost.Start(new WindowSettings(), mute: true, game, content, Console.Error);
             return host.Run(new SessionMode(game, host.Window, options.Count, Console.Out));
+        }
+
+        if (options.Mode == BenchMode.Compare)
+        {
+            var played = new BotGame(options.Seed);
+            using var host = DesktopHost.Start(new WindowSettings(), mute: true, played, content, Console.Error);
+            return host.Run(new CompareMode(played, host.Renderer, Console.Out));
+        }
+
+        if (options.Mode == BenchMode.Idle)
+        {
+            var idle = new BotGame(options.Seed, options.Choosing ? PlayMoment.PanelRisen : PlayMoment.StartOffered);
+            using var host = DesktopHost.Start(new WindowSettings(), mute: true, idle, content, Console.Error);
+            return host.Run(new IdleMode(idle, host.Renderer, options.Count, Console.Out));
         }
 
         IMeasuredScene scene = options.BenchScene ? new BenchScene() : new BotGame(options.Seed);

@@ -73,13 +73,21 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
+        // What loading and reading left behind goes before the first frame, while the window opens: it was half the
+        // managed heap, and the frame's own memory would come on top of it.
+        var settled = Task.WhenAll(loading, fonts.Regular, fonts.Bold).ContinueWith(
+            static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true),
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
         var opened = GameWindow.Open(window);
         opened.SetIcon(Path.Combine(contentFolder, "UI", "AppIcon.png"));
         WorldRenderer? renderer = null;
         try
         {
-            renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()));
+            renderer = new WorldRenderer(new InterfaceFont(fonts.Regular.GetAwaiter().GetResult(), fonts.Bold.GetAwaiter().GetResult()), keepsPicture: opened.KeepsPicture);
             var world = loading.GetAwaiter().GetResult();
+            settled.Wait();
             world.Screen = opened.Size;
             world.Display.Fullscreen = opened.IsFullscreen;
             KeepKeys(world);

@@ -25,6 +25,21 @@ public sealed class MeasurementTests
     }
 
     [SkippableFact]
+    public void A_game_left_on_its_title_draws_no_frame_once_the_title_has_come_and_the_empty_window_reports_its_idle_frames()
+    {
+        Skip.IfNot(ChildProgram.HasDisplay, ChildProgram.NoDisplay);
+
+        var (exitCode, log) = Run("idle", "1");
+
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"idle on the title: [0-9.]+ s, processor [0-9.]+ ms per second; [1-9][0-9]* frames, 0 drawn, [1-9][0-9]* unchanged; peak working set [0-9]+ B", log);
+
+        var (emptyExit, emptyLog) = Run("empty-window", "--idle", "1");
+        Assert.Equal(0, emptyExit);
+        Assert.Matches(@"empty idle: [0-9.]+ s, processor [0-9.]+ ms per second; [1-9][0-9]* frames", emptyLog);
+    }
+
+    [SkippableFact]
     public void The_empty_window_reports_its_first_frame_with_the_renderer()
     {
         Skip.IfNot(ChildProgram.HasDisplay, ChildProgram.NoDisplay);
@@ -42,6 +57,10 @@ public sealed class MeasurementTests
     [InlineData(new[] { "session", "0" }, "session needs a positive whole number")]
     [InlineData(new[] { "frames", "10", "--seed" }, "'--seed' cannot be read for frames")]
     [InlineData(new[] { "session", "5", "--bench-scene" }, "'--bench-scene' cannot be read for session")]
+    [InlineData(new[] { "idle" }, "idle needs a positive whole number")]
+    [InlineData(new[] { "compare", "10" }, "'10' cannot be read for compare")]
+    [InlineData(new[] { "frames", "10", "--choosing" }, "'--choosing' cannot be read for frames")]
+    [InlineData(new[] { "empty-window", "--idle", "0" }, "'--idle' cannot be read for empty-window")]
     public void A_command_line_that_cannot_be_read_says_why(string[] args, string why)
     {
         var (options, error) = BenchOptions.Parse(args);
@@ -56,6 +75,8 @@ public sealed class MeasurementTests
         Assert.Equal(new BenchOptions { Mode = BenchMode.Frames, Count = 600, Seed = 3, BenchScene = true }, BenchOptions.Parse(["frames", "600", "--seed", "3", "--bench-scene"]).Options);
         Assert.Equal(new BenchOptions { Mode = BenchMode.Session, Count = 20, Seed = 20 }, BenchOptions.Parse(["session", "20", "--seed", "20"]).Options);
         Assert.Equal(new BenchOptions { Mode = BenchMode.EmptyWindow, ProbeStart = true, Frames = 5 }, BenchOptions.Parse(["empty-window", "--probe-start", "--frames", "5"]).Options);
+        Assert.Equal(new BenchOptions { Mode = BenchMode.EmptyWindow, IdleSeconds = 10 }, BenchOptions.Parse(["empty-window", "--idle", "10"]).Options);
+        Assert.Equal(new BenchOptions { Mode = BenchMode.Idle, Count = 10, Choosing = true, Seed = 3 }, BenchOptions.Parse(["idle", "10", "--choosing", "--seed", "3"]).Options);
 
         var (exitCode, log) = Run("frames", "many");
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snug.Desktop.Rendering;
 using Snug.Desktop.Running;
 using Snug.Desktop.Windowing;
 using Snug.Game.Flow;
@@ -7,13 +8,14 @@ namespace Snug.Desktop.Demo;
 
 /// <summary>
 /// Shows the demo scene in the window: <c>[--width W] [--height H] [--scene demo|covers|snapshot] [--straightforward]
-/// [--screenshot FILE [--screenshot-frame N]]</c>. With a screenshot it writes that frame and exits;
+/// [--screenshot FILE [--screenshot-frame N]] [--check-changes]</c>. With a screenshot it writes that frame and exits;
 /// <c>--straightforward</c> draws without leaving anything out in advance, for comparing pictures; the snapshot scene
-/// shows a snapshot the window took of its 3D view.
+/// shows a snapshot the window took of its 3D view; <c>--check-changes</c> changes each kind of drawn state in turn
+/// and says whether it was drawn.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Snug.Desktop.Demo [--width W] [--height H] [--scene demo|covers|snapshot] [--straightforward] [--screenshot FILE [--screenshot-frame N]]";
+    private const string Usage = "usage: Snug.Desktop.Demo [--width W] [--height H] [--scene demo|covers|snapshot] [--straightforward] [--screenshot FILE [--screenshot-frame N]] [--check-changes]";
 
     /// <summary>Entry point; 2 for a command line that cannot be read.</summary>
     public static int Main(string[] args)
@@ -24,12 +26,14 @@ public static class Program
         var frame = 1;
         IGameSetup scene = new DemoScene();
         var straightforward = false;
+        var checkChanges = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
-            if (args[i] == "--straightforward")
+            if (args[i] is "--straightforward" or "--check-changes")
             {
-                straightforward = true;
+                straightforward |= args[i] == "--straightforward";
+                checkChanges |= args[i] == "--check-changes";
                 continue;
             }
 
@@ -65,8 +69,13 @@ public static class Program
         }
 
         using var host = DesktopHost.Start(window, mute: true, scene, GameContent.FindShippedFolder(), Console.Error);
-        host.Renderer.Straightforward = straightforward;
-        return host.Run(screenshot is null ? new PlayMode() : new ScreenshotMode(screenshot, frame));
+        if (straightforward)
+        {
+            host.Renderer.Diagnostics = new RendererDiagnostics { Straightforward = true };
+        }
+
+        IRunMode mode = checkChanges ? new ChangeCheck(host.Renderer, Console.Out) : screenshot is null ? new PlayMode() : new ScreenshotMode(screenshot, frame);
+        return host.Run(mode);
     }
 
     private static int? Positive(string? text) =>

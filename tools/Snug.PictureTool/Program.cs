@@ -127,8 +127,9 @@ public static class Program
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        world.Screen = new ScreenSize(Size * Supersample, Size * Supersample);
         renderer.Collect(world);
-        renderer.Draw(new ScreenSize(Size * Supersample, Size * Supersample));
+        renderer.Draw();
         Raylib.EndTextureMode();
 
         var image = Raylib.LoadImageFromTexture(target.Texture);

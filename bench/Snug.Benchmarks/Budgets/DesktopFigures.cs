@@ -5,8 +5,8 @@ namespace Snug.Benchmarks.Budgets;
 
 /// <summary>
 /// The figures of the desktop under a virtual display: frame times while choosing beside an empty Raylib frame and the
-/// same frame drawn straightforwardly, on a quiet machine and beside a job on every core, the peak working set of a
-/// 20-stage bot session, and the time from process start to the first drawn title frame of the build players download
+/// same frame drawn straightforwardly, on a quiet machine and beside a job on every core, the processor time of the game
+/// left idle on its title and while choosing beside an empty window's, the peak working set of a 20-stage bot session, and the time from process start to the first drawn title frame of the build players download
 /// (its platform's publish profile, compiled ahead of time on Linux), with ReadyToRun and JIT only, beside an empty
 /// Raylib window's, with the size of each build. The game is published each way and its start timed; the other figures
 /// come from bench/Snug.DesktopBench, published as the game ships. The timed runs happen in a
@@ -23,8 +23,11 @@ public static partial class DesktopFigures
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const long MemoryOverEmptyBudget = 40L * 1024 * 1024;
     private const double EmptyRatioBudget = 2.0;
-    private const double StraightforwardRatioBudget = 0.8;
+    private const double StraightforwardRatioBudget = 0.5;
+    private const double EmptyProcessorRatioBudget = 2.5;
     private const double StartRatioGoal = 1.2;
+    private const int IdleSeconds = 10;
+    private const double IdleTitleBudgetMsPerSecond = 50;
 
     /// <summary>In the budget run: publishes the program and reads the child's figures.</summary>
     public static IEnumerable<Figure> Measure(TextWriter progress)
@@ -34,6 +37,8 @@ public static partial class DesktopFigures
         {
             "frame at 1280x720 under Xvfb while choosing, p99",
             "the same frame beside a job on every core, p99",
+            "idle on the title, processor time per second",
+            "idle while choosing, processor time per second",
             "peak working set, 20-stage bot session (desktop under Xvfb)",
             "start to first title frame, shipped build",
             "start to first title frame, ReadyToRun",
@@ -122,6 +127,17 @@ public static partial class DesktopFigures
             }
         }
 
+        // A player who leaves the game open: the title and the choosing with nobody playing, beside an empty window's frames.
+        var seconds = IdleSeconds.ToString(CultureInfo.InvariantCulture);
+        foreach (var idleArgs in new[] { ["empty-window", "--idle", seconds], ["idle", seconds], new[] { "idle", seconds, "--choosing", "--seed", "3" } })
+        {
+            var idle = ChildProcess.Run(bench, idleArgs, TimeSpan.FromMinutes(3));
+            foreach (var line in idle.Lines.Where(l => l.StartsWith("idle ", StringComparison.Ordinal) || l.StartsWith("empty idle", StringComparison.Ordinal)))
+            {
+                output.WriteLine(line);
+            }
+        }
+
         var session = ChildProcess.Run(bench, ["session", SessionStages.ToString(CultureInfo.InvariantCulture), "--seed", "20"], TimeSpan.FromMinutes(8));
         foreach (var line in session.Lines.Where(l => l.StartsWith("session ", StringComparison.Ordinal)))
         {
@@ -180,6 +196,7 @@ public static partial class DesktopFigures
                 bytes == 0 && gen0 == 0 ? Verdict.Met : Verdict.Missed));
         }
 
+        figures.AddRange(Idle(lines));
         var sessionLine = lines.FirstOrDefault(l => l.StartsWith("session ", StringComparison.Ordinal));
         var emptyLine = lines.FirstOrDefault(l => l.StartsWith("empty first frame", StringComparison.Ordinal));
         var emptyMemory = emptyLine is null ? double.NaN : double.Parse(Regex.Match(emptyLine, "working set ([0-9]+)").Groups[1].Value, CultureInfo.InvariantCulture);
@@ -242,11 +259,39 @@ public static partial class DesktopFigures
             Invariant($"{median / naive:F2}x (straightforward {naive:F2} ms, p99 {Number(match.Groups["p99"].Value):F2} ms)"),
             Invariant($"at most {StraightforwardRatioBudget:F1}x"),
             median / naive <= StraightforwardRatioBudget ? Verdict.Met : Verdict.Missed);
+        var (game, straightforward, empty) = (Number(match.Groups["game"].Value), Number(match.Groups["naive"].Value), Number(match.Groups["empty"].Value));
         yield return new Figure(
             "  processor time per frame, all threads: game / straightforward / empty",
-            Invariant($"{Number(match.Groups["game"].Value):F1} / {Number(match.Groups["naive"].Value):F1} / {Number(match.Groups["empty"].Value):F1} ms"),
-            "report",
-            Verdict.Reported);
+            Invariant($"{game:F2} / {straightforward:F2} / {empty:F2} ms; {game / empty:F2}x the empty frame's"),
+            Invariant($"at most {EmptyProcessorRatioBudget:F1}x the empty frame's"),
+            game / empty <= EmptyProcessorRatioBudget ? Verdict.Met : Verdict.Missed);
+    }
+
+    private static IEnumerable<Figure> Idle(IReadOnlyList<string> lines)
+    {
+        var empty = IdleProcessor(lines, "empty idle:");
+        var title = IdleProcessor(lines, "idle on the title:");
+        var choosing = IdleProcessor(lines, "idle while choosing:");
+        var beside = double.IsNaN(empty) ? "empty window not measured" : Invariant($"empty window {empty:F1} ms/s");
+        const string titleName = "idle on the title, processor time per second";
+        yield return double.IsNaN(title)
+            ? Figure.Missing(titleName, "at most 5% of one core", "no idle figures were printed")
+            : new Figure(
+                titleName,
+                Invariant($"{title:F1} ms/s, {title / 10:F1}% of one core ({beside})"),
+                Invariant($"at most {IdleTitleBudgetMsPerSecond / 10:F0}% of one core"),
+                title <= IdleTitleBudgetMsPerSecond ? Verdict.Met : Verdict.Missed);
+        const string choosingName = "idle while choosing, processor time per second";
+        yield return double.IsNaN(choosing)
+            ? Figure.Missing(choosingName, "report", "no idle figures were printed")
+            : new Figure(choosingName, Invariant($"{choosing:F1} ms/s ({beside})"), "report", Verdict.Reported);
+    }
+
+    private static double IdleProcessor(IReadOnlyList<string> lines, string prefix)
+    {
+        var line = lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        var match = line is null ? null : Regex.Match(line, "processor ([0-9.]+) ms per second");
+        return match is { Success: true } ? Number(match.Groups[1].Value) : double.NaN;
     }
 
     private static Figure Busy(IReadOnlyList<string> lines)

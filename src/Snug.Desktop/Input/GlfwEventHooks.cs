@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snug.Desktop.Native;
+using Snug.Desktop.Windowing;
 
 namespace Snug.Desktop.Input;
 
@@ -10,12 +11,14 @@ namespace Snug.Desktop.Input;
 /// the window library's own, each of which records the event and then hands it on unchanged.
 /// </summary>
 /// <remarks>
+/// It also hears when the window's contents must be drawn again, and lets the window's thread sleep until a frame is
+/// due while still handling events as they come.
 /// The window library only keeps the state of each button at the end of its event poll, so a click that goes down
 /// and up within one poll would never be seen there. The callbacks run inside that poll, on the main thread, in the
 /// order the events came; the pointer position is the library's, which its own cursor callback has moved in the
 /// same order. Disposing puts the library's callbacks back.
 /// </remarks>
-internal sealed unsafe class GlfwEventHooks : IWindowEvents
+internal sealed unsafe class GlfwEventHooks : IWindowEvents, IFrameWait
 {
     private const int Press = 1;
     private const int Release = 0;
@@ -25,7 +28,9 @@ internal sealed unsafe class GlfwEventHooks : IWindowEvents
     private readonly WindowEventQueue _queue;
     private readonly nint _libraryMouseButton;
     private readonly nint _libraryKey;
+    private readonly nint _libraryRefresh;
     private GCHandle _self;
+    private bool _exposed;
 
     private GlfwEventHooks(Glfw glfw, nint window, WindowEventQueue queue)
     {
@@ -36,6 +41,7 @@ internal sealed unsafe class GlfwEventHooks : IWindowEvents
         glfw.SetUserPointer(window, GCHandle.ToIntPtr(_self));
         _libraryMouseButton = glfw.SetMouseButtonCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
         _libraryKey = glfw.SetKeyCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
+        _libraryRefresh = glfw.SetWindowRefreshCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh);
     }
 
     /// <summary>Hooks into the open window's events, feeding <paramref name="queue"/>; null where the window system cannot be reached.</summary>
@@ -57,6 +63,27 @@ internal sealed unsafe class GlfwEventHooks : IWindowEvents
     }
 
     /// <inheritdoc />
+    public bool TakeExposed()
+    {
+        var exposed = _exposed;
+        _exposed = false;
+        return exposed;
+    }
+
+    /// <inheritdoc />
+    public void Wait(TimeProvider time, long due)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        Raylib.PollInputEvents();
+
+        // Each event that comes wakes the wait; it is handled, and the wait goes on to the frame's time.
+        for (var left = Seconds(time, due - time.GetTimestamp()); left > 0; left = Seconds(time, due - time.GetTimestamp()))
+        {
+            _glfw.WaitEventsTimeout(left);
+        }
+    }
+
+    /// <inheritdoc />
     public void Dispose()
     {
         if (!_self.IsAllocated)
@@ -66,9 +93,12 @@ internal sealed unsafe class GlfwEventHooks : IWindowEvents
 
         _glfw.SetMouseButtonCallback(_window, _libraryMouseButton);
         _glfw.SetKeyCallback(_window, _libraryKey);
+        _glfw.SetWindowRefreshCallback(_window, _libraryRefresh);
         _glfw.SetUserPointer(_window, 0);
         _self.Free();
     }
+
+    private static double Seconds(TimeProvider time, long ticks) => (double)ticks / time.TimestampFrequency;
 
     private static GlfwEventHooks? Of(nint window)
     {
@@ -112,6 +142,21 @@ internal sealed unsafe class GlfwEventHooks : IWindowEvents
         if (hooks._libraryKey != 0)
         {
             ((delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)hooks._libraryKey)(window, key, scancode, action, mods);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnRefresh(nint window)
+    {
+        if (Of(window) is not { } hooks)
+        {
+            return;
+        }
+
+        hooks._exposed = true;
+        if (hooks._libraryRefresh != 0)
+        {
+            ((delegate* unmanaged[Cdecl]<nint, void>)hooks._libraryRefresh)(window);
         }
     }
 }

@@ -11,4 +11,7 @@ internal interface IWindowEvents : IDisposable
 {
     /// <summary>Brings what happened since the last call into the queue; called once a frame, before its events are taken.</summary>
     void Collect();
+
+    /// <summary>True once since the window system last asked for the window's contents to be drawn again (it was uncovered, say).</summary>
+    bool TakeExposed();
 }

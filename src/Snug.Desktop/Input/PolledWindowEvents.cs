@@ -12,6 +12,7 @@ internal sealed class PolledWindowEvents : IWindowEvents
     private readonly WindowEventQueue _queue;
     private readonly KeyboardKey[] _keys;
     private readonly bool[] _down;
+    private bool _shown = true;
 
     public PolledWindowEvents(WindowEventQueue queue)
     {
@@ -49,6 +50,16 @@ internal sealed class PolledWindowEvents : IWindowEvents
         {
             _queue.Add(new WindowEvent(WindowEventKind.ButtonPressed, (int)MouseButton.Left, pointer));
         }
+    }
+
+    /// <inheritdoc />
+    public bool TakeExposed()
+    {
+        // Without the window system's word, a window that comes back from the task bar or to the front is drawn again.
+        var shown = !Raylib.IsWindowMinimized() && Raylib.IsWindowFocused();
+        var exposed = shown && !_shown;
+        _shown = shown;
+        return exposed;
     }
 
     /// <inheritdoc />

@@ -72,6 +72,10 @@ internal sealed unsafe class WindowProcedureHook : IWindowEvents
     }
 
     /// <inheritdoc />
+    /// <remarks>Windows composes every window from what it last showed, so a window uncovered needs nothing drawn again.</remarks>
+    public bool TakeExposed() => false;
+
+    /// <inheritdoc />
     public void Dispose()
     {
         if (!_self.IsAllocated)

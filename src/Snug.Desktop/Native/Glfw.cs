@@ -29,6 +29,8 @@ internal sealed unsafe class Glfw
         "glfwWindowHint",
         "glfwCreateWindow",
         "glfwDestroyWindow",
+        "glfwWaitEventsTimeout",
+        "glfwSetWindowRefreshCallback",
     ];
 
     private const int Visible = 0x00020004;
@@ -49,6 +51,8 @@ internal sealed unsafe class Glfw
     private readonly delegate* unmanaged[Cdecl]<int, int, void> _windowHint;
     private readonly delegate* unmanaged[Cdecl]<int, int, byte*, nint, nint, nint> _createWindow;
     private readonly delegate* unmanaged[Cdecl]<nint, void> _destroyWindow;
+    private readonly delegate* unmanaged[Cdecl]<double, void> _waitEventsTimeout;
+    private readonly delegate* unmanaged[Cdecl]<nint, nint, nint> _setWindowRefreshCallback;
 
     private Glfw(nint[] functions)
     {
@@ -64,6 +68,8 @@ internal sealed unsafe class Glfw
         _windowHint = (delegate* unmanaged[Cdecl]<int, int, void>)functions[10];
         _createWindow = (delegate* unmanaged[Cdecl]<int, int, byte*, nint, nint, nint>)functions[11];
         _destroyWindow = (delegate* unmanaged[Cdecl]<nint, void>)functions[12];
+        _waitEventsTimeout = (delegate* unmanaged[Cdecl]<double, void>)functions[13];
+        _setWindowRefreshCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)functions[14];
     }
 
     /// <summary>The functions in this process's window library, looked up once; null where they cannot be found.</summary>
@@ -106,6 +112,12 @@ internal sealed unsafe class Glfw
 
     /// <summary>Sets the window's key callback; the one it replaces.</summary>
     public nint SetKeyCallback(nint window, nint callback) => _setKeyCallback(window, callback);
+
+    /// <summary>Sets the window's callback for when its contents must be drawn again (uncovered, say); the one it replaces.</summary>
+    public nint SetWindowRefreshCallback(nint window, nint callback) => _setWindowRefreshCallback(window, callback);
+
+    /// <summary>Handles the window system's events, waiting up to <paramref name="seconds"/> for one when none is queued.</summary>
+    public void WaitEventsTimeout(double seconds) => _waitEventsTimeout(seconds);
 
     /// <summary>
     /// Starts the window system and opens and closes a hidden window with the OpenGL context the window library will

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Snug.Desktop.Rendering.Changes;
 using Snug.Engine.UI;
 
 namespace Snug.Desktop.Rendering;
@@ -12,17 +13,37 @@ namespace Snug.Desktop.Rendering;
 /// <remarks>So nothing the game parks just outside the canvas, waiting to slide in, can be seen in a window of another shape.</remarks>
 internal static class CanvasFrame
 {
-    /// <summary>Clips what is drawn from now on to the canvas of <paramref name="scaler"/>.</summary>
-    public static void Clip(in CanvasScaler scaler)
+    /// <summary>The window pixels of the canvas of <paramref name="scaler"/>.</summary>
+    public static PixelRect ClipRect(in CanvasScaler scaler)
     {
         var (x, y, width, height) = scaler.ViewportPixels;
         var left = (int)MathF.Round(x);
         var top = (int)MathF.Round(y);
-        Raylib.BeginScissorMode(left, top, (int)MathF.Round(x + width) - left, (int)MathF.Round(y + height) - top);
+        return new PixelRect(left, top, (int)MathF.Round(x + width) - left, (int)MathF.Round(y + height) - top);
     }
 
-    /// <summary>Lifts the clip of <see cref="Clip"/>.</summary>
-    public static void Unclip() => Raylib.EndScissorMode();
+    /// <summary>Clips what is drawn from now on to <paramref name="clip"/>, and to <paramref name="region"/> when only that is drawn.</summary>
+    public static void Clip(PixelRect clip, PixelRect? region)
+    {
+        if (region is { } only)
+        {
+            clip = clip.Intersect(only);
+        }
+
+        Raylib.BeginScissorMode(clip.X, clip.Y, Math.Max(0, clip.Width), Math.Max(0, clip.Height));
+    }
+
+    /// <summary>Lifts the clip of <see cref="Clip"/>, back to <paramref name="region"/> when only that is drawn.</summary>
+    public static void Unclip(PixelRect? region)
+    {
+        if (region is { } only)
+        {
+            Raylib.BeginScissorMode(only.X, only.Y, only.Width, only.Height);
+            return;
+        }
+
+        Raylib.EndScissorMode();
+    }
 
     /// <summary>True for a plain-coloured image, unturned, whose rectangle covers all of its canvas.</summary>
     public static bool IsCover(in UiElement element, Vector2 designSize)
@@ -41,8 +62,4 @@ internal static class CanvasFrame
         var bounds = element.Placement.CanvasBounds;
         return bounds.XMin <= 0f && bounds.YMin <= 0f && bounds.XMax >= designSize.X && bounds.YMax >= designSize.Y;
     }
-
-    /// <summary>Draws a cover of <paramref name="image"/>'s colour over the whole window.</summary>
-    public static void DrawCover(Snug.Engine.UI.Image image, in CanvasScaler scaler) =>
-        Raylib.DrawRectangle(0, 0, scaler.Screen.Width, scaler.Screen.Height, image.Color.ToRaylib());
 }

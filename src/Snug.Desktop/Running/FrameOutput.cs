@@ -9,10 +9,10 @@ public readonly record struct FrameOutput
         ScreenshotPath = screenshotPath;
     }
 
-    /// <summary>The frame is drawn and shown.</summary>
+    /// <summary>The frame is shown: drawn where something drawn changed since the last frame shown.</summary>
     public static FrameOutput Drawn => new(true, null);
 
-    /// <summary>Nobody watches the frame: it is presented undrawn, only so that the window's events are handled.</summary>
+    /// <summary>Nobody watches the frame: it is not drawn, only the window's events are handled.</summary>
     public static FrameOutput Undrawn => new(false, null);
 
     /// <summary>Whether the frame is drawn.</summary>

@@ -5,7 +5,11 @@ using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Running;
 
-/// <summary>Frames in the window: its presses, releases and gamepad in, the world drawn out; the window fills the screen as the world asks (F11, the options).</summary>
+/// <summary>
+/// Frames in the window: its presses, releases and gamepad in, the world drawn out when something drawn changed, and
+/// between frames the thread asleep until the next is due; the window fills the screen as the world asks (F11, the
+/// options).
+/// </summary>
 public sealed class WindowSurface : IFrameSurface
 {
     private readonly GameWindow _window;
@@ -55,15 +59,22 @@ public sealed class WindowSurface : IFrameSurface
     }
 
     /// <inheritdoc />
+    /// <remarks>A frame in which nothing drawn changed is not presented: the window goes on showing the last one.</remarks>
     public string? Present(World world, FrameOutput output)
     {
         _renderer.TakeSnapshots(world);
-        if (output.Draw)
+        if (output.Draw && _window.TakePictureLost())
         {
-            return _renderer.Draw(world, output.ScreenshotPath);
+            _renderer.Forget();
         }
 
-        _window.PresentUndrawnFrame();
-        return null;
+        var drawn = output.Draw ? _renderer.Draw(world, output.ScreenshotPath, _window.TakeExposed()) : DrawnFrame.Unchanged;
+        if (drawn.Drawn)
+        {
+            _window.Present(_renderer.Changed);
+        }
+
+        _window.EndFrame();
+        return drawn.ScreenshotProblem;
     }
 }

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snug.Desktop.Input;
 using Snug.Desktop.Native;
+using Snug.Desktop.Rendering.Changes;
 using Snug.Engine.Scene;
 
 namespace Snug.Desktop.Windowing;
@@ -18,17 +19,31 @@ public sealed class GameWindow : IDisposable
 {
     private readonly WindowEventQueue _queue;
     private readonly IWindowEvents _events;
-    private int _appliedFrameRate = -1;
+    private readonly FramePacer _pacer;
+    private readonly SubBufferCopy? _subBuffers;
+    private ScreenSize _keptSize;
+    private const int SettlingFrames = 2;
 
-    private GameWindow(string drawing, WindowEventQueue queue, IWindowEvents events)
+    private int _settling;
+    private bool _swapped = true;
+
+    private GameWindow(string drawing, bool multisampled, WindowEventQueue queue, IWindowEvents events)
     {
-        Drawing = drawing;
+        _subBuffers = multisampled ? null : SubBufferCopy.TryFind();
+        Drawing = $"{drawing}, {(_subBuffers is null ? "frames swapped whole" : "changes shown in place")}";
         _queue = queue;
         _events = events;
+        _pacer = new FramePacer(TimeProvider.System, events as IFrameWait ?? new SleepingFrameWait());
     }
 
-    /// <summary>The renderer OpenGL draws with and whether multisampling is on, for reports.</summary>
+    /// <summary>The renderer OpenGL draws with, whether multisampling is on and how frames are shown, for reports.</summary>
     public string Drawing { get; }
+
+    /// <summary>
+    /// True when frames are shown without swapping the back buffer, which so goes on holding the picture shown: a frame
+    /// need draw only what changed and show only that.
+    /// </summary>
+    public bool KeepsPicture => _subBuffers is not null;
 
     /// <summary>True once the player closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -42,8 +57,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Raised when F11 switches full screen on or off, with the new state.</summary>
     public event Action<bool>? FullscreenChanged;
 
-    /// <summary>Seconds the last frame took, as the window measured it.</summary>
-    public float FrameSeconds => Raylib.GetFrameTime();
+    /// <summary>Seconds the last frame took, from the end of the one before it to its own end.</summary>
+    public float FrameSeconds => _pacer.FrameSeconds;
 
     /// <summary>Opens the window as <paramref name="settings"/> ask.</summary>
     /// <exception cref="WindowUnavailableException">No display, no OpenGL, or the window system refused the window.</exception>
@@ -63,7 +78,7 @@ public sealed class GameWindow : IDisposable
 
         var queue = new WindowEventQueue();
         var events = (IWindowEvents?)GlfwEventHooks.TryInstall(queue) ?? WindowProcedure(queue) ?? new PolledWindowEvents(queue);
-        var window = new GameWindow($"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}", queue, events);
+        var window = new GameWindow($"{SoftwareOpenGl.CurrentRenderer() ?? "unknown renderer"}, multisampling {(msaa ? "on" : "off")}", msaa, queue, events);
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -75,14 +90,8 @@ public sealed class GameWindow : IDisposable
     private static IWindowEvents? WindowProcedure(WindowEventQueue queue) => OperatingSystem.IsWindows() ? WindowProcedureHook.TryInstall(queue) : null;
 
     /// <summary>Caps the frame rate at <paramref name="framesPerSecond"/>; 0 or less leaves it uncapped.</summary>
-    public void CapFrameRate(int framesPerSecond)
-    {
-        if (framesPerSecond != _appliedFrameRate)
-        {
-            Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
-            _appliedFrameRate = framesPerSecond;
-        }
-    }
+    /// <remarks>Between frames the thread sleeps, waking for the window's events, whether the frame was presented or not.</remarks>
+    public void CapFrameRate(int framesPerSecond) => _pacer.FramesPerSecond = framesPerSecond;
 
     /// <summary>Switches between the window and borderless full screen, and tells <see cref="FullscreenChanged"/>.</summary>
     public void ToggleFullscreen()
@@ -118,19 +127,81 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Presents a cleared frame and nothing else: what an empty Raylib window costs.</summary>
-    public void PresentEmptyFrame()
+    /// <summary>Shows the frame drawn since the last one.</summary>
+    public void Present()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.RayWhite);
-        Raylib.EndDrawing();
+        var size = Size;
+        Present([new PixelRect(0, 0, size.Width, size.Height)]);
     }
 
-    /// <summary>Presents a frame without drawing it, so that the window's events are still handled.</summary>
-    public void PresentUndrawnFrame()
+    /// <summary>Shows the frame drawn since the last one, of which only <paramref name="changed"/> differs from the one shown when the window <see cref="KeepsPicture"/>.</summary>
+    internal void Present(IReadOnlyList<PixelRect> changed)
     {
-        Raylib.BeginDrawing();
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        if (_subBuffers is null)
+        {
+            Raylib.SwapScreenBuffer();
+            return;
+        }
+
+        // While a new size settles, frames are swapped whole: a part shown must lie within the buffer OpenGL has.
+        var size = Size;
+        if (_settling > 0 || size != _keptSize)
+        {
+            Raylib.SwapScreenBuffer();
+            _settling = Math.Max(0, _settling - 1);
+            _swapped = true;
+            return;
+        }
+
+        _swapped = false;
+        // One copy of the rectangles' bounds: each copy waits on the window system, and pixels copied cost little.
+        var shown = default(PixelRect);
+        for (var i = 0; i < changed.Count; i++)
+        {
+            shown = shown.Union(changed[i]);
+        }
+
+        shown = shown.Intersect(new PixelRect(0, 0, size.Width, size.Height));
+        if (!shown.IsEmpty)
+        {
+            _subBuffers.Copy(shown.X, shown.Y, shown.Width, shown.Height, size.Height);
+        }
+    }
+
+    /// <summary>Ends a frame, presented or not: handles the window's events and, at a capped rate, sleeps until the next frame is due.</summary>
+    public void EndFrame() => _pacer.EndFrame();
+
+    /// <summary>True once after the window system asked for the window's contents to be shown again.</summary>
+    public bool TakeExposed() => _events.TakeExposed();
+
+    /// <summary>
+    /// Before a frame is drawn: true when the back buffer does not hold the picture it kept (see
+    /// <see cref="KeepsPicture"/>), so that the frame must be drawn whole: after a swap, and while the window's size
+    /// changes.
+    /// </summary>
+    /// <remarks>
+    /// OpenGL gives the back buffer the window's new size only at a swap, and the window system gives the window its new
+    /// size a little after the window library says it: a few frames are swapped whole until both agree.
+    /// </remarks>
+    public bool TakePictureLost()
+    {
+        if (_subBuffers is null)
+        {
+            return false;
+        }
+
+        var size = Size;
+        if (size != _keptSize || (_settling > 0 && _subBuffers.DrawableSize() != (size.Width, size.Height)))
+        {
+            // A swap before the frame is drawn makes OpenGL take the size the window system has now.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
+            _keptSize = size;
+            _settling = SettlingFrames;
+        }
+
+        return _settling > 0 || _swapped;
     }
 
     /// <summary>Gives the window library its own callbacks back and closes the window.</summary>

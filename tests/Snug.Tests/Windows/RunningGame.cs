@@ -54,7 +54,10 @@ internal sealed class RunningGame : IDisposable
     }
 
     /// <summary>Starts the game with <paramref name="args"/> on <paramref name="display"/>, with settings of its own, as on a fresh machine.</summary>
-    public static RunningGame Start(string display, params string[] args)
+    public static RunningGame Start(string display, params string[] args) => StartIn(null, display, args);
+
+    /// <summary>Starts the game as <see cref="Start"/> does, from <paramref name="workingDirectory"/> (the test's when null).</summary>
+    public static RunningGame StartIn(string? workingDirectory, string display, params string[] args)
     {
         var settings = Path.Combine(Path.GetTempPath(), $"snug-window-settings-{Guid.NewGuid():N}");
         return StartCommand(
@@ -67,16 +70,17 @@ internal sealed class RunningGame : IDisposable
                 {
                     Directory.Delete(settings, recursive: true);
                 }
-            });
+            },
+            workingDirectory);
     }
 
     /// <summary>
     /// Starts <paramref name="program"/> (found on the PATH) with <paramref name="args"/> and <paramref name="environment"/>
     /// set; <paramref name="ended"/> is done once it is disposed.
     /// </summary>
-    public static RunningGame StartCommand(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, Action? ended = null)
+    public static RunningGame StartCommand(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, Action? ended = null, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingDirectory ?? string.Empty };
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;

@@ -12,6 +12,13 @@ internal sealed class LabelLayouts
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> _layouts = [];
 
     /// <summary>The glyphs of <paramref name="label"/> in a rectangle of <paramref name="rectSize"/>.</summary>
-    public TextLayout For(TextLabel label, Vector2 rectSize, IFontMetrics metrics) =>
-        _layouts.GetValue(label, static _ => new LabelLayout()).For(label, rectSize, metrics);
+    public TextLayout For(TextLabel label, Vector2 rectSize, IFontMetrics metrics) => Of(label, rectSize, metrics).Layout;
+
+    /// <summary>The layout of <paramref name="label"/> in a rectangle of <paramref name="rectSize"/>, with its version and extent.</summary>
+    public LabelLayout Of(TextLabel label, Vector2 rectSize, IFontMetrics metrics)
+    {
+        var layout = _layouts.GetValue(label, static _ => new LabelLayout());
+        layout.For(label, rectSize, metrics);
+        return layout;
+    }
 }

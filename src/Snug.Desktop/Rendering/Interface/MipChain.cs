@@ -7,10 +7,9 @@ namespace Snug.Desktop.Rendering.Interface;
 /// </summary>
 internal static class MipChain
 {
-    /// <summary>The levels of a <paramref name="width"/> x <paramref name="height"/> RGBA picture down to 1 x 1, the picture itself first; and their count.</summary>
-    public static (byte[] Levels, int Count) Of(byte[] rgba, int width, int height)
+    /// <summary>The bytes of the levels of a <paramref name="width"/> x <paramref name="height"/> RGBA picture down to 1 x 1, and their count.</summary>
+    public static (int Bytes, int Count) Size(int width, int height)
     {
-        ArgumentNullException.ThrowIfNull(rgba);
         var count = 1;
         var total = width * height * 4;
         for (int w = width, h = height; w > 1 || h > 1; count++)
@@ -20,8 +19,23 @@ internal static class MipChain
             total += w * h * 4;
         }
 
+        return (total, count);
+    }
+
+    /// <summary>The levels of a <paramref name="width"/> x <paramref name="height"/> RGBA picture down to 1 x 1, the picture itself first; and their count.</summary>
+    public static (byte[] Levels, int Count) Of(byte[] rgba, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        var (total, count) = Size(width, height);
         var levels = new byte[total];
-        Array.Copy(rgba, levels, width * height * 4);
+        Fill(rgba, levels, width, height, count);
+        return (levels, count);
+    }
+
+    /// <summary>Writes the <paramref name="count"/> levels of <paramref name="rgba"/> into <paramref name="levels"/>, of <see cref="Size"/>'s bytes.</summary>
+    public static void Fill(ReadOnlySpan<byte> rgba, Span<byte> levels, int width, int height, int count)
+    {
+        rgba[..(width * height * 4)].CopyTo(levels);
         var from = 0;
         var to = width * height * 4;
         for (int w = width, h = height, level = 1; level < count; level++)
@@ -50,7 +64,5 @@ internal static class MipChain
             w = nw;
             h = nh;
         }
-
-        return (levels, count);
     }
 }

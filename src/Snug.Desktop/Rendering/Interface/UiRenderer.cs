@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Snug.Desktop.Rendering.Changes;
 using Snug.Desktop.Rendering.Glyphs;
 using Snug.Engine.Resources;
 using Snug.Engine.Scene;
 using Snug.Engine.UI;
-using EngineImage = Snug.Engine.UI.Image;
 
 namespace Snug.Desktop.Rendering.Interface;
 
@@ -29,6 +29,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly InterfaceFont _font;
     private readonly PictureTextures _textures = new();
     private readonly LabelLayouts _layouts = new();
+    private readonly LookTrail<ElementLook> _looks = new();
     private float _glyphScale;
 
     public UiRenderer(InterfaceFont font) => _font = font;
@@ -36,77 +37,87 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The interface as drawn last.</summary>
     public UiScene Scene => _scene;
 
-    /// <summary>Finds what the interface shows this frame; call before <see cref="DrawCovers"/> and <see cref="Draw"/>.</summary>
-    public void Build(World world) => _scene.Build(world);
+    /// <summary>The elements found by <see cref="Build"/>, the cursors last, and as they were last drawn.</summary>
+    public LookTrail<ElementLook> Looks => _looks;
+
+    /// <summary>Finds what the interface shows this frame and how each element looks; call before <see cref="DrawCovers"/> and <see cref="Draw"/>.</summary>
+    public void Build(World world)
+    {
+        _scene.Build(world);
+        _looks.Begin();
+        var window = new PixelRect(0, 0, world.Screen.Width, world.Screen.Height);
+        var scalers = _scene.Scalers;
+        foreach (ref readonly var element in _scene.Elements)
+        {
+            _looks.Current.Add(Look(element, scalers[element.CanvasIndex], window));
+        }
+
+        foreach (ref readonly var cursor in _scene.CursorElements)
+        {
+            _looks.Current.Add(Look(cursor, scalers[cursor.CanvasIndex], window));
+        }
+    }
 
     /// <summary>Writes the covers of the opaque fills into the depth buffer; call before the 3D view is drawn.</summary>
     /// <remarks>Each cover is clipped to its canvas as its fill is; a layer over the whole window writes none.</remarks>
-    public void DrawCovers()
+    public void DrawCovers(PixelRect? region = null)
     {
-        var scalers = _scene.Scalers;
-        var elements = _scene.Elements;
-        var cursors = _scene.CursorElements;
-        var count = elements.Length + cursors.Length;
-        var clipped = -1;
+        var looks = _looks.Current;
+        var count = looks.Count;
+        PixelRect? clipped = null;
         InterfaceDepth.BeginCovers();
-        for (var i = 0; i < elements.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            var scaler = scalers[elements[i].CanvasIndex];
-            if (CanvasFrame.IsCover(elements[i], scaler.DesignSize))
+            var look = looks[i];
+            if (look.Covers || (region is { } only && !look.Bounds.Overlaps(only)))
             {
                 continue;
             }
 
-            ClipTo(elements[i].CanvasIndex, scaler, ref clipped);
-            DrawCover(elements[i], scaler, InterfaceDepth.Cover(i, count));
+            ClipTo(look.Clip, region, ref clipped);
+            DrawCover(look, InterfaceDepth.Cover(i, count));
         }
 
-        for (var i = 0; i < cursors.Length; i++)
-        {
-            ClipTo(cursors[i].CanvasIndex, scalers[cursors[i].CanvasIndex], ref clipped);
-            DrawCover(cursors[i], scalers[cursors[i].CanvasIndex], InterfaceDepth.Cover(elements.Length + i, count));
-        }
-
-        Unclip(ref clipped);
+        Unclip(region, ref clipped);
         InterfaceDepth.EndCovers();
     }
 
-    /// <summary>Draws the interface built last over the 3D view; <paramref name="covered"/> when its covers were drawn before it.</summary>
-    public void Draw(bool covered)
+    /// <summary>
+    /// Draws the interface built last over the 3D view, or only what can touch <paramref name="region"/> of it;
+    /// <paramref name="covered"/> when its covers were drawn before it.
+    /// </summary>
+    public void Draw(bool covered, PixelRect? region = null)
     {
-        var scalers = _scene.Scalers;
-        var elements = _scene.Elements;
-        var cursors = _scene.CursorElements;
-        var count = elements.Length + cursors.Length;
-        var clipped = -1;
+        var looks = _looks.Current;
+        var count = looks.Count;
+        PixelRect? clipped = null;
         if (covered)
         {
             InterfaceDepth.BeginInterface();
         }
 
-        for (var i = 0; i < elements.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            var scaler = scalers[elements[i].CanvasIndex];
-            if (CanvasFrame.IsCover(elements[i], scaler.DesignSize))
+            var look = looks[i];
+            if (region is { } only && !look.Bounds.Overlaps(only))
             {
-                Unclip(ref clipped);
+                continue;
+            }
+
+            if (look.Covers)
+            {
+                Unclip(region, ref clipped);
                 PushMatrix(Matrix3x2.Identity, InterfaceDepth.Front);
-                CanvasFrame.DrawCover(elements[i].Image!, scaler);
+                Raylib.DrawRectangle(0, 0, look.Clip.Width, look.Clip.Height, look.Image.Color.ToRaylib());
                 Rlgl.PopMatrix();
                 continue;
             }
 
-            ClipTo(elements[i].CanvasIndex, scaler, ref clipped);
-            DrawElement(elements[i], scaler, InterfaceDepth.Shadow(i, count));
+            ClipTo(look.Clip, region, ref clipped);
+            DrawElement(look, InterfaceDepth.Shadow(i, count));
         }
 
-        for (var i = 0; i < cursors.Length; i++)
-        {
-            ClipTo(cursors[i].CanvasIndex, scalers[cursors[i].CanvasIndex], ref clipped);
-            DrawElement(cursors[i], scalers[cursors[i].CanvasIndex], InterfaceDepth.Shadow(elements.Length + i, count));
-        }
-
-        Unclip(ref clipped);
+        Unclip(region, ref clipped);
         if (covered)
         {
             InterfaceDepth.EndInterface();
@@ -146,24 +157,23 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.MultMatrixf(gl);
     }
 
-    private static void ClipTo(int canvasIndex, in CanvasScaler scaler, ref int clipped)
+    private static void ClipTo(PixelRect clip, PixelRect? region, ref PixelRect? clipped)
     {
-        if (clipped == canvasIndex)
+        if (clipped == clip)
         {
             return;
         }
 
-        Unclip(ref clipped);
-        CanvasFrame.Clip(scaler);
-        clipped = canvasIndex;
+        CanvasFrame.Clip(clip, region);
+        clipped = clip;
     }
 
-    private static void Unclip(ref int clipped)
+    private static void Unclip(PixelRect? region, ref PixelRect? clipped)
     {
-        if (clipped != -1)
+        if (clipped is not null)
         {
-            CanvasFrame.Unclip();
-            clipped = -1;
+            CanvasFrame.Unclip(region);
+            clipped = null;
         }
     }
 
@@ -173,25 +183,108 @@ internal sealed class UiRenderer : IDisposable
         return shortest <= 0f ? 0f : MathF.Min(1f, radius / (shortest * 0.5f));
     }
 
-    private static Rectangle LocalRect(in UiPlacement placement) =>
-        new(-placement.Pivot.X * placement.Size.X, -(1f - placement.Pivot.Y) * placement.Size.Y, placement.Size.X, placement.Size.Y);
-
     private static Matrix3x2 ToWindow(in UiElement element, in CanvasScaler scaler) =>
         FlipY * element.Placement.LocalToCanvas * scaler.CanvasToWindowMatrix;
 
+    private ElementLook Look(in UiElement element, in CanvasScaler scaler, PixelRect window)
+    {
+        var covers = CanvasFrame.IsCover(element, scaler.DesignSize);
+        var clip = covers ? window : CanvasFrame.ClipRect(scaler).Intersect(window);
+        var placement = element.Placement;
+        var toWindow = ToWindow(element, scaler);
+        var image = default(ImageLook);
+        if (element.Image is { } shown)
+        {
+            var color = shown.Color;
+            if (!covers && element.Button is { HoverAmount: > 0f, Interactable: true } button)
+            {
+                // A hovered button lightens a touch, on top of its growth.
+                var t = 0.12f * button.HoverAmount;
+                color = new Snug.Engine.Rendering.Color(color.R + ((1f - color.R) * t), color.G + ((1f - color.G) * t), color.B + ((1f - color.B) * t), color.A);
+            }
+
+            image = new ImageLook(shown.Picture, color, shown.CornerRadius, shown.SliceBorder, shown.PreserveAspect, shown.OutlineColor, shown.OutlineWidth, shown.OutlineOnly, shown.ShadowColor, shown.ShadowOffset);
+        }
+
+        LabelLayout? layout = null;
+        var label = element.Label;
+        var size = placement.Size;
+        if (label is not null && size.X > 0f && size.Y > 0f && scaler.Scale > 0f)
+        {
+            layout = _layouts.Of(label, size, _font);
+        }
+
+        var look = new ElementLook(
+            element.Object,
+            element.CanvasIndex,
+            toWindow,
+            size,
+            placement.Pivot,
+            clip,
+            covers,
+            element.Image is not null,
+            image,
+            layout is null ? null : label,
+            layout?.Version ?? 0,
+            scaler.Scale,
+            default);
+        return look with { Bounds = covers ? window : Bounds(look, layout).Intersect(clip) };
+    }
+
+    // Where the element's drawing can land: its rectangle, its shadow, and its glyphs, which may stand outside it.
+    private static PixelRect Bounds(in ElementLook look, LabelLayout? layout)
+    {
+        var size = look.Size;
+        var drawsImage = look.HasImage && look.Image.Color.A > 0f;
+        if (size.X <= 0f || size.Y <= 0f || (!drawsImage && layout is null))
+        {
+            return default;
+        }
+
+        var rect = look.Rect;
+        var min = new Vector2(rect.X, rect.Y);
+        var max = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
+        if (drawsImage && look.Image.Picture is null && look.Image.OutlineWidth > 0f)
+        {
+            // Raylib strokes a rounded outline outward from the line it is given, half its width out of the rectangle.
+            var half = new Vector2(look.Image.OutlineWidth * 0.5f);
+            (min, max) = (min - half, max + half);
+        }
+
+        if (drawsImage && look.Image.Picture is null && look.Image.ShadowColor.A > 0f)
+        {
+            var offset = new Vector2(look.Image.ShadowOffset.X, -look.Image.ShadowOffset.Y);
+            min = Vector2.Min(min, min + offset - new Vector2(2f));
+            max = Vector2.Max(max, max + offset + new Vector2(2f));
+        }
+
+        if (layout is not null && layout.Layout.Count > 0)
+        {
+            var (from, to) = layout.Extent;
+            min = Vector2.Min(min, new Vector2(rect.X, rect.Y) + from);
+            max = Vector2.Max(max, new Vector2(rect.X, rect.Y) + to);
+        }
+
+        var a = Vector2.Transform(min, look.ToWindow);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), look.ToWindow);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), look.ToWindow);
+        var d = Vector2.Transform(max, look.ToWindow);
+        return PixelRect.Around(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)), 2);
+    }
+
     // The part of an opaque fill that its rounded corners leave whole, a unit in from its edges: every pixel of it
     // is painted by the fill.
-    private static void DrawCover(in UiElement element, in CanvasScaler scaler, float depth)
+    private static void DrawCover(in ElementLook look, float depth)
     {
-        var image = element.Image;
-        var size = element.Placement.Size;
-        if (image is null || image.Picture is not null || image.OutlineOnly || size.X <= 0f || size.Y <= 0f || image.Color.ToRaylib().A != 255)
+        var image = look.Image;
+        var size = look.Size;
+        if (!look.HasImage || image.Picture is not null || image.OutlineOnly || size.X <= 0f || size.Y <= 0f || image.Color.ToRaylib().A != 255)
         {
             return;
         }
 
         const float inset = 1f;
-        var rect = LocalRect(element.Placement);
+        var rect = look.Rect;
         var radius = Roundness(image.CornerRadius, rect) * MathF.Min(rect.Width, rect.Height) * 0.5f;
         var across = new Rectangle(rect.X + inset, rect.Y + radius + inset, rect.Width - (2f * inset), rect.Height - (2f * (radius + inset)));
         var down = new Rectangle(rect.X + radius + inset, rect.Y + inset, rect.Width - (2f * (radius + inset)), rect.Height - (2f * inset));
@@ -200,7 +293,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        PushMatrix(ToWindow(element, scaler), depth);
+        PushMatrix(look.ToWindow, depth);
         if (across.Width > 0f && across.Height > 0f)
         {
             Raylib.DrawRectangleRec(across, Raylib_cs.Color.White);
@@ -214,51 +307,40 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.PopMatrix();
     }
 
-    private void DrawElement(in UiElement element, in CanvasScaler scaler, float shadowDepth)
+    private void DrawElement(in ElementLook look, float shadowDepth)
     {
-        var image = element.Image;
-        var label = element.Label;
-        if (image is null && label is null)
+        if (!look.HasImage && look.Label is null)
         {
             return;
         }
 
-        var placement = element.Placement;
-        var size = placement.Size;
+        var size = look.Size;
         if (size.X <= 0f || size.Y <= 0f)
         {
             return;
         }
 
-        var toWindow = ToWindow(element, scaler);
-        PushMatrix(toWindow, InterfaceDepth.Front);
-        var rect = LocalRect(placement);
-        if (image is not null)
+        PushMatrix(look.ToWindow, InterfaceDepth.Front);
+        var rect = look.Rect;
+        if (look.HasImage)
         {
-            DrawImage(image, rect, element.Button, toWindow, shadowDepth);
+            DrawImage(look.Image, rect, look.ToWindow, shadowDepth);
         }
 
-        if (label is not null)
+        if (look.Label is { } label)
         {
-            DrawLabel(label, rect, scaler.Scale, toWindow);
+            DrawLabel(label, rect, look.CanvasScale, look.ToWindow);
         }
 
         Rlgl.PopMatrix();
     }
 
-    private void DrawImage(EngineImage image, Rectangle rect, Button? button, Matrix3x2 toWindow, float shadowDepth)
+    private void DrawImage(in ImageLook image, Rectangle rect, Matrix3x2 toWindow, float shadowDepth)
     {
         var color = image.Color;
         if (color.A <= 0f)
         {
             return;
-        }
-
-        if (button is not null && button.HoverAmount > 0f && button.Interactable)
-        {
-            // A hovered button lightens a touch, on top of its growth.
-            var t = 0.12f * button.HoverAmount;
-            color = new Snug.Engine.Rendering.Color(color.R + ((1f - color.R) * t), color.G + ((1f - color.G) * t), color.B + ((1f - color.B) * t), color.A);
         }
 
         var picture = image.Picture;
@@ -267,7 +349,6 @@ internal sealed class UiRenderer : IDisposable
             DrawPicture(image, picture, rect, color.ToRaylib());
             return;
         }
-
         var roundness = Roundness(image.CornerRadius, rect);
         var shadow = image.ShadowColor;
         if (shadow.A > 0f)
@@ -306,9 +387,13 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawPicture(EngineImage image, Picture picture, Rectangle rect, Raylib_cs.Color tint)
+    private void DrawPicture(in ImageLook image, Picture picture, Rectangle rect, Raylib_cs.Color tint)
     {
-        var texture = _textures.Of(picture);
+        if (!_textures.TryOf(picture, out var texture))
+        {
+            return;
+        }
+
         var source = new Rectangle(0f, 0f, picture.Width, picture.Height);
         var border = image.SliceBorder;
         if (border != Vector4.Zero)

@@ -7,6 +7,7 @@ namespace Snug.Desktop.Rendering.Meshes;
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Mesh?[] _meshes = new Mesh?[Enum.GetValues<MeshShape>().Length];
+    private readonly ShapeExtent?[] _extents = new ShapeExtent?[Enum.GetValues<MeshShape>().Length];
 
     public Mesh Get(MeshShape shape)
     {
@@ -17,6 +18,21 @@ internal sealed unsafe class MeshLibrary : IDisposable
         }
 
         return _meshes[index] ??= Upload((MeshShape)index);
+    }
+
+    /// <summary>How far <paramref name="shape"/>'s vertices reach, read once from its mesh.</summary>
+    public ShapeExtent Extent(MeshShape shape)
+    {
+        var index = (uint)shape < (uint)_extents.Length ? (int)shape : (int)MeshShape.Box;
+        if (_extents[index] is { } known)
+        {
+            return known;
+        }
+
+        var mesh = Get(shape);
+        var extent = ShapeExtent.Of(mesh.Vertices, mesh.Normals, mesh.VertexCount);
+        _extents[index] = extent;
+        return extent;
     }
 
     public void Dispose()

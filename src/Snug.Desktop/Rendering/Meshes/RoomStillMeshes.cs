@@ -30,6 +30,9 @@ internal sealed unsafe class RoomStillMeshes : IDisposable
     /// <summary>The merged meshes, drawn with <see cref="RoomToWorld"/>.</summary>
     public IReadOnlyList<MaterialMesh> Meshes => _meshes;
 
+    /// <summary>The parts merged into <see cref="Meshes"/> this frame.</summary>
+    public IReadOnlyList<MeshPart> Parts => _still;
+
     /// <summary>How many times the still parts were merged; a steady frame merges nothing.</summary>
     public int Merges { get; private set; }
 
