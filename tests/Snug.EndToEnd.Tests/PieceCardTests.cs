@@ -72,6 +72,12 @@ public sealed class PieceCardTests
         Assert.True(next.IsShowingStyle);
         Assert.False(focused.IsShowingStyle);
 
+        // The pause menu takes the focus, and the words go with it; closing it gives both back.
+        Press(player, () => driver.Press(Key.Escape));
+        Assert.False(next.IsShowingStyle);
+        Press(player, () => driver.Press(Key.Escape));
+        Assert.True(next.IsShowingStyle);
+
         // Moving the mouse hides the ring: the card under the pointer shows its words again, and the focused one not.
         player.World.Input.PointerPosition = UiTargets.WindowCenter(pointed.SceneObject) + new System.Numerics.Vector2(3f, 0f);
         player.Host.Step(2);

@@ -7,6 +7,7 @@ using Snug.Game.Flow;
 namespace Snug.Game.SelectionPanel;
 
 /// <summary>One tappable furniture picture of a page, with its label.</summary>
+/// <remarks>Its style words follow the pointer and the focus as a button's hover does, while the game is paused too.</remarks>
 public sealed partial class Item : Component
 {
     /// <summary>The card's move to its selected pose and back.</summary>
@@ -84,6 +85,9 @@ public sealed partial class Item : Component
 
     /// <inheritdoc />
     protected override void OnStart() => _button = GetComponent<Button>();
+
+    /// <inheritdoc />
+    protected override bool RunsWhilePaused => true;
 
     /// <inheritdoc />
     protected override void OnUpdate()
