@@ -15,8 +15,6 @@ namespace Snug.Game.Tours;
 /// <remarks>
 /// A round of more rooms than there are cards shows them a page at a time, as many as there are cards, each at its
 /// full size; the previous and next buttons beside the row turn the pages.
-/// </remarks>
-/// <remarks>
 /// It shows what the game controller and the tour hold and changes nothing of them: it looks again, after the frame's
 /// tweens, whenever the stage or the tour has changed while the title is up. Its texts are the scene's: the progress may hold {number} and
 /// {count} (the stage's place in the list and the list's length), {whose} and {room}; a card's caption {whose} and
@@ -176,6 +174,27 @@ public sealed partial class TourTitle : Component
         {
             Page = page;
             LayOutCards();
+            KeepFocusOnPageButtons();
+        }
+    }
+
+    // A page turned with the keys can hide the very button that turned it: the focus goes over to the other one,
+    // rather than to nothing, so that the next tap turns back.
+    private void KeepFocusOnPageButtons()
+    {
+        var focus = World.UiInput.Focus;
+        var turned = focus.Current?.SceneObject;
+        if (turned is null || turned.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var other = turned == _nextRooms?.SceneObject ? _previousRooms
+            : turned == _previousRooms?.SceneObject ? _nextRooms
+            : null;
+        if (other is not null && other.SceneObject.ActiveInHierarchy && other.SceneObject.GetComponent<Button>() is { } button)
+        {
+            focus.Focus(button);
         }
     }
 

@@ -1,3 +1,4 @@
+using Snug.Engine.Input;
 using Snug.Engine.UI;
 using Snug.Game.Flow;
 using Snug.Game.Play;
@@ -117,6 +118,43 @@ public sealed class TourTests
         Assert.Equal(0, player.Main.CurrentStage);
     }
 
+    [Fact]
+    public void The_keys_turn_the_pages_and_the_focus_goes_over_to_the_other_page_button_when_its_own_goes()
+    {
+        string[] styles = ["Livingroom", "ReadingRoom", "Salon"];
+        var player = new Player(seed: 12, stages: s => [.. Enumerable.Range(0, 7).Select(i => Player.Stage(s, styles[i % 3], Pieces(i)))]);
+        using var scope = player.Enter();
+        var driver = player.Driver;
+        for (var stage = 0; stage < 7; stage++)
+        {
+            player.Host.StepUntil(() => driver.IsShowing(PlayMoment.StartOffered), 60 * 5);
+            PlayRoom(player, 1);
+        }
+
+        player.Host.StepUntil(() => driver.IsShowing(PlayMoment.StartOffered), 60 * 5);
+        var title = player.Find(ScenePaths.Title).GetComponent<TourTitle>()!;
+        Assert.Equal(3, title.PageCount);
+        var next = player.Find(ScenePaths.TourRooms + "/Next");
+        var previous = player.Find(ScenePaths.TourRooms + "/Previous");
+        player.World.UiInput.Focus.Focus(next.GetComponent<Button>());
+
+        // The first key shows the ring; each tap after it turns a page, and the last page's has no Next to stay on.
+        Press(player, Key.Enter);
+        Press(player, Key.Enter);
+        Assert.Equal(1, title.Page);
+        Assert.Same(next, driver.Focused);
+        Press(player, Key.Enter);
+        Assert.Equal(2, title.Page);
+        Assert.False(next.ActiveInHierarchy);
+        Assert.Same(previous, driver.Focused);
+        Assert.True(player.World.UiInput.Focus.IsRingShown);
+
+        Press(player, Key.Enter);
+        Press(player, Key.Enter);
+        Assert.Equal(0, title.Page);
+        Assert.Same(next, driver.Focused);
+    }
+
     // A piece of the stage's own style and one of another, of each type: ids 1-3 of a type are the living room's,
     // 4-6 the reading room's, 7-9 the salon's.
     private static int[] Pieces(int stage)
@@ -139,5 +177,11 @@ public sealed class TourTests
 
         player.Finish();
         player.Continue();
+    }
+
+    private static void Press(Player player, Key key)
+    {
+        player.Driver.Press(key);
+        player.Host.Step(2);
     }
 }
