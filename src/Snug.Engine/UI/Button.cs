@@ -109,6 +109,12 @@ public sealed partial class Button : Component
     /// <summary>True while the pointer is over the button and a tap would reach it.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>True while the keyboard's or the gamepad's focus is on the button and its ring shows: the player is pointing at it with keys.</summary>
+    public bool IsFocused => World.UiInput.Focus is { IsRingShown: true } focus && focus.Current == this;
+
+    /// <summary>True while the player points at the button, with the pointer or with the focus, whichever they used last.</summary>
+    public bool IsPointedAt => World.UiInput.Focus.IsRingShown ? IsFocused : IsHovered;
+
     /// <summary>0 at rest, easing to 1 while hovered.</summary>
     public float HoverAmount { get; private set; }
 

@@ -8,6 +8,7 @@ using Snug.Game.Flow;
 namespace Snug.Game.SelectionPanel;
 
 /// <summary>One tappable furniture picture of a page, with its label.</summary>
+/// <remarks>Its style words follow the pointer and the focus as a button's hover does, while the game is paused too.</remarks>
 public sealed partial class Item : Component, IShowsWords
 {
     /// <summary>The card's move to its selected pose and back.</summary>
@@ -26,7 +27,7 @@ public sealed partial class Item : Component, IShowsWords
     [Authored(Optional = true)]
     private TextLabel? _nameText;
 
-    /// <summary>The tag shown while the card is pointed at, holding the piece's style words.</summary>
+    /// <summary>The tag shown while the card is pointed at (by the pointer or the keys' focus), holding the piece's style words.</summary>
     [Authored(Optional = true)]
     private Transform? _styleTag;
 
@@ -87,6 +88,9 @@ public sealed partial class Item : Component, IShowsWords
     protected override void OnStart() => _button = GetComponent<Button>();
 
     /// <inheritdoc />
+    protected override bool RunsWhilePaused => true;
+
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         if (_styleTag is null)
@@ -94,7 +98,7 @@ public sealed partial class Item : Component, IShowsWords
             return;
         }
 
-        var shown = _hasStyle && _button?.IsHovered == true;
+        var shown = _hasStyle && _button?.IsPointedAt == true;
         if (_styleTag.SceneObject.ActiveSelf != shown)
         {
             _styleTag.SceneObject.SetActive(shown);

@@ -13,6 +13,8 @@ namespace Snug.Game.Tours;
 /// done and the first stage comes again, the round's rooms side by side before the next round is offered.
 /// </summary>
 /// <remarks>
+/// A round of more rooms than there are cards shows them a page at a time, as many as there are cards, each at its
+/// full size; the previous and next buttons beside the row turn the pages.
 /// It shows what the game controller and the tour hold and changes nothing of them: it looks again, after the frame's
 /// tweens, whenever the stage or the tour has changed while the title is up. Its texts are the scene's: the progress may hold {number} and
 /// {count} (the stage's place in the list and the list's length), {whose} and {room}; a card's caption {whose} and
@@ -82,6 +84,14 @@ public sealed partial class TourTitle : Component, IShowsWords
     [Authored]
     private float _rowWidth = 1180f;
 
+    /// <summary>The button that shows the page of rooms before, when there is one.</summary>
+    [Authored(Optional = true)]
+    private Transform? _previousRooms;
+
+    /// <summary>The button that shows the page of rooms after, when there is one.</summary>
+    [Authored(Optional = true)]
+    private Transform? _nextRooms;
+
     /// <summary>The words under a card's picture.</summary>
     [Authored]
     [Placeholders(Whose, Room)]
@@ -109,6 +119,18 @@ public sealed partial class TourTitle : Component, IShowsWords
 
     /// <summary>True while the title shows the finished round's rooms.</summary>
     public bool IsShowingRooms { get; private set; }
+
+    /// <summary>The page of rooms shown, from 0.</summary>
+    public int Page { get; private set; }
+
+    /// <summary>How many pages the finished round's rooms take; 0 while none are shown.</summary>
+    public int PageCount => IsShowingRooms && _cards.Count > 0 ? ((_tour.Rooms.Count - 1) / _cards.Count) + 1 : 0;
+
+    /// <summary>The previous page's button: the rooms before.</summary>
+    public void OnClickPreviousRooms() => TurnTo(Page - 1);
+
+    /// <summary>The next page's button: the rooms after.</summary>
+    public void OnClickNextRooms() => TurnTo(Page + 1);
 
     /// <summary>The cards of the finished rooms, in the order of the scene.</summary>
     public IReadOnlyList<TourCard> Cards => _cards;
@@ -143,7 +165,8 @@ public sealed partial class TourTitle : Component, IShowsWords
         IsShowingRooms = _shownStage == 0 && _tour.Rooms.Count > 0;
         _welcome?.SceneObject.SetActive(!IsShowingRooms);
         _rooms.SceneObject.SetActive(IsShowingRooms);
-        LayOutCards(IsShowingRooms ? Math.Min(_tour.Rooms.Count, _cards.Count) : 0);
+        Page = 0;
+        LayOutCards();
 
         if (_startLabel is not null)
         {
@@ -152,9 +175,42 @@ public sealed partial class TourTitle : Component, IShowsWords
         }
     }
 
-    // The cards stand side by side about the middle, closer and smaller when there are more than the row holds.
-    private void LayOutCards(int shown)
+    private void TurnTo(int page)
     {
+        if (page >= 0 && page < PageCount && page != Page)
+        {
+            Page = page;
+            LayOutCards();
+            KeepFocusOnPageButtons();
+        }
+    }
+
+    // A page turned with the keys can hide the very button that turned it: the focus goes over to the other one,
+    // rather than to nothing, so that the next tap turns back.
+    private void KeepFocusOnPageButtons()
+    {
+        var focus = World.UiInput.Focus;
+        var turned = focus.Current?.SceneObject;
+        if (turned is null || turned.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var other = turned == _nextRooms?.SceneObject ? _previousRooms
+            : turned == _previousRooms?.SceneObject ? _nextRooms
+            : null;
+        if (other is not null && other.SceneObject.ActiveInHierarchy && other.SceneObject.GetComponent<Button>() is { } button)
+        {
+            focus.Focus(button);
+        }
+    }
+
+    // The cards of the page stand side by side about the middle, closer and smaller when there are more than the row
+    // holds.
+    private void LayOutCards()
+    {
+        var first = Page * _cards.Count;
+        var shown = IsShowingRooms ? Math.Clamp(_tour.Rooms.Count - first, 0, _cards.Count) : 0;
         var spacing = shown == 0 ? _cardSpacing : MathF.Min(_cardSpacing, _rowWidth / shown);
         var scale = _cardSpacing > 0f ? MathF.Min(1f, spacing / _cardSpacing) : 1f;
         for (var i = 0; i < _cards.Count; i++)
@@ -166,12 +222,15 @@ public sealed partial class TourTitle : Component, IShowsWords
                 continue;
             }
 
-            var room = _tour.Rooms[i];
+            var room = _tour.Rooms[first + i];
             var position = card.Transform.LocalPosition;
             card.Transform.LocalPosition = position with { X = (i - ((shown - 1) * 0.5f)) * spacing };
             card.Transform.LocalScale = new Vector3(scale, scale, 1f);
             card.Show(room, CaptionFor(room), VerdictFor(room.Verdict));
         }
+
+        _previousRooms?.SceneObject.SetActive(Page > 0);
+        _nextRooms?.SceneObject.SetActive(Page < PageCount - 1);
     }
 
     /// <summary>What the title says before the room of <paramref name="record"/>, stage <paramref name="stage"/> of <paramref name="count"/>.</summary>

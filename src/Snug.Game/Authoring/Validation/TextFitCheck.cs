@@ -3,6 +3,7 @@ using System.Numerics;
 using Snug.Engine.Content;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
+using Snug.Engine.UI.Navigation;
 using Snug.Engine.UI.Text;
 using Snug.Game.Common;
 using Snug.Game.Flow;
@@ -53,6 +54,20 @@ internal sealed class TextFitCheck
                     if (!_reported.Contains(at) && Misfit(text, "it", (node, recipe), layout, parents, fonts, clear: null) is { } problem)
                     {
                         Report(at, problem);
+                    }
+                }
+
+                // The keys a player chooses are theirs: the words are held to the keys the game starts with.
+                if (recipe.Type == typeof(KeyHint) && Copy(recipe) is KeyHint hint)
+                {
+                    var at = _walk.Store.LocationOf(recipe, KeyHint.Fields.Words) ?? _walk.LocationOf(recipe, sceneRoot).Property(KeyHint.Fields.Words);
+                    var words = hint.WordsFor(new UiBindings());
+                    foreach (var label in Referenced(recipe, KeyHint.Fields.Label, typeof(TextLabel)))
+                    {
+                        if (Misfit(words, $"with the keys the game starts with it reads \"{Shorten(words)}\" and", label, layout, parents, fonts, clear: null) is { } problem)
+                        {
+                            Report(at, problem);
+                        }
                     }
                 }
             }
