@@ -77,7 +77,13 @@ internal static class FramingCheck
             var icon = mark.Find("Icon")!;
             icon.SetActive(true);
             var grown = (Vector3)TweenAnimation.Authored.Field(TweenAnimation.Fields.EndValue).GetValue(mark.GetComponent<TweenAnimation>()!)!;
+
+            // Measured at rest: the breath stops wherever it was when the place was filled, which would move the box
+            // with the number of pieces played before it.
+            var scale = mark.Transform.LocalScale;
+            mark.Transform.LocalScale = Vector3.One;
             var breathing = Box.Of(icon).WithGrown(mark.Transform.WorldPosition, grown.Y);
+            mark.Transform.LocalScale = scale;
             icon.SetActive(false);
             Check(problems, $"{style}: the {type} mark in the overview", breathing.Seen(overview.ComputeState()), markCovers);
             Check(problems, $"{style}: the {type} mark in the {type} close-up", breathing.Seen(CameraOf(room, type).ComputeState()), markCovers);
