@@ -81,7 +81,7 @@ public sealed class DesktopHost : IDisposable
             TaskContinuationOptions.None,
             TaskScheduler.Default);
         var opened = GameWindow.Open(window);
-        opened.SetIcon(Path.Combine(contentFolder, "UI", "AppIcon.png"));
+        opened.SetIcon(Path.Combine(contentFolder, ContentStore.FileName(PlatformFiles.WindowIcon, ContentStore.PictureExtension)));
         WorldRenderer? renderer = null;
         try
         {

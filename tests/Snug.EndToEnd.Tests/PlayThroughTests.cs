@@ -13,10 +13,19 @@ public sealed class PlayThroughTests
 {
     private static readonly FurnitureData.Type[] Places = [Table, Chair, Shelf];
 
+    /// <summary>The shipped content plays: its warnings (a file left unused, a sound left out) are its authors' to weigh.</summary>
     [Fact]
     public void The_shipped_content_passes_its_check()
     {
-        Assert.Empty(ContentCheck.Run(ShippedContent.Folder));
+        var errors = ContentCheck.Run(ShippedContent.Folder).Where(p => !p.IsWarning).ToList();
+
+        Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
+    }
+
+    [Fact]
+    public void The_tests_own_content_passes_its_check_with_nothing_to_warn_of()
+    {
+        Assert.Empty(ContentCheck.Run(Snug.Testing.FixtureContent.Folder));
     }
 
     [Theory]

@@ -5,18 +5,19 @@ using Snug.Game.Flow;
 using Snug.Game.Play;
 using Snug.Game.Rooms;
 using Snug.Game.SelectionPanel;
+using Snug.Testing;
 namespace Snug.EndToEnd.Tests;
 
-/// <summary>A scripted player of the shipped game: taps what it is told, and waits as a person would.</summary>
+/// <summary>A scripted player of the tests' own game (<see cref="FixtureContent"/>): taps what it is told, and waits as a person would.</summary>
 internal sealed class Player
 {
     /// <summary>
-    /// Loads the shipped game (or the one in <paramref name="folder"/>, set for <paramref name="preview"/>);
+    /// Loads the tests' game (or the one in <paramref name="folder"/>, set for <paramref name="preview"/>);
     /// <paramref name="stages"/>, when given, replace its stage list before it starts.
     /// </summary>
     public Player(int seed = 7, Func<GameSession, List<RoomData>>? stages = null, Action<GameSession>? beforeStart = null, Preview? preview = null, string? folder = null, ScreenSize? screen = null)
     {
-        Session = GameSession.Load(folder ?? ShippedContent.Folder, seed, screen, preview);
+        Session = GameSession.Load(folder ?? FixtureContent.Folder, seed, screen, preview);
         if (stages is not null)
         {
             SetField(Session.Main, Main.Fields.RoomDataList, stages(Session));
@@ -31,7 +32,7 @@ internal sealed class Player
     public static void SetField(object target, string field, object? value) =>
         GameContent.Types().AuthoredOf(target.GetType())!.Field(field).SetValue(target, value);
 
-    /// <summary>A stage of the shipped set with its furniture list replaced.</summary>
+    /// <summary>A stage of the tests' set with its furniture list replaced.</summary>
     public static RoomData Stage(GameSession session, string style, params int[] ids)
     {
         var shipped = session.Store.LoadRecord<RoomData>("Stages/" + style);

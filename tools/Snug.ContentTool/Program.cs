@@ -27,6 +27,11 @@ public static class Program
         var generate = new Command("generate", "Write the generated content: furniture models and records, rooms, the scene's parts, sounds, faces and icons") { folder };
         generate.SetAction(parsed => Generate(parsed.GetValue(folder), output, error));
 
+        var handed = new Argument<string[]>("path") { Description = "A file the tool writes (Rooms/ReadingRoom.json), its resource path (Rooms/ReadingRoom) or a folder ending in / (Characters/Theo/)", Arity = ArgumentArity.OneOrMore };
+        var handContent = new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" };
+        var handOver = new Command("hand-over", "Hand files the tool writes over to their authors: list them in HandedOver.json and take their mark off, so that generate never writes them again (a file renamed or removed stays so)") { handed, handContent };
+        handOver.SetAction(parsed => HandOver(parsed.GetValue(handContent), parsed.GetValue(handed) ?? [], output, error));
+
         var into = new Option<string?>("--out") { Description = "Write the reference to FILE (docs/components.md) instead of the standard output", HelpName = "FILE" };
         var components = new Command("components", "Print the reference of every component content may name: its fields, how each is written, its default, whether it is required") { into };
         components.SetAction(parsed =>
@@ -45,7 +50,7 @@ public static class Program
             return 0;
         });
 
-        var root = new RootCommand("Snug's content tool: writes the content that is described in code; files written by hand are never overwritten") { generate, components };
+        var root = new RootCommand("Snug's content tool: writes the content that is described in code; files written by hand are never overwritten") { generate, handOver, components };
         var parsedArgs = root.Parse(args);
         if (parsedArgs.Errors.Count > 0)
         {
@@ -115,17 +120,85 @@ public static class Program
 
     private static int Generate(string? folder, TextWriter output, TextWriter error)
     {
-        string content;
+        if (Folder(folder, error) is not { } content)
+        {
+            return 2;
+        }
+
+        if (ReadHandedOver(content, error) is not { } handedOver)
+        {
+            return 1;
+        }
+
+        var files = Describe(content);
+        var left = files.HandOver(handedOver);
+        var code = files.WriteAll(output, error);
+        if (code == 0 && left > 0)
+        {
+            output.WriteLine($"left {left} files alone: {HandedOver.FileName} hands them over to their authors");
+        }
+
+        return code;
+    }
+
+    private static int HandOver(string? folder, IReadOnlyList<string> paths, TextWriter output, TextWriter error)
+    {
+        if (Folder(folder, error) is not { } content || ReadHandedOver(content, error) is not { } handedOver)
+        {
+            return 1;
+        }
+
+        var written = Describe(content).Names.ToList();
+        var entries = new List<string>();
+        foreach (var path in paths)
+        {
+            var entry = path.Replace('\\', '/');
+            if (HandedOver.Problem(entry) is { } problem)
+            {
+                error.WriteLine($"hand-over {path}: {problem}.");
+                return 2;
+            }
+
+            var covered = written.Where(HandedOver.None.With([entry]).Covers).ToList();
+            if (covered.Count == 0)
+            {
+                error.WriteLine($"hand-over {path}: the tool writes no such file, so it is an author's already; {HandedOver.FileName} is left as it was.");
+                return 1;
+            }
+
+            entries.Add(entry);
+        }
+
+        var list = handedOver.With(entries);
+        list.Write(content);
+        var unmarked = written.Where(f => list.Covers(f) && GeneratedMark.Remove(Path.Combine(content, f))).ToList();
+        output.WriteLine($"handed over {string.Join(", ", entries)} in {HandedOver.FileName}: generate leaves them alone from now on{(unmarked.Count > 0 ? $", and {unmarked.Count} of their files carry no mark any more" : string.Empty)}");
+        return 0;
+    }
+
+    private static string? Folder(string? folder, TextWriter error)
+    {
         try
         {
-            content = Path.GetFullPath(folder ?? GameContent.FindShippedFolder());
+            return Path.GetFullPath(folder ?? GameContent.FindShippedFolder());
         }
         catch (DirectoryNotFoundException failure)
         {
             error.WriteLine(failure.Message + " Name the content folder to write.");
-            return 2;
+            return null;
         }
+    }
 
-        return Describe(content).WriteAll(output, error);
+    private static HandedOver? ReadHandedOver(string content, TextWriter error)
+    {
+        try
+        {
+            return HandedOver.Read(content);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"{failure.Message}: the tool wrote nothing, as it cannot tell which files are the authors'.");
+            return null;
+        }
     }
 }

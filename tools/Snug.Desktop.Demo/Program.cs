@@ -7,15 +7,15 @@ using Snug.Game.Flow;
 namespace Snug.Desktop.Demo;
 
 /// <summary>
-/// Shows the demo scene in the window: <c>[--width W] [--height H] [--scene demo|covers|snapshot] [--straightforward]
+/// Shows the demo scene in the window: <c>[--width W] [--height H] [--scene demo|covers|snapshot|glyphs] [--straightforward]
 /// [--screenshot FILE [--screenshot-frame N]] [--check-changes]</c>. With a screenshot it writes that frame and exits;
 /// <c>--straightforward</c> draws without leaving anything out in advance, for comparing pictures; the snapshot scene
-/// shows a snapshot the window took of its 3D view; <c>--check-changes</c> changes each kind of drawn state in turn
+/// shows a snapshot the window took of its 3D view, the glyphs scene text with characters the font lacks; <c>--check-changes</c> changes each kind of drawn state in turn
 /// and says whether it was drawn.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Snug.Desktop.Demo [--width W] [--height H] [--scene demo|covers|snapshot] [--straightforward] [--screenshot FILE [--screenshot-frame N]] [--check-changes]";
+    private const string Usage = "usage: Snug.Desktop.Demo [--width W] [--height H] [--scene demo|covers|snapshot|glyphs] [--straightforward] [--screenshot FILE [--screenshot-frame N]] [--check-changes]";
 
     /// <summary>Entry point; 2 for a command line that cannot be read.</summary>
     public static int Main(string[] args)
@@ -46,6 +46,9 @@ public static class Program
                     break;
                 case "--scene" when value == "snapshot":
                     scene = new SnapshotScene();
+                    break;
+                case "--scene" when value == "glyphs":
+                    scene = new MissingGlyphsScene();
                     break;
                 case "--width" when Positive(value) is { } width:
                     window = window with { Width = width };

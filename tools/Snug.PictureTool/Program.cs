@@ -72,8 +72,26 @@ public static class Program
             return 2;
         }
 
-        var models = only is not null ? [only] : Models(content);
-        var targets = models.ToDictionary(m => m, m => output ?? Path.Combine(content, m.Replace("/Model/", "/Image/", StringComparison.Ordinal) + ".png"));
+        if (only is not null && ShowablePath.Problem(GameContent.CreateStore(content), only) is { } record)
+        {
+            Console.Error.WriteLine($"--only {record}");
+            return 2;
+        }
+
+        HandedOver handedOver;
+        try
+        {
+            handedOver = HandedOver.Read(content);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{failure.Message}: no picture was rendered, as the tool cannot tell which are the authors'.");
+            return 1;
+        }
+
+        // A picture handed over to its author is theirs: it is rendered only when asked for by name.
+        var models = only is not null ? [only] : Models(content).Where(m => !handedOver.Covers(ImageOf(m) + ".png")).ToList();
+        var targets = models.ToDictionary(m => m, m => output ?? Path.Combine(content, ImageOf(m) + ".png"));
         var unmarked = targets.Values.Where(f => output is null && File.Exists(f) && !GeneratedMark.IsOn(f)).ToList();
         if (unmarked.Count > 0)
         {
@@ -116,6 +134,8 @@ public static class Program
         Raylib.CloseWindow();
         return 0;
     }
+
+    private static string ImageOf(string model) => model.Replace("/Model/", "/Image/", StringComparison.Ordinal);
 
     private static List<string> Models(string content) =>
         [.. Directory.GetFiles(Path.Combine(content, "Furniture"), "*.json", SearchOption.AllDirectories)

@@ -13,7 +13,7 @@ namespace Snug.Desktop.Audio;
 /// Owned by the frame loop, which calls <see cref="Poll"/> every frame. While something is under way on the other
 /// thread the frame loop touches nothing of the library's audio.
 /// </remarks>
-internal sealed class AudioDevice : IDisposable
+internal sealed class AudioDevice : ISoundDevice
 {
     /// <summary>The longest the end of the game waits for a device to close.</summary>
     public static readonly TimeSpan CloseBound = TimeSpan.FromSeconds(2);
@@ -113,6 +113,9 @@ internal sealed class AudioDevice : IDisposable
 
         return AudioDeviceChange.None;
     }
+
+    /// <inheritdoc />
+    public ICueStream CreateStream() => new MixerStream();
 
     /// <summary>Closes the device, waiting for it no longer than <see cref="CloseBound"/>.</summary>
     public void Dispose()

@@ -8,7 +8,7 @@ namespace Snug.Desktop.Audio;
 /// A <see cref="VoiceMixer"/> playing on the audio device: one stream the window library pulls from its audio thread,
 /// rendered as it asks, so a cue started in a frame is heard within one device period. Needs the device open.
 /// </summary>
-internal sealed unsafe class MixerStream : IDisposable
+internal sealed unsafe class MixerStream : ICueStream
 {
     // The window library mixes a centred stream 3.25 dB down into either channel (its pan law); the stream's
     // volume gives that back, so what the mixer writes is what the player hears.
@@ -31,17 +31,30 @@ internal sealed unsafe class MixerStream : IDisposable
         Raylib.PlayAudioStream(_stream);
     }
 
-    /// <summary>Plays everything at <paramref name="volume"/> (0 to 100): loudness falls with its square, as the ear hears a fader.</summary>
-    public void SetVolume(int volume)
+    /// <inheritdoc />
+    public int Volume
     {
-        var level = Math.Clamp(volume, 0, Snug.Engine.Audio.SoundCues.FullVolume) / (float)Snug.Engine.Audio.SoundCues.FullVolume;
-        Raylib.SetAudioStreamVolume(_stream, CentreGain * level * level);
+        get
+        {
+            lock (_gate)
+            {
+                return _mixer.Volume;
+            }
+        }
+
+        set
+        {
+            lock (_gate)
+            {
+                _mixer.Volume = value;
+            }
+        }
     }
 
-    /// <summary>How long since the device last asked for samples: it asks every period while it plays.</summary>
+    /// <inheritdoc />
     public TimeSpan SinceLastFill => Stopwatch.GetElapsedTime(Volatile.Read(ref _lastFill));
 
-    /// <summary>Makes <paramref name="samples"/> a cue that can be started; its number.</summary>
+    /// <inheritdoc />
     public int Add(float[] samples)
     {
         lock (_gate)
@@ -50,7 +63,7 @@ internal sealed unsafe class MixerStream : IDisposable
         }
     }
 
-    /// <summary>Starts cue <paramref name="cue"/>.</summary>
+    /// <inheritdoc />
     public void Start(int cue)
     {
         lock (_gate)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Snug.Engine.Audio;
 using Snug.Engine.Scene;
 
@@ -6,7 +5,7 @@ namespace Snug.Desktop.Audio;
 
 /// <summary>
 /// Plays the cues a world asks for, each synthesised from its record the first time it is heard, through one
-/// <see cref="MixerStream"/>. Silent when there is no audio device or the world's sound is off; a world that starts
+/// <see cref="ICueStream"/>. Silent when there is no audio device or the world's sound is off; a world that starts
 /// silent opens the device only once its sound is switched on.
 /// </summary>
 /// <remarks>
@@ -27,17 +26,21 @@ internal sealed class SoundBank : IDisposable
     private readonly Dictionary<SoundCue, int> _cues = [];
     private readonly List<MadeCue> _made = [];
     private readonly TextWriter _notices;
-    private readonly AudioDevice _device = new();
-    private MixerStream? _stream;
+    private readonly ISoundDevice _device;
+    private readonly TimeProvider _time;
+    private ICueStream? _stream;
     private World _world;
     private bool _deviceTried;
     private bool _saidMuted;
     private long _lastLook;
 
-    private SoundBank(World world, TextWriter notices)
+    /// <summary>Plays the cues of <paramref name="world"/> on <paramref name="device"/>, looking for it again as <paramref name="time"/> passes.</summary>
+    internal SoundBank(World world, TextWriter notices, ISoundDevice device, TimeProvider time)
     {
         _world = world;
         _notices = notices;
+        _device = device;
+        _time = time;
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
         world.Sounds.VolumeChanged += OnVolumeChanged;
@@ -48,7 +51,7 @@ internal sealed class SoundBank : IDisposable
     }
 
     /// <summary>Plays the cues of <paramref name="world"/>; without a sound device, says once on <paramref name="notices"/> that the game plays muted.</summary>
-    public static SoundBank Open(World world, TextWriter notices) => new(world, notices);
+    public static SoundBank Open(World world, TextWriter notices) => new(world, notices, new AudioDevice(), TimeProvider.System);
 
     /// <summary>
     /// Plays the cues of <paramref name="world"/> from now on, in place of those of the world before. What still rings
@@ -64,7 +67,11 @@ internal sealed class SoundBank : IDisposable
         world.Sounds.Played += Play;
         world.Sounds.EnabledChanged += OnEnabledChanged;
         world.Sounds.VolumeChanged += OnVolumeChanged;
-        _stream?.SetVolume(world.Sounds.Volume);
+        if (_stream is not null)
+        {
+            _stream.Volume = world.Sounds.Volume;
+        }
+
         if (world.Sounds.Enabled && !_deviceTried)
         {
             OpenDevice();
@@ -89,14 +96,14 @@ internal sealed class SoundBank : IDisposable
             stream.Dispose();
             _stream = null;
             _device.BeginClose();
-            _lastLook = Stopwatch.GetTimestamp();
+            _lastLook = _time.GetTimestamp();
             _saidMuted = true;
             _notices.WriteLine("The sound device was lost: the game plays muted until there is one again.");
         }
         else if (_stream is null && _world.Sounds.Enabled && _deviceTried && !_device.IsBusy && !_device.IsStuck
-            && Stopwatch.GetElapsedTime(_lastLook) > LookEvery)
+            && _time.GetElapsedTime(_lastLook) > LookEvery)
         {
-            _lastLook = Stopwatch.GetTimestamp();
+            _lastLook = _time.GetTimestamp();
             _device.BeginOpen();
         }
     }
@@ -120,13 +127,19 @@ internal sealed class SoundBank : IDisposable
         }
     }
 
-    private void OnVolumeChanged(int volume) => _stream?.SetVolume(volume);
+    private void OnVolumeChanged(int volume)
+    {
+        if (_stream is not null)
+        {
+            _stream.Volume = volume;
+        }
+    }
 
     // Here and now, so that the cue of the tap that switched sound on is heard.
     private void OpenDevice()
     {
         _deviceTried = true;
-        _lastLook = Stopwatch.GetTimestamp();
+        _lastLook = _time.GetTimestamp();
         if (_device.Open())
         {
             StartStream();
@@ -148,8 +161,9 @@ internal sealed class SoundBank : IDisposable
             _notices.WriteLine("A sound device was found: the game plays sound.");
         }
 
-        _stream = new MixerStream();
-        _stream.SetVolume(_world.Sounds.Volume);
+        // A stream made again, on a device found again, plays at the player's volume like the one before.
+        _stream = _device.CreateStream();
+        _stream.Volume = _world.Sounds.Volume;
         foreach (var made in _made)
         {
             _stream.Add(made.Samples);

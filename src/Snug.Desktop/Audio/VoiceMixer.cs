@@ -27,6 +27,23 @@ internal sealed class VoiceMixer
     private readonly List<float[]> _cues = [];
     private Voice[] _voices = [];
     private long _starts;
+    private int _volume = Snug.Engine.Audio.SoundCues.FullVolume;
+    private float _gain = 1f;
+
+    /// <summary>
+    /// The volume everything is heard at, 0 to 100 (a value outside is brought inside): loudness falls with its square,
+    /// as the ear hears a fader. The mix is limited first, so that the volume only scales what the player hears.
+    /// </summary>
+    public int Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0, Snug.Engine.Audio.SoundCues.FullVolume);
+            var level = _volume / (float)Snug.Engine.Audio.SoundCues.FullVolume;
+            _gain = level * level;
+        }
+    }
 
     /// <summary>Makes <paramref name="samples"/> a cue that can be started; its number.</summary>
     public int Add(float[] samples)
@@ -105,7 +122,7 @@ internal sealed class VoiceMixer
 
         for (var i = 0; i < output.Length; i++)
         {
-            output[i] = Limit(output[i]);
+            output[i] = Limit(output[i]) * _gain;
         }
     }
 

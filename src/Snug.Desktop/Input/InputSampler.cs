@@ -30,7 +30,7 @@ internal sealed class InputSampler
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var fullscreenPresses = Deliver(events, world.Input);
+        var fullscreenPresses = Deliver(events, world);
         if (_gamepads is not null)
         {
             _gamepad.Deliver(_gamepads.Read(), Raylib.GetFrameTime(), world.Input);
@@ -40,6 +40,18 @@ internal sealed class InputSampler
         FollowCursor(world.Input);
         FollowShape(world.UiInput.PointerShape);
         return fullscreenPresses;
+    }
+
+    /// <summary>
+    /// Takes every event of <paramref name="events"/> into <paramref name="world"/>'s input; the number of presses of F11
+    /// among them that ask for full screen: none while the interface waits for a key, whose answer F11 is then.
+    /// </summary>
+    public int Deliver(WindowEventQueue events, World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var answering = world.UiInput.Focus.IsCapturing;
+        var fullscreenPresses = Deliver(events, world.Input);
+        return answering ? 0 : fullscreenPresses;
     }
 
     /// <summary>Takes every event of <paramref name="events"/> into <paramref name="input"/>; the number of presses of F11 among them.</summary>

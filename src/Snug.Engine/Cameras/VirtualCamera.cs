@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Numerics;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
@@ -19,6 +20,7 @@ public sealed partial class VirtualCamera : Component
 
     /// <summary>The vertical field of view in degrees.</summary>
     [Authored]
+    [Range(0d, 180d, MinimumIsExclusive = true, MaximumIsExclusive = true, ErrorMessage = "a field of view of {0} degrees: it must lie between {1} and {2}, or the camera shows nothing or turns the view over")]
     private float _fieldOfView = 40f;
 
     /// <summary>The transform the camera keeps its offset to.</summary>

@@ -11,4 +11,7 @@ public sealed record ContentLocation(string File, string JsonPath)
 
     /// <summary>A problem at this location.</summary>
     public ContentProblem Problem(string problem) => new(File, JsonPath, problem);
+
+    /// <summary>A warning at this location: content that plays as written but is most likely a slip.</summary>
+    public ContentProblem Warning(string problem) => new(File, JsonPath, problem) { Severity = ProblemSeverity.Warning };
 }

@@ -15,6 +15,12 @@ public sealed record ContentProblem(string File, string JsonPath, string Problem
     /// <summary>For a name that is not known (a field, say), the known one it most likely misspells; otherwise null.</summary>
     public string? Meant { get; init; }
 
+    /// <summary>An error, which keeps the content from play, or a warning, which is said and played.</summary>
+    public ProblemSeverity Severity { get; init; }
+
+    /// <summary>True for a warning: the content plays as written.</summary>
+    public bool IsWarning => Severity == ProblemSeverity.Warning;
+
     /// <summary>The problems of <paramref name="problems"/> worth showing: all but the consequences of another one in the list.</summary>
     public static IReadOnlyList<ContentProblem> Roots(IReadOnlyList<ContentProblem> problems)
     {
@@ -29,7 +35,7 @@ public sealed record ContentProblem(string File, string JsonPath, string Problem
     }
 
     /// <inheritdoc />
-    public override string ToString() => $"{File} {JsonPath}: {Problem}";
+    public override string ToString() => IsWarning ? $"{File} {JsonPath}: warning: {Problem}" : $"{File} {JsonPath}: {Problem}";
 
     private static ContentProblem RootOf(ContentProblem problem)
     {

@@ -45,6 +45,7 @@ public sealed class ContentStore : IResourceStore
     private readonly ConcurrentDictionary<string, Task<Picture?>> _decodedPictures = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<ComponentRecipe, RecipeInfo> _recipeInfo = [];
     private readonly ConditionalWeakTable<object, string> _recordPaths = [];
+    private readonly ConditionalWeakTable<object, IReadOnlySet<string>> _recordWritten = [];
     private readonly ConditionalWeakTable<Template, TreeShape> _shapes = [];
     private readonly ConditionalWeakTable<TemplateNode, ContentLocation> _nodeLocations = [];
     private readonly ConditionalWeakTable<TemplateNode, ContentProblem> _incomplete = [];
@@ -200,11 +201,39 @@ public sealed class ContentStore : IResourceStore
     public ContentLocation? LocationOf(ComponentRecipe recipe) =>
         _recipeInfo.TryGetValue(recipe, out var info) ? info.Location : null;
 
+    /// <summary>
+    /// Where the field <paramref name="field"/> of the recipe was written last: in the override that set it, or where
+    /// the component itself is written; null for a recipe not read from a file.
+    /// </summary>
+    public ContentLocation? LocationOf(ComponentRecipe recipe, string field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        return !_recipeInfo.TryGetValue(recipe, out var info) ? null
+            : info.Overridden is { } overridden && overridden.TryGetValue(field, out var at) ? at
+            : info.Origin.Property(field);
+    }
+
+    internal RecipeInfo? InfoOf(ComponentRecipe recipe) => _recipeInfo.TryGetValue(recipe, out var info) ? info : null;
+
     /// <summary>Where the object's layout was written last: its own entry, the placement that made it, or the override that moved it.</summary>
     public ContentLocation? LocationOf(TemplateNode node) => _nodeLocations.TryGetValue(node, out var at) ? at : null;
 
     /// <summary>The resource path a shared record was loaded from, or null for an object that is not one.</summary>
     public string? PathOf(object record) => _recordPaths.TryGetValue(record, out var path) ? path : null;
+
+    /// <summary>
+    /// The names of the fields a record's file writes, or null for an object not read from a file of its own; a field
+    /// whose value could not be read (a picture that is no PNG, a record that is no JSON) is written all the same, and
+    /// one written null is not.
+    /// </summary>
+    /// <remarks>A built record cannot tell a value written from its default, nor a reference left out from one that failed; its file can.</remarks>
+    public IReadOnlySet<string>? WrittenFields(object record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return _recordWritten.TryGetValue(record, out var written) ? written : null;
+    }
+
+    internal void SetWritten(object record, IReadOnlySet<string> fields) => _recordWritten.AddOrUpdate(record, fields);
 
     /// <summary>
     /// The problem that left <paramref name="node"/> short of what its file wrote for it (an unknown key or
@@ -216,6 +245,52 @@ public sealed class ContentStore : IResourceStore
         ArgumentNullException.ThrowIfNull(node);
         return _incomplete.TryGetValue(node, out var cause) ? cause : null;
     }
+
+    /// <summary>Every file of the folder read so far that is there, relative to it ("Rooms/Livingroom.json"): templates, records and pictures.</summary>
+    public IReadOnlySet<string> FilesRead()
+    {
+        var read = new HashSet<string>(StringComparer.Ordinal);
+        lock (_gate)
+        {
+            read.UnionWith(_templates.Where(e => e.Value.Found).Select(e => FileName(e.Key, JsonExtension)));
+            read.UnionWith(_records.Where(e => e.Value.Found).Select(e => FileName(e.Key, JsonExtension)));
+        }
+
+        read.UnionWith(_pictures.Where(p => p.Value.IsValueCreated && HasValue(p.Value)).Select(p => FileName(p.Key, PictureExtension)));
+        return read;
+
+        static bool HasValue(Lazy<Picture?> picture)
+        {
+            try
+            {
+                return picture.Value is not null;
+            }
+            catch (ContentException)
+            {
+                // A picture that cannot be read was read all the same.
+                return true;
+            }
+        }
+    }
+
+    /// <summary>The resource path of a file of <paramref name="extension"/> in the folder that <paramref name="path"/> most likely misspells, or null.</summary>
+    public string? Nearest(string path, string extension)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            // Only when a file is missing, which is rare: the folder is listed afresh each time.
+            var known = Directory.EnumerateFiles(ContentFolder, "*" + extension, SearchOption.AllDirectories)
+                .Select(f => Path.GetRelativePath(ContentFolder, f).Replace('\\', '/')[..^extension.Length]);
+            return Spelling.Closest(path, known);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string Meaning(string? meant) => meant is null ? string.Empty : $": did you mean '{meant}'?";
 
     /// <summary>The file name of a resource path, relative to the content folder ("Rooms/Livingroom.json").</summary>
     public static string FileName(string path, string extension) => path + extension;
@@ -288,7 +363,8 @@ public sealed class ContentStore : IResourceStore
 
             if (!entry.Found)
             {
-                sink.Report(jsonPath, $"no template at '{path}' ({FileName(path, JsonExtension)} does not exist)");
+                var meant = Nearest(path, JsonExtension);
+                sink.Report(jsonPath, $"no template at '{path}' ({FileName(path, JsonExtension)} does not exist){Meaning(meant)}", meant);
                 return null;
             }
 
@@ -303,7 +379,8 @@ public sealed class ContentStore : IResourceStore
         var record = RecordEntry(path, type, sink, jsonPath, out var found);
         if (!found)
         {
-            sink.Report(jsonPath, $"no record at '{path}' ({FileName(path, JsonExtension)} does not exist)");
+            var meant = Nearest(path, JsonExtension);
+            sink.Report(jsonPath, $"no record at '{path}' ({FileName(path, JsonExtension)} does not exist){Meaning(meant)}", meant);
         }
 
         return record;
@@ -322,7 +399,8 @@ public sealed class ContentStore : IResourceStore
             var picture = PictureLoad(path).Value;
             if (picture is null)
             {
-                sink.Report(jsonPath, $"no picture at '{path}' ({FileName(path, PictureExtension)} does not exist)");
+                var meant = Nearest(path, PictureExtension);
+                sink.Report(jsonPath, $"no picture at '{path}' ({FileName(path, PictureExtension)} does not exist){Meaning(meant)}", meant);
             }
 
             return picture;

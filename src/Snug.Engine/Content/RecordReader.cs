@@ -27,6 +27,10 @@ internal static class RecordReader
             field.SetValue(record, value.Resolve(context, field.FieldType));
         }
 
+        // Written, whether or not its value could be read: a value that could not be read is a problem of its own.
+        // A null written is nothing written.
+        store.SetWritten(record, json.EnumerateObject().Where(p => p.Value.ValueKind != JsonValueKind.Null && authored.Find(p.Name) is not null).Select(p => p.Name).ToHashSet(StringComparer.Ordinal));
+
         return record;
     }
 }

@@ -303,7 +303,8 @@ internal sealed class TemplateReader
             }
 
             var recipe = node.Add(type);
-            _store.SetInfo(recipe, new RecipeInfo(property.Name, new ContentLocation(_sink.File, componentPath)));
+            var at = new ContentLocation(_sink.File, componentPath);
+            _store.SetInfo(recipe, new RecipeInfo(property.Name, at, at));
             _pendingFields.Add((recipe, property.Value, componentPath));
         }
     }
@@ -385,12 +386,15 @@ internal sealed class TemplateReader
                     continue;
                 }
 
+                var at = new ContentLocation(_sink.File, propertyPath);
+                var overridden = new Dictionary<string, ContentLocation>(_store.InfoOf(recipe)?.Overridden ?? new Dictionary<string, ContentLocation>(), StringComparer.Ordinal);
                 foreach (var (field, value) in ValueReader.ReadFields(property.Value, recipe.Authored, propertyPath, scope))
                 {
                     recipe.Set(field.Name, value);
+                    overridden[field.Name] = at.Property(field.Name);
                 }
 
-                _store.SetInfo(recipe, new RecipeInfo(property.Name, new ContentLocation(_sink.File, propertyPath)));
+                _store.SetInfo(recipe, new RecipeInfo(property.Name, at, _store.InfoOf(recipe)?.Origin ?? at, overridden));
             }
         }
     }

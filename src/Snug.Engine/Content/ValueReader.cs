@@ -11,10 +11,10 @@ namespace Snug.Engine.Content;
 /// <summary>Turns the JSON of an authored field into a template value for the field's type, reporting what does not fit.</summary>
 internal static class ValueReader
 {
-    private const string TemplateTag = "template";
-    private const string RecordTag = "record";
-    private const string PictureTag = "picture";
-    private const string RefTag = "ref";
+    private const string TemplateTag = ReferenceKeys.Template;
+    private const string RecordTag = ReferenceKeys.Record;
+    private const string PictureTag = ReferenceKeys.Picture;
+    private const string RefTag = ReferenceKeys.Ref;
     private const string ComponentTag = "component";
 
     /// <summary>The authored fields written in <paramref name="json"/> for an object of <paramref name="type"/>; bad fields are reported and left out.</summary>
@@ -37,6 +37,9 @@ internal static class ValueReader
                 var hint = meant is not null ? $": did you mean '{meant}'?"
                     : Spelling.IsLikely(property.Name, RecordTag) ? $": did you mean '{RecordTag}'? (a record file is written {{\"{RecordTag}\": \"path\"}})"
                     : string.Empty;
+
+                // A misspelt "record" means the whole object was to name a file: what it lacks as a record follows from that.
+                meant ??= Spelling.IsLikely(property.Name, RecordTag) ? RecordTag : null;
                 scope.Sink.Report(fieldPath, $"{type.Name} has no authored field '{property.Name}'{hint} ({known})", meant);
                 continue;
             }

@@ -24,6 +24,7 @@ public sealed class InputState
     private readonly List<Key> _pressedKeys = [];
     private readonly bool[] _padDown = new bool[GamepadButtonCount];
     private readonly bool[] _padPressed = new bool[GamepadButtonCount];
+    private bool _keysTaken;
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -36,6 +37,20 @@ public sealed class InputState
 
     /// <summary>The keys that went down this frame, in the order they went down (a key pressed twice, twice; a key set held from up, once).</summary>
     public IReadOnlyList<Key> PressedKeys => _pressedKeys;
+
+    /// <summary>True once <see cref="TakeKeys"/> was called this frame.</summary>
+    public bool AreKeysTaken => _keysTaken;
+
+    /// <summary>
+    /// The keys that went down this frame are spoken for (a key the options waited for): for the rest of the frame
+    /// <see cref="GetKeyDown"/> is false and <see cref="PressedKeys"/> empty, so that nothing else acts on them too.
+    /// What is held stays held.
+    /// </summary>
+    public void TakeKeys()
+    {
+        _keysTaken = true;
+        _pressedKeys.Clear();
+    }
 
     /// <summary>Adds a tap at <paramref name="position"/> and moves the pointer there.</summary>
     public void Tap(Vector2 position)
@@ -99,7 +114,7 @@ public sealed class InputState
     public bool GetKey(Key key) => IsKnown(key) && _down[(int)key];
 
     /// <summary>True in the frame the key went down, even when it came up again in the same frame.</summary>
-    public bool GetKeyDown(Key key) => IsKnown(key) && (_pressed[(int)key] || (_down[(int)key] && !_previous[(int)key]));
+    public bool GetKeyDown(Key key) => IsKnown(key) && !_keysTaken && (_pressed[(int)key] || (_down[(int)key] && !_previous[(int)key]));
 
     /// <summary>True in the frame the key was released, even when it went down again in the same frame.</summary>
     public bool GetKeyUp(Key key) => IsKnown(key) && (_released[(int)key] || (!_down[(int)key] && _previous[(int)key]));
@@ -112,6 +127,7 @@ public sealed class InputState
         Array.Clear(_released);
         Array.Clear(_padPressed);
         _pressedKeys.Clear();
+        _keysTaken = false;
     }
 
     private static bool IsKnown(Key key) => (uint)key < (uint)KeyCount;

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 namespace Snug.Engine.Rendering;
@@ -7,6 +8,7 @@ public sealed partial class Camera : Component
 {
     /// <summary>The vertical field of view in degrees.</summary>
     [Authored]
+    [Range(0d, 180d, MinimumIsExclusive = true, MaximumIsExclusive = true, ErrorMessage = "a field of view of {0} degrees: it must lie between {1} and {2}, or the camera shows nothing or turns the view over")]
     private float _fieldOfView = 40f;
 
     /// <summary>The colour behind the scene.</summary>

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 namespace Snug.Engine.Rendering;
@@ -7,6 +8,7 @@ public sealed partial class Light : Component
 {
     /// <summary>The light's intensity.</summary>
     [Authored]
+    [Range(0.1d, 3d, ErrorMessage = "a light of {0}: from {1} to {2}, or the room is drawn nearly black or its colours wash out")]
     private float _intensity = 1f;
 
     /// <summary>The light's colour.</summary>

@@ -48,6 +48,9 @@ public sealed class AuthoredField
     /// <summary>True when content must give it what it needs: a reference unless optional, a value when marked required.</summary>
     public bool IsRequired { get; }
 
+    /// <summary>True for a value content should write (see <see cref="AuthoredAttribute.Expected"/>): left out, its default plays and the check warns.</summary>
+    public bool IsExpected => Mark.Expected && !IsRequired;
+
     /// <summary>The field's mark of type <typeparamref name="T"/>, or null.</summary>
     public T? Find<T>()
         where T : Attribute

@@ -37,8 +37,8 @@ public sealed partial class Button : Component
     [Authored]
     private float _hoverScale = 1.04f;
 
-    /// <summary>The cue heard when the button takes a tap.</summary>
-    [Authored]
+    /// <summary>The cue heard when the button takes a tap; without one the tap is silent (the content check warns).</summary>
+    [Authored(Optional = true)]
     private SoundCue? _sound;
 
     /// <summary>Whether and how strongly the button takes the focus when it comes up.</summary>
@@ -108,6 +108,12 @@ public sealed partial class Button : Component
 
     /// <summary>True while the pointer is over the button and a tap would reach it.</summary>
     public bool IsHovered { get; internal set; }
+
+    /// <summary>True while the keyboard's or the gamepad's focus is on the button and its ring shows: the player is pointing at it with keys.</summary>
+    public bool IsFocused => World.UiInput.Focus is { IsRingShown: true } focus && focus.Current == this;
+
+    /// <summary>True while the player points at the button, with the pointer or with the focus, whichever they used last.</summary>
+    public bool IsPointedAt => World.UiInput.Focus.IsRingShown ? IsFocused : IsHovered;
 
     /// <summary>0 at rest, easing to 1 while hovered.</summary>
     public float HoverAmount { get; private set; }

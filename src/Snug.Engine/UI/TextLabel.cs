@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
@@ -13,6 +14,7 @@ public sealed partial class TextLabel : Component
 {
     /// <summary>The text.</summary>
     [Authored]
+    [OnScreen]
     private string _text = string.Empty;
 
     /// <summary>Its colour.</summary>
@@ -21,6 +23,7 @@ public sealed partial class TextLabel : Component
 
     /// <summary>Its size.</summary>
     [Authored]
+    [Range(4d, 400d, ErrorMessage = "a font size of {0}: text is drawn from {1} to {2} canvas units high; smaller cannot be read, larger covers the screen")]
     private float _fontSize = 28f;
 
     /// <summary>Whether it reads rich-text tags.</summary>

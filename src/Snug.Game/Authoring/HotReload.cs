@@ -1,4 +1,5 @@
 using Snug.Engine.Content;
+using Snug.Engine.Input;
 using Snug.Game.Authoring.Previews;
 using Snug.Game.Flow;
 
@@ -22,6 +23,12 @@ public sealed class HotReload : IDisposable
     /// <summary>Frames between two looks for a folder that has gone.</summary>
     public const int LookFrames = 30;
 
+    /// <summary>The key that plays the next stage of the list from its title.</summary>
+    public const Key NextStageKey = Key.F9;
+
+    /// <summary>The key that plays the stage before.</summary>
+    public const Key PreviousStageKey = Key.F8;
+
     private readonly string _folder;
     private readonly Func<int, GameSession> _load;
     private readonly TextWriter _log;
@@ -31,6 +38,7 @@ public sealed class HotReload : IDisposable
     private int _seenChanges;
     private int _quiet;
     private bool _isPending;
+    private int? _goTo;
 
     /// <summary>
     /// Watches <paramref name="contentFolder"/>, where <paramref name="first"/> was loaded from; <paramref name="load"/>
@@ -52,9 +60,25 @@ public sealed class HotReload : IDisposable
     /// <summary>Changes taken so far, accepted or refused.</summary>
     public int Reloads { get; private set; }
 
-    /// <summary>Takes a change of the folder once it has been quiet; true when <see cref="Session"/> is a new game.</summary>
+    /// <summary>
+    /// Asks for the stage <paramref name="by"/> places on from the one played (the list starts again after its last),
+    /// loaded anew from the folder at the next <see cref="Poll"/>.
+    /// </summary>
+    public void Move(int by)
+    {
+        var count = Math.Max(Session.Main.StageCount, 1);
+        _goTo = ((((_goTo ?? Session.Main.CurrentStage) + by) % count) + count) % count;
+    }
+
+    /// <summary>Takes a change of the folder once it has been quiet, or a stage asked for; true when <see cref="Session"/> is a new game.</summary>
     public bool Poll()
     {
+        if (_goTo is { } stage && _watcher is not null)
+        {
+            _goTo = null;
+            return Reload(stage, $"stage {stage} of {Session.Main.StageCount} starts from its title ({PreviousStageKey} the stage before, {NextStageKey} the next)");
+        }
+
         if (_watcher is null)
         {
             LookForTheFolder();
@@ -76,13 +100,13 @@ public sealed class HotReload : IDisposable
         }
 
         _isPending = false;
-        return Reload();
+        return Reload(Session.Main.CurrentStage, null);
     }
 
     /// <summary>Stops watching.</summary>
     public void Dispose() => _watcher?.Dispose();
 
-    private bool Reload()
+    private bool Reload(int stage, string? asked)
     {
         Reloads++;
 
@@ -96,7 +120,6 @@ public sealed class HotReload : IDisposable
             return false;
         }
 
-        var stage = Session.Main.CurrentStage;
         var sound = Session.World.Sounds.Enabled;
         try
         {
@@ -104,7 +127,9 @@ public sealed class HotReload : IDisposable
 
             // The player's sound switch outlives the content it was switched in.
             Session.World.Sounds.Enabled = sound;
-            _log.WriteLine($"content reloaded: stage {Session.Main.CurrentStage} starts again");
+            var warnings = Session.Warnings;
+            var done = asked ?? $"content reloaded: stage {Session.Main.CurrentStage} starts again";
+            _log.WriteLine(warnings.Count == 0 ? done : $"{done}, with {warnings.Count} warning(s): {warnings[0]}");
             return true;
         }
         catch (ContentCheckException refused)

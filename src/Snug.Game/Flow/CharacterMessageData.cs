@@ -30,10 +30,12 @@ public sealed partial class CharacterMessageData
     /// <summary>The messages, shown one after another.</summary>
     [Authored(Required = true)]
     [AuthoredLength(1, ErrorMessage = "at least one message is needed: the speech bubble shows the first as soon as the panel has risen")]
+    [OnScreen]
     public List<string> MessageList = [];
 
     /// <summary>What the character likes, in a few words, kept in view while the player chooses; empty when not told.</summary>
     [Authored]
+    [OnScreen]
     public string Taste = string.Empty;
 
     /// <summary>The colours of what the character likes, shown beside <see cref="Taste"/>.</summary>
@@ -42,5 +44,6 @@ public sealed partial class CharacterMessageData
 
     /// <summary>The character's name, as the result and the title speak of them ("Mia"); empty when not told.</summary>
     [Authored]
+    [OnScreen]
     public string Name = string.Empty;
 }

@@ -7,7 +7,7 @@ namespace Snug.Game.Flow;
 public sealed partial class FurnitureData
 {
     /// <summary>The room style the piece belongs to; a piece of <see cref="Stage.None"/> matches no room.</summary>
-    [Authored(Required = true)]
+    [Authored(Expected = true)]
     public Stage StageType;
 
     /// <summary>The furniture place the piece goes to.</summary>
@@ -15,8 +15,8 @@ public sealed partial class FurnitureData
     [AllowedValues(Type.Table, Type.Chair, Type.Shelf)]
     public Type FurnitureType;
 
-    /// <summary>Identifier of the piece; part of its resource paths, so it is the name of its files.</summary>
-    [Authored(Required = true)]
+    /// <summary>Identifier of the piece; part of its resource paths, so it is the name of its files (the check holds the two alike).</summary>
+    [Authored]
     public int Id;
 
     /// <summary>Carried in the record; nothing in play reads it.</summary>
@@ -25,10 +25,12 @@ public sealed partial class FurnitureData
 
     /// <summary>What the player calls the piece, shown under its label on its card; without one the card shows the label alone.</summary>
     [Authored]
+    [OnScreen]
     public string Name = string.Empty;
 
     /// <summary>A few words of the piece's style, in its owner's words ("warm oak", "teal"), shown while its card is pointed at.</summary>
     [Authored]
+    [OnScreen]
     public List<string> StyleWords = [];
 
     /// <summary>Furniture types. Only <see cref="Table"/>, <see cref="Chair"/> and <see cref="Shelf"/> have a place in a room.</summary>

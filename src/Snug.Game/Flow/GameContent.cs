@@ -8,6 +8,12 @@ public static class GameContent
     /// <summary>Resource path of the one scene file (content/Scene.json).</summary>
     public const string ScenePath = "Scene";
 
+    /// <summary>
+    /// Resource path of the list of files the content tool wrote once and has handed over to their authors
+    /// (content/HandedOver.json): the tool never writes them again, and the game never reads the list.
+    /// </summary>
+    public const string HandedOverPath = "HandedOver";
+
     /// <summary>The component types that content files may name: the engine's and the game's.</summary>
     public static ComponentTypes Types() => AuthoredTypes.Register(new ComponentTypes());
 

@@ -11,8 +11,9 @@ namespace Snug.Game.Flow;
 /// </summary>
 public sealed class GameSession
 {
-    private GameSession(World world, ContentStore store, SceneObject scene, Main main, PreviewPlan? plan)
+    private GameSession(World world, ContentStore store, SceneObject scene, Main main, PreviewPlan? plan, IReadOnlyList<ContentProblem> warnings)
     {
+        Warnings = warnings;
         World = world;
         Store = store;
         Scene = scene;
@@ -32,6 +33,9 @@ public sealed class GameSession
     /// <summary>The game controller.</summary>
     public Main Main { get; }
 
+    /// <summary>What the content check found that plays as written but is likely a slip; the host says them once.</summary>
+    public IReadOnlyList<ContentProblem> Warnings { get; }
+
     /// <summary>What is left to tap of the preview the session was loaded for; null for plain play.</summary>
     public PreviewPlan? Plan { get; }
 
@@ -39,16 +43,16 @@ public sealed class GameSession
     /// Checks the content at <paramref name="contentFolder"/> and loads the scene into a new world; for a
     /// <paramref name="preview"/>, set as it asks, from its stage on.
     /// </summary>
-    /// <exception cref="ContentCheckException">The content breaks the rules play relies on; every problem is listed.</exception>
+    /// <exception cref="ContentCheckException">The content breaks the rules play relies on; every error is listed. Warnings do not stop play.</exception>
     /// <exception cref="PreviewException">The content cannot show what the preview asks.</exception>
     public static GameSession Load(string contentFolder, int? seed = null, ScreenSize? screen = null, Preview? preview = null)
     {
         var store = GameContent.CreateStore(contentFolder);
         var plan = preview is null ? null : PreviewContent.Apply(store, preview);
         var report = ContentCheck.Inspect(store);
-        if (report.Problems.Count > 0)
+        if (!report.IsPlayable)
         {
-            throw new ContentCheckException(report.Problems);
+            throw new ContentCheckException(report.Errors);
         }
 
         var world = new World(seed) { Resources = store };
@@ -73,6 +77,6 @@ public sealed class GameSession
             main.StartAt(plan.Stage);
         }
 
-        return new GameSession(world, store, scene, main, plan);
+        return new GameSession(world, store, scene, main, plan, report.Warnings);
     }
 }

@@ -75,19 +75,19 @@ public sealed partial class Main : Component
     private Light _light = null!;
 
     /// <summary>The cue heard when a piece is placed.</summary>
-    [Authored]
+    [Authored(Optional = true)]
     private SoundCue? _placeSound;
 
     /// <summary>The cue heard when the room is finished.</summary>
-    [Authored]
+    [Authored(Optional = true)]
     private SoundCue? _finishSound;
 
     /// <summary>The cue heard with a good result.</summary>
-    [Authored]
+    [Authored(Optional = true)]
     private SoundCue? _goodSound;
 
     /// <summary>The cue heard with a bad result.</summary>
-    [Authored]
+    [Authored(Optional = true)]
     private SoundCue? _badSound;
 
     /// <summary>What the result says of the judged room: the pieces that fit, marked, and the room kept in the tour.</summary>
@@ -139,8 +139,11 @@ public sealed partial class Main : Component
 
         var record = Record;
         _virtualCameraSelector.SelectCamera(VirtualCameraSelector.CameraShootType.Standby, BlendSeconds, CameraBlendStyle.Linear).Forget();
-        WireStage(record);
+        WireRoom(record);
+        RegisterRoomCameras();
+        WireScreens();
         _title.Display().Forget();
+        _characterMessage.Initialize(record.CharacterMessageData!);
     }
 
     /// <summary>The on-screen cursor follows the pointer while "a" is held.</summary>
@@ -309,22 +312,28 @@ public sealed partial class Main : Component
         _currentStage = (_currentStage + 1) % _roomDataList.Count;
         _room.ResetStatus();
 
-        WireStage(Record);
+        var record = Record;
+        WireRoom(record);
+        _characterMessage.Initialize(record.CharacterMessageData!);
         _characterMessage.HideCharacterIcon().Forget();
+        RegisterRoomCameras();
+        WireScreens();
 
         Move(PlayEvent.NextStageWired);
         _title.SceneObject.SetActive(true);
     }
 
-    /// <summary>The stage's record into the panel, the room, the light, the character, the cameras and the screens.</summary>
-    private void WireStage(RoomData record)
+    /// <summary>The stage's record into the panel, the room and the light; the character, the cameras and the screens follow, in the order of the flow.</summary>
+    private void WireRoom(RoomData record)
     {
         _selection.Initialize(record.FurnitureDataList, OnClickedItem, OnClickedTab);
         _room.Initialize(record, ReceiveReadyGameStart, ReceiveAllFurnitureSet);
         LogStage();
         _light.Intensity = record.LightIntensity;
-        _characterMessage.Initialize(record.CharacterMessageData!);
-        RegisterRoomCameras();
+    }
+
+    private void WireScreens()
+    {
         _title.Initialize(ReceiveClickStart);
         _result.Initialize(ReceiveClickContinue);
     }

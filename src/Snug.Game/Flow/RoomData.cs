@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Templates;
 
 namespace Snug.Game.Flow;
@@ -19,9 +20,11 @@ public sealed partial class RoomData
 
     /// <summary>Intensity of the scene's main light while this stage is played.</summary>
     [Authored]
+    [Range(0.1d, 3d, ErrorMessage = "a light of {0}: from {1} to {2}, or the room is drawn nearly black or its colours wash out")]
     public float LightIntensity = 1.0f;
 
     /// <summary>What the player calls the room ("living room"), as the title and the result speak of it; empty when not told.</summary>
     [Authored]
+    [OnScreen]
     public string RoomName = string.Empty;
 }

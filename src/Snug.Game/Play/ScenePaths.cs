@@ -14,6 +14,9 @@ public static class ScenePaths
     /// <summary>The title's start button.</summary>
     public const string StartButton = Title + "/StartButton";
 
+    /// <summary>The title's line that names the keys.</summary>
+    public const string TitleHint = Title + "/Hint";
+
     /// <summary>The title's rooms of a finished round, with their cards.</summary>
     public const string TourRooms = Title + "/Rooms";
 

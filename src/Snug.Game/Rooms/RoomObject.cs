@@ -1,4 +1,3 @@
-using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Cameras;
 using Snug.Engine.Scene;
 using Snug.Engine.Tasks;
@@ -16,8 +15,8 @@ namespace Snug.Game.Rooms;
 public sealed partial class RoomObject : Component
 {
     /// <summary>The room's style, one of the three; a placed piece of this style is a match.</summary>
-    [Authored(Required = true)]
-    [AllowedValues(FurnitureData.Stage.Livingroom, FurnitureData.Stage.ReadingRoom, FurnitureData.Stage.Salon)]
+    [Authored(Expected = true)]
+    [ExpectedValues(FurnitureData.Stage.Livingroom, FurnitureData.Stage.ReadingRoom, FurnitureData.Stage.Salon, ErrorMessage = "{0} is no room style: the room plays, but only pieces of style {0} match it; a room is one of {1}")]
     public FurnitureData.Stage StageType;
 
     /// <summary>Camera aimed at the table place.</summary>

@@ -14,7 +14,7 @@ namespace Snug.Game.Screens;
 /// The component sits on the speech bubble's object: showing the bubble activates it and running out of messages
 /// deactivates it, with everything under it. The face's image and its fades live elsewhere in the scene.
 /// </remarks>
-public sealed partial class CharacterMessage : Component
+public sealed partial class CharacterMessage : Component, IShowsWords
 {
     /// <summary>The face's image.</summary>
     [Authored(Required = true)]
@@ -151,6 +151,25 @@ public sealed partial class CharacterMessage : Component
     /// <summary>Plays the face's reaction to the result.</summary>
     /// <returns>Completes when the whole group has played.</returns>
     public async Task PlayResultIconAnimation() => await _switchEmotionAnimations.Display();
+
+    /// <inheritdoc />
+    public void WordsFor(RoomData stage, int index, int count, ICollection<ShownWords> shown)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(shown);
+        if (stage.CharacterMessageData is not { } data)
+        {
+            return;
+        }
+
+        var messages = data.MessageList ?? [];
+        for (var i = 0; i < messages.Count; i++)
+        {
+            shown.Add(new ShownWords(Fields.Text, messages[i] ?? string.Empty, data, nameof(CharacterMessageData.MessageList), i, i < messages.Count - 1 ? Fields.MoreHint : null));
+        }
+
+        shown.Add(new ShownWords(Fields.TasteTexts, data.Taste ?? string.Empty, data, nameof(CharacterMessageData.Taste)));
+    }
 
     // The message at the current index, with the hint to tap on only while another message follows.
     private void ShowMessage()

@@ -18,7 +18,7 @@ namespace Snug.Game.Screens;
 /// {whose} (the owner's name made possessive by <c>_whose</c>, or <c>_nobodys</c> for a character without a name)
 /// and {room} (the stage's room name, or <c>_someRoom</c>).
 /// </remarks>
-public sealed partial class ResultVerdict : Component
+public sealed partial class ResultVerdict : Component, IShowsWords
 {
     private const string Matched = "matched";
     private const string Total = "total";
@@ -47,34 +47,41 @@ public sealed partial class ResultVerdict : Component
     /// <summary>The count when every piece is of the owner's style.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
+    [OnScreen]
     private string _everyWords = string.Empty;
 
     /// <summary>The count when one piece, not every one, is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
+    [OnScreen]
     private string _oneWords = string.Empty;
 
     /// <summary>The count when more than one, not every one, is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
+    [OnScreen]
     private string _someWords = string.Empty;
 
     /// <summary>The count when none is.</summary>
     [Authored]
     [Placeholders(Matched, Total, Whose, Room)]
+    [OnScreen]
     private string _noneWords = string.Empty;
 
     /// <summary>How an owner's name is made possessive.</summary>
     [Authored]
     [Placeholders(Name)]
+    [OnScreen]
     private string _whose = "{name}'s";
 
     /// <summary>What stands for the owner when the character has no name.</summary>
     [Authored]
+    [OnScreen]
     private string _nobodys = "their";
 
     /// <summary>What stands for the room when the stage names none.</summary>
     [Authored]
+    [OnScreen]
     private string _someRoom = "room";
 
     /// <summary>The width of the tour's picture of the room, in pixels, from 16 to 1024.</summary>
@@ -141,19 +148,26 @@ public sealed partial class ResultVerdict : Component
         _tour?.Keep(new FinishedRoom(stage, owner, record.RoomName ?? string.Empty, Verdict, World.Snapshots.Request(view, Math.Clamp(_snapshotWidth, MinSnapshotSide, MaxSnapshotSide), Math.Clamp(_snapshotHeight, MinSnapshotSide, MaxSnapshotSide))));
     }
 
+    /// <inheritdoc />
+    public void WordsFor(RoomData stage, int index, int count, ICollection<ShownWords> shown)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(shown);
+        var placed = (stage.FurnitureDataList ?? []).Where(d => d is not null).Select(d => d.FurnitureType).Distinct().Count();
+        for (var matched = 0; matched <= placed; matched++)
+        {
+            var verdict = new RoomVerdict(matched, placed);
+            shown.Add(new ShownWords(Fields.CountTexts, WordsFor(verdict, stage), this, WordsOf(verdict).Field));
+        }
+    }
+
     /// <summary>What the cards say of <paramref name="verdict"/> in the room of <paramref name="record"/>.</summary>
     public string WordsFor(RoomVerdict verdict, RoomData record)
     {
         ArgumentNullException.ThrowIfNull(record);
         var owner = record.CharacterMessageData?.Name ?? string.Empty;
         var roomName = record.RoomName;
-        var words = verdict.Matched switch
-        {
-            0 => _noneWords,
-            _ when verdict.Matched == verdict.Placed => _everyWords,
-            1 => _oneWords,
-            _ => _someWords,
-        };
+        var words = WordsOf(verdict).Words;
         var whose = owner.Length > 0 ? PlaceholderText.Fill(_whose, (Name, owner)) : _nobodys;
         var room = string.IsNullOrEmpty(roomName) ? _someRoom : roomName;
         return PlaceholderText.Fill(
@@ -163,4 +177,13 @@ public sealed partial class ResultVerdict : Component
             (Whose, whose),
             (Room, room));
     }
+
+    // The words of the count, and the field they are written in.
+    private (string Field, string Words) WordsOf(RoomVerdict verdict) => verdict.Matched switch
+    {
+        0 => (Fields.NoneWords, _noneWords),
+        _ when verdict.Matched == verdict.Placed => (Fields.EveryWords, _everyWords),
+        1 => (Fields.OneWords, _oneWords),
+        _ => (Fields.SomeWords, _someWords),
+    };
 }

@@ -2,12 +2,14 @@ using Snug.Engine.Scene;
 using Snug.Engine.Templates;
 using Snug.Engine.UI;
 using Snug.Game.Animation;
+using Snug.Game.Common;
 using Snug.Game.Flow;
 
 namespace Snug.Game.SelectionPanel;
 
 /// <summary>One tappable furniture picture of a page, with its label.</summary>
-public sealed partial class Item : Component
+/// <remarks>Its style words follow the pointer and the focus as a button's hover does, while the game is paused too.</remarks>
+public sealed partial class Item : Component, IShowsWords
 {
     /// <summary>The card's move to its selected pose and back.</summary>
     [Authored(Required = true)]
@@ -25,7 +27,7 @@ public sealed partial class Item : Component
     [Authored(Optional = true)]
     private TextLabel? _nameText;
 
-    /// <summary>The tag shown while the card is pointed at, holding the piece's style words.</summary>
+    /// <summary>The tag shown while the card is pointed at (by the pointer or the keys' focus), holding the piece's style words.</summary>
     [Authored(Optional = true)]
     private Transform? _styleTag;
 
@@ -86,6 +88,9 @@ public sealed partial class Item : Component
     protected override void OnStart() => _button = GetComponent<Button>();
 
     /// <inheritdoc />
+    protected override bool RunsWhilePaused => true;
+
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         if (_styleTag is null)
@@ -93,10 +98,28 @@ public sealed partial class Item : Component
             return;
         }
 
-        var shown = _hasStyle && _button?.IsHovered == true;
+        var shown = _hasStyle && _button?.IsPointedAt == true;
         if (_styleTag.SceneObject.ActiveSelf != shown)
         {
             _styleTag.SceneObject.SetActive(shown);
+        }
+    }
+
+    /// <inheritdoc />
+    public void WordsFor(RoomData stage, int index, int count, ICollection<ShownWords> shown)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(shown);
+        foreach (var data in stage.FurnitureDataList ?? [])
+        {
+            if (data is null)
+            {
+                continue;
+            }
+
+            shown.Add(new ShownWords(Fields.Text, FurniturePaths.Label(data.FurnitureType, data.Id), data, nameof(FurnitureData.Id)));
+            shown.Add(new ShownWords(Fields.NameText, data.Name ?? string.Empty, data, nameof(FurnitureData.Name)));
+            shown.Add(new ShownWords(Fields.StyleText, string.Join(StyleWordSeparator, data.StyleWords ?? []), data, nameof(FurnitureData.StyleWords)));
         }
     }
 

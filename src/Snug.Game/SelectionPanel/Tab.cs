@@ -1,4 +1,3 @@
-using System.ComponentModel.DataAnnotations;
 using Snug.Engine.Rendering;
 using Snug.Engine.Scene;
 using Snug.Engine.Templates;
@@ -19,8 +18,8 @@ public sealed partial class Tab : Component
     private Image _background = null!;
 
     /// <summary>The furniture type this tab stands for.</summary>
-    [Authored(Required = true)]
-    [AllowedValues(FurnitureData.Type.Table, FurnitureData.Type.Chair, FurnitureData.Type.Shelf)]
+    [Authored(Expected = true)]
+    [ExpectedValues(FurnitureData.Type.Table, FurnitureData.Type.Chair, FurnitureData.Type.Shelf, ErrorMessage = "a tab of {0} is never shown: a stage offers pieces of {1} only")]
     public FurnitureData.Type FurnitureType;
 
     /// <summary>What shows the tab is selected besides its colours: shown by selecting, hidden by unselecting.</summary>

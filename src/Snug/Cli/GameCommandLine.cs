@@ -48,11 +48,12 @@ internal static class GameCommandLine
     private static readonly Option<IReadOnlyList<PieceName>> Place = PieceList(new Option<IReadOnlyList<PieceName>>("--place") { Description = "Place these pieces in the room, each from its page: labels such as Chair_210, comma-separated", HelpName = "PIECES" });
     private static readonly Option<string?> Result = OneOf(new Option<string?>("--result") { Description = "Play the stage on to a good or a bad result", HelpName = "good|bad" }, "good", "bad");
     private static readonly Option<int?> Card = OptionRules.WholeNumber(new Option<int?>("--card") { Description = "With --result: show card K of that result (from 1) instead of one drawn at random", HelpName = "K" }, 1, int.MaxValue);
-    private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when one of its files changes and play the stage again (or say why the change is refused)" };
+    private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when one of its files changes and play the stage again (or say why the change is refused); F9 plays the next stage, F8 the one before" };
     private static readonly Argument<string> ShowPath = InsideTheFolder(new Argument<string>("resource-path") { Description = "The model or picture, by resource path: relative to the content folder, without extension" });
     private static readonly Option<string?> ShowContent = OptionRules.Folder(new Option<string?>("--content") { Description = "The content folder (default: the shipped one)", HelpName = "FOLDER" });
     private static readonly Option<string?> ShowScreenshot = ScreenshotFile(new Option<string?>("--screenshot") { Description = "Write what is shown to a PNG at FILE and exit", HelpName = "FILE" });
     private static readonly Argument<string?> ValidateFolder = NotEmpty(new Argument<string?>("content-folder") { Description = "The content folder to check (default: the shipped one)", Arity = ArgumentArity.ZeroOrOne });
+    private static readonly Option<bool> Strict = new("--strict") { Description = "Exit with 1 on warnings too (content that plays as written but is likely a slip), not only on errors" };
 
     // Not for players: the budgets command times the shipped program's start with it, so it stays here, out of --help.
     private static readonly Option<bool> ProbeStart = new("--probe-start") { Description = "Print 'first frame' and the peak working set once the first frame is drawn, then exit", Hidden = true };
@@ -146,8 +147,10 @@ internal static class GameCommandLine
         });
         root.SetAction(parsed => play(ReadOptions(parsed)));
 
-        var validate = new Command(ValidateName, "Check the content and report every problem with its file and field") { ValidateFolder };
-        validate.SetAction(parsed => parsed.GetValue(ValidateFolder) is { } folder ? ValidateCommand.Run(folder, output) : ValidateCommand.RunOnShipped(output));
+        var validate = new Command(ValidateName, "Check the content and report every error and warning with its file and field; exit 1 on errors") { ValidateFolder, Strict };
+        validate.SetAction(parsed => parsed.GetValue(ValidateFolder) is { } folder
+            ? ValidateCommand.Run(folder, output, parsed.GetValue(Strict))
+            : ValidateCommand.RunOnShipped(output, parsed.GetValue(Strict)));
         root.Subcommands.Add(validate);
 
         var show = new Command("show", "Show one model (Furniture/Chair/Model/201) or picture (Characters/Mia/Happy) of the content on its own, as the game draws it") { ShowPath, ShowContent, ShowScreenshot };
@@ -186,8 +189,11 @@ internal static class GameCommandLine
             Place = parsed.GetValue(Place) ?? [],
             Good = parsed.GetValue(Result) is { } result ? result == "good" : null,
             Card = parsed.GetValue(Card),
+
+            // A screenshot of a moment past the title waits for it: unless the bot plays, the preview plays on to it.
+            Until = parsed.GetValue(Autoplay) ? null : parsed.GetValue(ScreenshotOn),
         };
-        return preview.Stage is null && preview.Tab is null && preview.Pieces.Count == 0 && preview.Place.Count == 0 && preview.Good is null ? null : preview;
+        return preview.Stage is null && preview.Tab is null && preview.Pieces.Count == 0 && preview.Place.Count == 0 && preview.Good is null && !preview.HasTaps ? null : preview;
     }
 
     private static Option<FurnitureData.Type?> Type(Option<FurnitureData.Type?> option)

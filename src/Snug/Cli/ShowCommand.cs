@@ -27,6 +27,12 @@ internal static class ShowCommand
             return 1;
         }
 
+        if (ShowablePath.Problem(GameContent.CreateStore(folder), path) is { } record)
+        {
+            error.WriteLine(record);
+            return 1;
+        }
+
         var setup = new ShowSetup(path);
         try
         {

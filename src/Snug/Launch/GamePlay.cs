@@ -23,7 +23,7 @@ internal static class GamePlay
         var stored = file?.Load(error) ?? new PlayerSettings();
         var run = RunSettings.For(options, stored);
 
-        using var setup = new GameSetup(options, output);
+        using var setup = new GameSetup(options, output, error);
         using var host = DesktopHost.Start(options.Window with { Fullscreen = run.Fullscreen }, mute: !run.Sound, setup, contentFolder, error);
         if (file is not null)
         {

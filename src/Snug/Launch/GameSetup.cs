@@ -16,15 +16,17 @@ internal sealed class GameSetup : IGameSetup, IDisposable
 {
     private readonly PlayOptions _options;
     private readonly TextWriter _log;
+    private readonly TextWriter _error;
     private HotReload? _reload;
     private AutoPlayer? _bot;
     private PreviewPlayer? _preview;
 
-    /// <summary>The game <paramref name="options"/> ask for, its play log written to <paramref name="log"/>.</summary>
-    public GameSetup(PlayOptions options, TextWriter log)
+    /// <summary>The game <paramref name="options"/> ask for, its play log written to <paramref name="log"/>, the content's warnings to <paramref name="error"/>.</summary>
+    public GameSetup(PlayOptions options, TextWriter log, TextWriter error)
     {
         _options = options;
         _log = log;
+        _error = error;
     }
 
     /// <summary>The game, once <see cref="CreateWorld"/> has loaded it; a new one after each accepted reload.</summary>
@@ -37,6 +39,18 @@ internal sealed class GameSetup : IGameSetup, IDisposable
     public World CreateWorld(string contentFolder)
     {
         var session = Load(contentFolder, _options.Preview?.Stage);
+
+        // Said once, where the author looks when the game starts; a reload says its own in the play log.
+        foreach (var warning in session.Warnings)
+        {
+            _error.WriteLine(warning);
+        }
+
+        if (session.Warnings.Count > 0)
+        {
+            _error.WriteLine($"The game plays on with {session.Warnings.Count} warning(s) in the content: it plays as written, but each is likely a slip.");
+        }
+
         if (_options.Watch)
         {
             _reload = new HotReload(contentFolder, session, stage => Load(contentFolder, stage), _log);
@@ -49,6 +63,15 @@ internal sealed class GameSetup : IGameSetup, IDisposable
     /// <inheritdoc />
     public void BeforeStep(World world)
     {
+        if (_reload is not null && world.Input.GetKeyDown(HotReload.NextStageKey))
+        {
+            _reload.Move(1);
+        }
+        else if (_reload is not null && world.Input.GetKeyDown(HotReload.PreviousStageKey))
+        {
+            _reload.Move(-1);
+        }
+
         _bot?.Act();
         _preview?.Act();
     }
@@ -76,6 +99,12 @@ internal sealed class GameSetup : IGameSetup, IDisposable
     private void Use(GameSession session)
     {
         PlayLog.Attach(session.World, _log);
+        if (_options.Watch)
+        {
+            session.World.UiInput.Bindings.Fix(HotReload.NextStageKey, "the next stage, while the content is watched");
+            session.World.UiInput.Bindings.Fix(HotReload.PreviousStageKey, "the stage before, while the content is watched");
+        }
+
         _bot = _options.Autoplay ? new AutoPlayer(session, session.World.Random.Seed) : null;
         _preview = !_options.Autoplay && session.Plan is { } plan && _options.Preview?.HasTaps == true ? new PreviewPlayer(session, plan) : null;
         Session = session;

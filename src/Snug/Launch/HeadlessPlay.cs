@@ -15,7 +15,7 @@ internal static class HeadlessPlay
     public static int Run(PlayOptions options, string contentFolder, GuardedWriter output, GuardedWriter error)
     {
         output.WriteLine(GameVersion.LogLine);
-        using var setup = new GameSetup(options, output);
+        using var setup = new GameSetup(options, output, error);
         var world = setup.CreateWorld(contentFolder);
 
         // A run whose log cannot be written is read by nobody: it stops too.

@@ -64,6 +64,15 @@ internal static class SettingsReader
                     {
                         problems.Add(Unknown(OneLine(property.Name), known));
                     }
+                    else if (setting.PropertyType == typeof(KeyChoices) && property.Value.ValueKind == JsonValueKind.Object)
+                    {
+                        // The keys are read one by one: a key that cannot be read keeps its default, not all of them.
+                        writer.WritePropertyName(property.Name);
+                        if (KeysReader.Read(property.Value, writer) is { } problem)
+                        {
+                            problems.Add(problem);
+                        }
+                    }
                     else if (Readable(property.Value, setting))
                     {
                         property.WriteTo(writer);
@@ -108,7 +117,7 @@ internal static class SettingsReader
             : $"\"{name}\" is not a setting (the settings are {Listed(names)}); it is passed over";
     }
 
-    private static string Listed(List<string> names) =>
+    internal static string Listed(List<string> names) =>
         names.Count == 1 ? $"\"{names[0]}\"" : $"{string.Join(", ", names[..^1].Select(n => $"\"{n}\""))} and \"{names[^1]}\"";
 
     private static string Expected(Type type) =>
@@ -130,7 +139,7 @@ internal static class SettingsReader
     private static string Shown(JsonElement value) => OneLine(value.GetRawText());
 
     // What the player wrote, shown on one line and not at any length.
-    private static string OneLine(string text)
+    internal static string OneLine(string text)
     {
         text = text.ReplaceLineEndings(" ");
         return text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 37), "...");

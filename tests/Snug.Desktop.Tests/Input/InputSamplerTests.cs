@@ -63,6 +63,23 @@ public sealed class InputSamplerTests
     }
 
     [Fact]
+    public void F11_pressed_while_the_interface_waits_for_a_key_is_its_answer_and_no_switch_of_full_screen()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        var answers = new List<Key>();
+        world.UiInput.Focus.CaptureNextKey(answers.Add);
+        var sampler = new InputSampler();
+
+        Assert.Equal(0, sampler.Deliver(Queue(new WindowEvent(WindowEventKind.KeyPressed, (int)KeyboardKey.F11, Here)), world));
+        host.Step();
+        Assert.Equal([Key.F11], answers);
+
+        // Answered, F11 switches again.
+        Assert.Equal(1, sampler.Deliver(Queue(new WindowEvent(WindowEventKind.KeyPressed, (int)KeyboardKey.F11, Here)), world));
+    }
+
+    [Fact]
     public void Keys_the_engine_does_not_know_are_passed_over()
     {
         var input = new HeadlessHost().World.Input;

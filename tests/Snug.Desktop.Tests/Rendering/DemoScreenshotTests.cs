@@ -70,6 +70,34 @@ public sealed class DemoScreenshotTests
         Assert.True(ball > 3000, $"only {ball} ball-coloured pixels in the middle of the picture");
     }
 
+    // Across a row through the middle of the marks, each hollow box shows as two strokes, its left and its right side:
+    // nothing drawn, a filled blot or one box for the whole text would each count otherwise.
+    [SkippableFact]
+    public void A_character_the_font_lacks_is_drawn_as_a_hollow_box_of_its_own()
+    {
+        Skip.IfNot(ChildProgram.HasDisplay, ChildProgram.NoDisplay);
+        var image = Screenshot("glyphs");
+
+        var rect = MissingGlyphsScene.MarksRect;
+        var ink = ((int)(MissingGlyphsScene.Ink.R * 255f), (int)(MissingGlyphsScene.Ink.G * 255f), (int)(MissingGlyphsScene.Ink.B * 255f));
+        var strokes = 0;
+        for (var y = 720 - (int)rect.YMax; y < 720 - (int)rect.Y; y++)
+        {
+            var runs = 0;
+            var inRun = false;
+            for (var x = (int)rect.X; x < (int)rect.XMax; x++)
+            {
+                var inked = Distance(Pixel(image, x, y), ink) < 60;
+                runs += inked && !inRun ? 1 : 0;
+                inRun = inked;
+            }
+
+            strokes = Math.Max(strokes, runs);
+        }
+
+        Assert.Equal(2 * MissingGlyphsScene.Marks, strokes);
+    }
+
     // Opaque fills hide, in advance, the 3D view and the shadows they paint over: the picture must stay the same to the
     // pixel, a later panel's shadow still falling on an earlier panel and a see-through panel still showing the room.
     [SkippableTheory]

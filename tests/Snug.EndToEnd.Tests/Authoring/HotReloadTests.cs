@@ -37,6 +37,27 @@ public sealed class HotReloadTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_of_the_next_and_the_stage_before_play_it_from_its_title_round_the_list()
+    {
+        using var reload = Watch();
+        var count = reload.Session.Main.StageCount;
+
+        reload.Move(1);
+        Assert.True(reload.Poll());
+        Assert.Equal(1, reload.Session.Main.CurrentStage);
+        Assert.True(new PlayDriver(reload.Session).IsShowing(PlayMoment.Title));
+        reload.Move(-1);
+        reload.Move(-1);
+        Assert.True(reload.Poll());
+        Assert.Equal(count - 1, reload.Session.Main.CurrentStage);
+        reload.Move(1);
+        Assert.True(reload.Poll());
+        Assert.Equal(0, reload.Session.Main.CurrentStage);
+        Assert.False(reload.Poll());
+        Assert.Contains($"stage {count - 1} of {count} starts from its title (F8 the stage before, F9 the next)", _log.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Sound_switched_off_stays_off_in_the_game_the_reloaded_content_makes()
     {
         using var reload = Watch();
@@ -82,7 +103,7 @@ public sealed class HotReloadTests : IDisposable
 
         Directory.Delete(_copy.Folder, recursive: true);
         host = WaitForReload(reload, host);
-        _copy.CopyShipped();
+        _copy.CopyAll();
         host = WaitForReload(reload, host);
         _copy.EditJson(character, j => j[nameof(CharacterMessageData.MessageList)]![0] = "Back again.");
         host = WaitForReload(reload, host);

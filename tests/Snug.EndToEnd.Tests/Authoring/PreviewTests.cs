@@ -7,10 +7,11 @@ using Snug.Game.Play;
 using Snug.Game.Rooms;
 using Snug.Game.Screens;
 using Snug.Game.SelectionPanel;
+using Snug.Testing;
 
 namespace Snug.EndToEnd.Tests.Authoring;
 
-/// <summary>Previews of the shipped content: a stage, a page, pieces and a result card seen at once, on any seed.</summary>
+/// <summary>Previews of the tests' content: a stage, a page, pieces and a result card seen at once, on any seed.</summary>
 public sealed class PreviewTests
 {
     [Fact]
@@ -94,9 +95,39 @@ public sealed class PreviewTests
             _ => (new Preview { Pieces = [.. Enumerable.Range(101, 7).Select(id => new PieceName(FurnitureData.Type.Table, id))] }, "--pieces: 7 pieces of Table are asked for, but a page shows 6"),
         };
 
-        var refused = Assert.Throws<PreviewException>(() => GameSession.Load(ShippedContent.Folder, 1, preview: preview));
+        var refused = Assert.Throws<PreviewException>(() => GameSession.Load(FixtureContent.Folder, 1, preview: preview));
 
         Assert.StartsWith(says, refused.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A screenshot of a moment past the title waits for it: the preview plays on to it, on any stage.</summary>
+    [Theory]
+    [InlineData(PlayMoment.PanelRisen)]
+    [InlineData(PlayMoment.PageOpen)]
+    [InlineData(PlayMoment.FinishOffered)]
+    [InlineData(PlayMoment.ContinueOffered)]
+    public void A_moment_asked_for_is_played_on_to_from_the_title(PlayMoment moment)
+    {
+        var player = new Player(seed: 4, preview: new Preview { Stage = 1, Until = moment });
+        var preview = new PreviewPlayer(player.Session, player.Session.Plan!);
+
+        player.Host.StepUntil(() => { preview.Act(); return player.Driver.IsShowing(moment); }, 60 * 60);
+
+        Assert.Equal(1, player.Main.CurrentStage);
+        Assert.Equal(0, player.World.Failures.Count);
+    }
+
+    [Fact]
+    public void A_bad_result_with_a_placed_piece_of_the_room_s_style_is_refused_naming_both_options()
+    {
+        var session = new Player().Session;
+        var room = RecordOf(session, 0);
+        var style = StyleOf(room);
+        var own = room.FurnitureDataList.First(d => d.StageType == style);
+
+        var refused = Assert.Throws<PreviewException>(() => new Player(preview: new Preview { Good = false, Place = [new PieceName(own.FurnitureType, own.Id)] }));
+
+        Assert.StartsWith($"--result bad: --place {own.FurnitureType}_{own.Id} is of stage 0's room's style, {style}, so the room cannot end badly", refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -15,7 +15,8 @@ namespace Snug.EndToEnd.Tests.Framing;
 /// Looks at a room as its cameras show it: every piece, placed in turn, projected through the close-up of its place
 /// and through the overview must lie inside the view and clear of the interface that stands over the room while
 /// choosing (the character, its bubble, the panel with its tabs, the finish button); the walls must lie inside the
-/// overview, and every mark inside the overview and its own close-up, clear of the interface too.
+/// overview, and every mark inside the overview and its own close-up, clear of the interface too, and clear of it in
+/// the other close-ups wherever it shows there.
 /// </summary>
 internal static class FramingCheck
 {
@@ -59,6 +60,9 @@ internal static class FramingCheck
         player.Host.Step(60);
         var covers = Covers.Select(c => (c.Name, Rect: UiLayout.ComputePlacement(player.Find(c.Path)).CanvasBounds)).ToList();
 
+        // A mark shows only over an empty place, and the finish button only once no place is empty: they never meet.
+        var markCovers = covers.Where(c => c.Name != "the finish button").ToList();
+
         foreach (var (name, type, bounds) in seen)
         {
             Check(problems, $"{style}: {name} in the overview", bounds.Seen(overview.ComputeState()), covers);
@@ -73,10 +77,22 @@ internal static class FramingCheck
             var icon = mark.Find("Icon")!;
             icon.SetActive(true);
             var grown = (Vector3)TweenAnimation.Authored.Field(TweenAnimation.Fields.EndValue).GetValue(mark.GetComponent<TweenAnimation>()!)!;
+
+            // Measured at rest: the breath stops wherever it was when the place was filled, which would move the box
+            // with the number of pieces played before it.
+            var scale = mark.Transform.LocalScale;
+            mark.Transform.LocalScale = Vector3.One;
             var breathing = Box.Of(icon).WithGrown(mark.Transform.WorldPosition, grown.Y);
+            mark.Transform.LocalScale = scale;
             icon.SetActive(false);
-            Check(problems, $"{style}: the {type} mark in the overview", breathing.Seen(overview.ComputeState()), covers);
-            Check(problems, $"{style}: the {type} mark in the {type} close-up", breathing.Seen(CameraOf(room, type).ComputeState()), covers);
+            Check(problems, $"{style}: the {type} mark in the overview", breathing.Seen(overview.ComputeState()), markCovers);
+            Check(problems, $"{style}: the {type} mark in the {type} close-up", breathing.Seen(CameraOf(room, type).ComputeState()), markCovers);
+
+            // In another place's close-up it may stand outside the view, or partly, but never under the interface.
+            foreach (var other in Types.Where(t => t != type))
+            {
+                CheckClear(problems, $"{style}: the {type} mark in the {other} close-up", breathing.Seen(CameraOf(room, other).ComputeState()), markCovers);
+            }
         }
 
         var walls = Box.Of(room.SceneObject.Find("Pivot/Shell")!);
@@ -116,6 +132,22 @@ internal static class FramingCheck
         if (r.XMin < Margin || r.YMin < Margin || r.XMax > View.X - Margin || r.YMax > View.Y - Margin)
         {
             problems.Add($"{what} leaves the view: {Describe(r)}");
+        }
+
+        foreach (var (name, rect) in covers)
+        {
+            if (r.XMin < rect.XMax && r.XMax > rect.XMin && r.YMin < rect.YMax && r.YMax > rect.YMin)
+            {
+                problems.Add($"{what} is under {name}: {Describe(r)} meets {Describe(rect)}");
+            }
+        }
+    }
+
+    private static void CheckClear(List<string> problems, string what, UiRect? seen, List<(string Name, UiRect Rect)> covers)
+    {
+        if (seen is not { } r || r.XMax <= 0f || r.YMax <= 0f || r.XMin >= View.X || r.YMin >= View.Y)
+        {
+            return;
         }
 
         foreach (var (name, rect) in covers)

@@ -6,19 +6,47 @@ namespace Snug.EndToEnd.Tests.Framing;
 /// <summary>What the cameras show of every room: each piece whole and clear of the interface, the walls and marks in view.</summary>
 public sealed class FramingTests
 {
-    private static readonly string[] Styles = ["Livingroom", "ReadingRoom", "Salon"];
+    /// <summary>
+    /// Every room the shipped stages are played in, new ones included, each with every piece the shipped stages offer:
+    /// as many stages of a room as it takes to offer each id once a stage.
+    /// </summary>
+    private static List<RoomData> EveryShippedRoomWithEveryPiece(GameSession session)
+    {
+        var shipped = (List<RoomData>)Main.Authored.Field(Main.Fields.RoomDataList).GetValue(session.Main)!;
+        var pieces = shipped.SelectMany(s => s.FurnitureDataList).Distinct().ToList();
+        var sets = new List<List<FurnitureData>>();
+        foreach (var piece in pieces)
+        {
+            var set = sets.Find(s => !s.Exists(d => d.Id == piece.Id));
+            if (set is null)
+            {
+                set = [];
+                sets.Add(set);
+            }
 
-    private static readonly int[] EveryPiece = [.. Enumerable.Range(101, 9), .. Enumerable.Range(201, 9), .. Enumerable.Range(301, 9)];
+            set.Add(piece);
+        }
 
-    private static List<RoomData> EveryRoomWithEveryPiece(GameSession s) => [.. Styles.Select(style => Player.Stage(s, style, EveryPiece))];
+        return
+        [
+            .. shipped.DistinctBy(s => s.RoomObject).SelectMany(room => sets.Select(set => new RoomData
+            {
+                RoomObject = room.RoomObject,
+                CharacterMessageData = room.CharacterMessageData,
+                LightIntensity = room.LightIntensity,
+                RoomName = room.RoomName,
+                FurnitureDataList = set,
+            })),
+        ];
+    }
 
     [Fact]
     public void Every_piece_of_every_room_is_seen_whole_and_clear_of_the_interface()
     {
-        var player = new Player(stages: EveryRoomWithEveryPiece);
+        var player = new Player(folder: ShippedContent.Folder, stages: EveryShippedRoomWithEveryPiece);
         using var scope = player.Enter();
         var problems = new List<string>();
-        for (var stage = 0; stage < Styles.Length; stage++)
+        for (var stage = 0; stage < player.Main.StageCount; stage++)
         {
             player.Start();
             problems.AddRange(FramingCheck.Problems(player));

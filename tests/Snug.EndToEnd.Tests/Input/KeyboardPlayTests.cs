@@ -98,6 +98,40 @@ public sealed class KeyboardPlayTests
         Assert.False(driver.IsShowing(PlayMoment.Title));
     }
 
+    [Theory]
+    [InlineData(Key.M, "M is already used for sound on and off")]
+    [InlineData(Key.Escape, "Esc is already used for Pause")]
+    [InlineData(Key.K, "")]
+    public void A_key_the_options_wait_for_is_their_answer_alone_and_does_nothing_else(Key key, string message)
+    {
+        var player = new Player(seed: 3);
+        using var inWorld = player.Enter();
+        var driver = player.Driver;
+        player.Host.StepUntil(() => driver.IsFocused(ScenePaths.StartButton), 60 * 5);
+        Press(player, Key.Escape);
+        player.Host.StepUntil(() => driver.IsFocused(ScenePaths.ResumeButton), 30);
+        Press(player, Key.Down);
+        Press(player, Key.Enter);
+        player.Host.StepUntil(() => driver.IsFocused(ScenePaths.VolumeDownButton), 30);
+        Press(player, Key.Right);
+        Press(player, Key.Right);
+        Press(player, Key.Down);
+        Assert.True(driver.IsFocused(ScenePaths.KeyButton("BackKey")));
+        Press(player, Key.Enter);
+        var options = player.Find(ScenePaths.Options).GetComponent<OptionsMenu>()!;
+        Assert.Equal(UiAction.Back, options.WaitingFor);
+        var menus = player.Find(ScenePaths.Menus).GetComponent<MenuScreens>()!;
+
+        Press(player, key);
+
+        Assert.Equal(message, options.Message);
+        Assert.Null(options.WaitingFor);
+        Assert.True(player.World.Sounds.Enabled, "the key also switched sound off");
+        Assert.True(menus.IsOpen, "the key also closed the menu");
+        Assert.True(driver.IsFocused(ScenePaths.KeyButton("BackKey")), "the key also moved the focus");
+        Assert.Equal(message.Length == 0 ? key : Key.Backspace, player.World.UiInput.Bindings.KeyFor(UiAction.Back));
+    }
+
     private static void Press(Player player, Key key)
     {
         player.Driver.Press(key);

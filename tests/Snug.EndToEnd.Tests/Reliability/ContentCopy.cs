@@ -4,7 +4,7 @@ using Snug.Testing;
 
 namespace Snug.EndToEnd.Tests.Reliability;
 
-/// <summary>A copy of the shipped content in a temporary folder, to break on purpose; deleted on dispose.</summary>
+/// <summary>A copy of the tests' content (<see cref="FixtureContent"/>) in a temporary folder, to break on purpose; deleted on dispose.</summary>
 internal sealed class ContentCopy : IDisposable
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
@@ -12,17 +12,17 @@ internal sealed class ContentCopy : IDisposable
     public ContentCopy()
     {
         Folder = Path.Combine(Path.GetTempPath(), "snug-broken-" + Guid.NewGuid().ToString("N"));
-        CopyShipped();
+        CopyAll();
     }
 
     public string Folder { get; }
 
-    /// <summary>Copies the shipped content into the folder again, over what is there.</summary>
-    public void CopyShipped()
+    /// <summary>Copies the content into the folder again, over what is there.</summary>
+    public void CopyAll()
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Folder, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(FixtureContent.Folder, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(Folder, Path.GetRelativePath(ShippedContent.Folder, file));
+            var target = Path.Combine(Folder, Path.GetRelativePath(FixtureContent.Folder, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
         }

@@ -1,5 +1,6 @@
 using Snug.Game.Flow;
 using Snug.Reliability.Monkey;
+using Snug.Testing;
 using Xunit.Abstractions;
 
 namespace Snug.EndToEnd.Tests.Reliability;
@@ -62,7 +63,7 @@ public sealed class MonkeyTests
 
     private static GameSession BrokenSecondStage()
     {
-        var session = GameSession.Load(ShippedContent.Folder, 5);
+        var session = GameSession.Load(FixtureContent.Folder, 5);
         Player.SetField(session.Main, Main.Fields.RoomDataList, new List<RoomData>
         {
             Player.Stage(session, "Livingroom", 101, 201, 301),

@@ -1,3 +1,4 @@
+using Snug.Engine.Input;
 using Snug.Engine.UI;
 using Snug.Game.Flow;
 using Snug.Game.Play;
@@ -66,18 +67,18 @@ public sealed class TourTests
         Assert.Equal(0, player.World.Failures.Count);
     }
 
-    [Fact]
-    public void A_tour_of_four_stages_shows_four_rooms_side_by_side_within_the_title()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void A_tour_of_more_stages_than_cards_shows_every_room_at_full_size_a_page_at_a_time(int stages)
     {
+        string[] styles = ["Livingroom", "ReadingRoom", "Salon"];
         var player = new Player(seed: 12, stages: s =>
         [
-            Player.Stage(s, "Livingroom", 101, 104, 201, 204, 301, 304),
-            Player.Stage(s, "ReadingRoom", 104, 107, 204, 207, 304, 307),
-            Player.Stage(s, "Salon", 107, 101, 207, 201, 307, 301),
-            Player.Stage(s, "Livingroom", 102, 105, 202, 205, 302, 305),
+            .. Enumerable.Range(0, stages).Select(i => Player.Stage(s, styles[i % 3], Pieces(i))),
         ]);
         using var scope = player.Enter();
-        for (var stage = 0; stage < 4; stage++)
+        for (var stage = 0; stage < stages; stage++)
         {
             player.Host.StepUntil(() => player.Driver.IsShowing(PlayMoment.StartOffered), 60 * 5);
             PlayRoom(player, stage % 2 == 0 ? 1 : 0);
@@ -86,17 +87,88 @@ public sealed class TourTests
         player.Host.Step(60);
         var title = player.Find(ScenePaths.Title).GetComponent<TourTitle>()!;
         Assert.True(title.IsShowingRooms);
-        var shown = title.Cards.Where(c => c.SceneObject.ActiveInHierarchy).ToList();
-        Assert.Equal([0, 1, 2, 3], shown.Select(c => c.Room!.Stage));
-        Assert.Equal([true, false, true, false], shown.Select(c => c.Room!.Verdict.IsGood));
+        var perPage = title.Cards.Count;
+        Assert.Equal((stages + perPage - 1) / perPage, title.PageCount);
+        var seen = new List<FinishedRoom>();
+        for (var page = 0; page < title.PageCount; page++)
+        {
+            Assert.Equal(page, title.Page);
+            var shown = title.Cards.Where(c => c.SceneObject.ActiveInHierarchy).ToList();
+            Assert.Equal(Math.Min(perPage, stages - seen.Count), shown.Count);
+            seen.AddRange(shown.Select(c => c.Room!));
 
-        // Four cards stand closer and smaller, and none leaves the title or meets another.
-        var bounds = shown.Select(c => UiLayout.ComputePlacement(c.SceneObject).CanvasBounds).ToList();
-        Assert.All(bounds, b => Assert.True(b.XMin >= 0f && b.XMax <= 1280f, $"a card stands at x {b.XMin}..{b.XMax}"));
-        Assert.All(bounds.Zip(bounds.Skip(1)), p => Assert.True(p.First.XMax <= p.Second.XMin, "two cards meet"));
+            // Each card at its full size, inside the title, clear of the others and of the buttons that turn the pages.
+            var previous = player.Find(ScenePaths.TourRooms + "/Previous");
+            var next = player.Find(ScenePaths.TourRooms + "/Next");
+            Assert.Equal((page > 0, page < title.PageCount - 1), (previous.ActiveInHierarchy, next.ActiveInHierarchy));
+            var bounds = shown.Select(c => UiLayout.ComputePlacement(c.SceneObject).CanvasBounds).ToList();
+            var buttons = new[] { previous, next }.Select(b => UiLayout.ComputePlacement(b).CanvasBounds).ToList();
+            Assert.All(shown, c => Assert.Equal(1f, c.Transform.LocalScale.X));
+            Assert.All(bounds, b => Assert.True(b.XMin >= 0f && b.XMax <= 1280f, $"a card stands at x {b.XMin}..{b.XMax}"));
+            Assert.All(bounds.Zip(bounds.Skip(1)), p => Assert.True(p.First.XMax <= p.Second.XMin, "two cards meet"));
+            Assert.True(buttons[0].XMax <= bounds[0].XMin && bounds[^1].XMax <= buttons[1].XMin, "a card meets a page's button");
+            if (next.ActiveInHierarchy)
+            {
+                player.Tap(next);
+            }
+        }
+
+        Assert.Equal(Enumerable.Range(0, stages), seen.Select(r => r.Stage));
+        Assert.Equal(Enumerable.Range(0, stages).Select(i => i % 2 == 0), seen.Select(r => r.Verdict.IsGood));
+
+        // Back a page, and Play again starts the next round from the first room.
+        player.Tap(player.Find(ScenePaths.TourRooms + "/Previous"));
+        Assert.Equal(title.PageCount - 2, title.Page);
+        player.Start();
+        Assert.Equal(0, player.Main.CurrentStage);
     }
 
-    // Plays the room on the title to its result and on to the next title, with this many pieces of the room's style.
+    [Fact]
+    public void The_keys_turn_the_pages_and_the_focus_goes_over_to_the_other_page_button_when_its_own_goes()
+    {
+        string[] styles = ["Livingroom", "ReadingRoom", "Salon"];
+        var player = new Player(seed: 12, stages: s => [.. Enumerable.Range(0, 7).Select(i => Player.Stage(s, styles[i % 3], Pieces(i)))]);
+        using var scope = player.Enter();
+        var driver = player.Driver;
+        for (var stage = 0; stage < 7; stage++)
+        {
+            player.Host.StepUntil(() => driver.IsShowing(PlayMoment.StartOffered), 60 * 5);
+            PlayRoom(player, 1);
+        }
+
+        player.Host.StepUntil(() => driver.IsShowing(PlayMoment.StartOffered), 60 * 5);
+        var title = player.Find(ScenePaths.Title).GetComponent<TourTitle>()!;
+        Assert.Equal(3, title.PageCount);
+        var next = player.Find(ScenePaths.TourRooms + "/Next");
+        var previous = player.Find(ScenePaths.TourRooms + "/Previous");
+        player.World.UiInput.Focus.Focus(next.GetComponent<Button>());
+
+        // The first key shows the ring; each tap after it turns a page, and the last page's has no Next to stay on.
+        Press(player, Key.Enter);
+        Press(player, Key.Enter);
+        Assert.Equal(1, title.Page);
+        Assert.Same(next, driver.Focused);
+        Press(player, Key.Enter);
+        Assert.Equal(2, title.Page);
+        Assert.False(next.ActiveInHierarchy);
+        Assert.Same(previous, driver.Focused);
+        Assert.True(player.World.UiInput.Focus.IsRingShown);
+
+        Press(player, Key.Enter);
+        Press(player, Key.Enter);
+        Assert.Equal(0, title.Page);
+        Assert.Same(next, driver.Focused);
+    }
+
+    // A piece of the stage's own style and one of another, of each type: ids 1-3 of a type are the living room's,
+    // 4-6 the reading room's, 7-9 the salon's.
+    private static int[] Pieces(int stage)
+    {
+        var own = 1 + (3 * (stage % 3)) + (stage / 3 % 3);
+        var other = 1 + (3 * ((stage + 1) % 3)) + (stage / 3 % 3);
+        return [100 + own, 100 + other, 200 + own, 200 + other, 300 + own, 300 + other];
+    }
+
     private static void PlayRoom(Player player, int matches)
     {
         player.Start();
@@ -110,5 +182,11 @@ public sealed class TourTests
 
         player.Finish();
         player.Continue();
+    }
+
+    private static void Press(Player player, Key key)
+    {
+        player.Driver.Press(key);
+        player.Host.Step(2);
     }
 }

@@ -34,8 +34,8 @@ public sealed class CommandLineTests
             options);
         Assert.Equal(new PlayOptions(), GameCommandLine.Parse([]).Options);
         Assert.Equal(
-            new PlayOptions { ScreenshotPath = "a.png", ScreenshotOn = PlayMoment.FinishOffered, Msaa = true },
-            GameCommandLine.Parse(["--screenshot", "a.png", "--screenshot-on", "choosing", "--msaa"]).Options);
+            new PlayOptions { ScreenshotPath = "a.png", ScreenshotOn = PlayMoment.FinishOffered, Msaa = true, Autoplay = true },
+            GameCommandLine.Parse(["--screenshot", "a.png", "--screenshot-on", "choosing", "--msaa", "--autoplay"]).Options);
         Assert.Equal(new PlayOptions { ProbeStart = true, Mute = true }, GameCommandLine.Parse(["--probe-start", "--mute"]).Options);
         Assert.Equal(new PlayOptions { Mute = false, Fullscreen = false }, GameCommandLine.Parse(["--mute", "false", "--fullscreen", "false"]).Options);
     }
@@ -210,6 +210,23 @@ public sealed class CommandLineTests
         Assert.Equal([new PieceName(FurnitureData.Type.Shelf, 301)], preview.Place);
         Assert.True(options.Watch);
         Assert.Null(GameCommandLine.Parse(["--watch"]).Options!.Preview);
+    }
+
+    [Theory]
+    [InlineData("title", false, null)]
+    [InlineData("panel", false, PlayMoment.PanelRisen)]
+    [InlineData("page", false, PlayMoment.PageOpen)]
+    [InlineData("result", false, PlayMoment.ContinueOffered)]
+    [InlineData("result", true, null)]
+    public void A_screenshot_of_a_moment_past_the_title_plays_on_to_it_unless_the_bot_plays(string moment, bool autoplay, PlayMoment? until)
+    {
+        string[] args = ["--screenshot", Path.Combine(Path.GetTempPath(), "shot.png"), "--screenshot-on", moment, .. autoplay ? (string[])["--autoplay"] : []];
+
+        var (options, errors) = GameCommandLine.Parse(args);
+
+        Assert.Empty(errors);
+        Assert.Equal(until, options!.Preview?.Until);
+        Assert.Equal(until is not null, options.Preview?.HasTaps == true);
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Snug.Cli;
-using Snug.Game.Flow;
 using Snug.Testing;
 using Xunit.Abstractions;
 
@@ -109,7 +108,7 @@ public sealed class RunTimeFaultTests : IDisposable
         {
             var shot = Path.Combine(disk, "shot.png");
 
-            var run = ChildProgram.RunSeparately(Game, ["--mute", "--screenshot", shot, "--screenshot-frame", "2"], Settings(), timeoutSeconds: 120);
+            var run = ChildProgram.RunSeparately(Game, ["--mute", "--content", FixtureContent.Folder, "--screenshot", shot, "--screenshot-frame", "2"], Settings(), timeoutSeconds: 120);
 
             _output.WriteLine($"exit {run.ExitCode}\n{run.Error}");
             Assert.Equal(1, run.ExitCode);
@@ -126,7 +125,7 @@ public sealed class RunTimeFaultTests : IDisposable
     public async Task Watch_looks_for_a_deleted_content_folder_and_watches_it_again_once_it_is_copied_back()
     {
         var content = Path.Combine(_folder, "content");
-        CopyShipped(content);
+        CopyContent(content);
         using var game = ChildProgram.Start(Game, ["--headless", "--watch", "--content", content]);
         var lines = new List<string>();
         game.OutputDataReceived += (_, e) =>
@@ -143,7 +142,7 @@ public sealed class RunTimeFaultTests : IDisposable
             WaitFor(lines, "stage 0 ");
             Directory.Delete(content, recursive: true);
             WaitFor(lines, $"content change refused, playing on as before: the content folder {content} is gone; it is looked for until it is back");
-            CopyShipped(content);
+            CopyContent(content);
             var back = WaitFor(lines, $"content folder {content} is back: watching it again");
             var reloaded = WaitFor(lines, "content reloaded: stage 0 starts again", after: back);
 
@@ -195,12 +194,13 @@ public sealed class RunTimeFaultTests : IDisposable
         return -1;
     }
 
-    private static void CopyShipped(string content)
+    // The tests' own content, which plays without a word on standard error whatever an author does to the shipped one.
+    private static void CopyContent(string content)
     {
-        var shipped = GameContent.FindShippedFolder();
-        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        var source = FixtureContent.Folder;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(content, Path.GetRelativePath(shipped, file));
+            var target = Path.Combine(content, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
@@ -241,7 +241,7 @@ public sealed class RunTimeFaultTests : IDisposable
     private static void BrokenScene(string folder)
     {
         var content = Path.Combine(folder, "content");
-        CopyShipped(content);
+        CopyContent(content);
         File.WriteAllText(Path.Combine(content, "Scene.json"), "{");
     }
 }

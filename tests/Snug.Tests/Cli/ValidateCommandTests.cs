@@ -57,4 +57,33 @@ public sealed class ValidateCommandTests
 
         Assert.StartsWith("Stages/First.json $.FurnitureDataList[1]: Id 3 occurs twice", output.ToString(), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Warnings_alone_are_printed_after_the_errors_and_fail_only_when_strict(bool strict, int exitCode)
+    {
+        using var output = new StringWriter();
+        var warning = new ContentProblem("Scene.json", "$.objects[1].components.Button._sound", "a button without a sound") { Severity = ProblemSeverity.Warning };
+
+        var code = ValidateCommand.Print(new ContentReport([warning], 3, 17), "/c", output, strict);
+
+        Assert.Equal(exitCode, code);
+        var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("Scene.json $.objects[1].components.Button._sound: warning: a button without a sound", lines[0]);
+        Assert.StartsWith("Content plays, with 1 warning(s)", lines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Errors_come_before_warnings_and_both_are_counted()
+    {
+        using var output = new StringWriter();
+        var warning = new ContentProblem("A.json", "$", "odd") { Severity = ProblemSeverity.Warning };
+        var error = new ContentProblem("B.json", "$", "broken");
+
+        var code = ValidateCommand.Print(new ContentReport([warning, error], 1, 1), "/c", output);
+
+        Assert.Equal(1, code);
+        Assert.Equal(["B.json $: broken", "A.json $: warning: odd", "1 problem(s) and 1 warning(s) in the content at /c."], output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }

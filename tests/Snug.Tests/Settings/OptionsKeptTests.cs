@@ -38,6 +38,9 @@ public sealed class OptionsKeptTests : IDisposable
             options.OnClickTab2Key();
             first.World.Input.PressKey(Key.W);
             host.Step();
+
+            // Behind the options, with the clock stopped, the title already names the keys now in use.
+            Assert.Equal(HintWith("P", "W"), Hint(first));
         }
 
         Assert.Equal(Key.P, first.World.UiInput.Bindings.KeyFor(UiAction.Pause));
@@ -46,6 +49,8 @@ public sealed class OptionsKeptTests : IDisposable
         var second = GameSession.Load(GameContent.FindShippedFolder(), seed: 1);
         RunSettings.Apply(stored, second.World, problems);
 
+        new HeadlessHost(second.World).Step();
+        Assert.Equal(HintWith("P", "W"), Hint(second));
         Assert.Equal(choices.Stored, stored);
         Assert.Equal((true, 70, true, true), (stored.Sound, second.World.Sounds.Volume, stored.Fullscreen, second.World.Motion.Reduced));
         Assert.Equal(
@@ -92,6 +97,24 @@ public sealed class OptionsKeptTests : IDisposable
         Assert.Equal(40, session.World.Sounds.Volume);
     }
 
+    [Fact]
+    public void A_key_that_cannot_be_read_keeps_its_default_and_a_clash_that_makes_falls_back_to_the_default_keys()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        File.WriteAllText(SettingsPath, "{ \"keys\": { \"tap\": \"Smile\", \"back\": \"Enter\", \"pause\": \"P\" } }");
+        var problems = new StringWriter();
+
+        var stored = new SettingsFile(SettingsPath).Load(problems);
+        var session = GameSession.Load(GameContent.FindShippedFolder(), seed: 1);
+        RunSettings.Apply(stored, session.World, problems);
+
+        Assert.Collection(
+            problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries),
+            l => Assert.EndsWith("\"keys\": \"tap\" must be a key's name (such as \"Enter\", \"K\" or \"F5\"), not \"Smile\": it keeps its default, Enter; the other keys are kept", l, StringComparison.Ordinal),
+            l => Assert.Equal("settings: the keys chosen put Enter to two uses; playing with the default keys", l));
+        Assert.Equal(UiBindings.Settable.Select(UiBindings.DefaultKey), UiBindings.Settable.Select(session.World.UiInput.Bindings.KeyFor));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder))
@@ -99,6 +122,11 @@ public sealed class OptionsKeptTests : IDisposable
             Directory.Delete(_folder, recursive: true);
         }
     }
+
+    private static string Hint(GameSession session) => session.Scene.Find(ScenePaths.TitleHint)!.GetComponent<Snug.Engine.UI.TextLabel>()!.Text;
+
+    private static string HintWith(string pause, string tab2) =>
+        $"Click, or arrows and Enter  ·  1 {tab2} 3 tabs  ·  {pause} menu  ·  M sound  ·  F11 full screen";
 
     private GameSession Start(TextWriter problems, out RememberedChoices choices)
     {

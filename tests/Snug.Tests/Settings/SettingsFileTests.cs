@@ -1,3 +1,4 @@
+using Snug.Engine.Input;
 using Snug.Settings;
 using Snug.Testing;
 
@@ -89,7 +90,7 @@ public sealed class SettingsFileTests : IDisposable
         { "a near miss", "{\"muted\": \"yes\", \"fulscreen\": true}", true, false, ["\"muted\" is not a setting (the settings are \"sound\", \"fullscreen\", \"volume\", \"reducedMotion\" and \"keys\"); it is passed over", "\"fulscreen\" is not a setting: did you mean \"fullscreen\"? It is passed over"] },
         { "keys in the wrong case", "{\"Sound\": false, \"FULLSCREEN\": true}", true, false, ["\"Sound\" is not a setting: did you mean \"sound\"? It is passed over", "\"FULLSCREEN\" is not a setting: did you mean \"fullscreen\"? It is passed over"] },
         { "a value of the wrong kind beside a good one", "{\"sound\": \"loud\", \"fullscreen\": true}", true, true, ["\"sound\" must be true or false, not \"loud\": it is played at its default, true"] },
-        { "a key of a name the game does not have", "{\"fullscreen\": true, \"keys\": {\"tap\": \"Smile\"}}", true, true, ["\"keys\" must be the keys by the names the game writes (such as {\"tap\": \"Enter\"}), not {\"tap\": \"Smile\"}: it is played at its default, the keys the game comes with"] },
+        { "keys that are no keys at all", "{\"fullscreen\": true, \"keys\": \"Enter\"}", true, true, ["\"keys\" must be the keys by the names the game writes (such as {\"tap\": \"Enter\"}), not \"Enter\": it is played at its default, the keys the game comes with"] },
         { "null for a switch", "{\"sound\": false, \"fullscreen\": null}", false, false, ["\"fullscreen\" must be true or false, not null: it is played at its default, false"] },
     };
 
@@ -105,6 +106,30 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.True(new PlayerSettings { Sound = sound, Fullscreen = fullscreen } == settings, $"{what}: read {settings}");
         Assert.Equal(said.Select(s => $"settings: {path}: {s}"), problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    public static TheoryData<string, string, KeyChoices, string?> PartlyReadableKeys => new()
+    {
+        { "one key of a name the game does not have", "{\"tap\": \"Smile\", \"pause\": \"P\"}", new KeyChoices(Pause: Key.P), "\"tap\" must be a key's name (such as \"Enter\", \"K\" or \"F5\"), not \"Smile\": it keeps its default, Enter; the other keys are kept" },
+        { "a near miss and a number", "{\"tab1\": \"Digt1\", \"tab2\": 7, \"tab3\": \"Q\"}", new KeyChoices(Tab3: Key.Q), "\"tab1\" must be a key's name (such as \"Enter\", \"K\" or \"F5\"), not \"Digt1\" (did you mean \"Digit1\"?): it keeps its default, 1; \"tab2\" must be a key's name (such as \"Enter\", \"K\" or \"F5\"), not 7: it keeps its default, 2; the other keys are kept" },
+        { "a key the game does not have", "{\"jump\": \"J\", \"Back\": \"Delete\", \"tap\": \"K\"}", new KeyChoices(Tap: Key.K), "\"jump\" is not one of the keys (\"tap\", \"back\", \"pause\", \"tab1\", \"tab2\" and \"tab3\") and is passed over; \"Back\" is not one of the keys (did you mean \"back\"?) and is passed over; the other keys are kept" },
+        { "nothing readable", "{\"tap\": null}", new KeyChoices(), "\"tap\" must be a key's name (such as \"Enter\", \"K\" or \"F5\"), not null: it keeps its default, Enter" },
+        { "names as the options show them, in any case", "{\"tap\": \"right ctrl\", \"back\": \"esc\", \"pause\": \"enter\", \"tab1\": \"7\", \"tab2\": \"digit8\"}", new KeyChoices(Key.RightControl, Key.Escape, Key.Enter, Key.Digit7, Key.Digit8), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyReadableKeys))]
+    public void Each_key_that_can_be_read_is_kept_and_those_that_cannot_are_said_in_one_line(string what, string keys, KeyChoices read, string? said)
+    {
+        var path = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(path, $"{{\"volume\": 30, \"keys\": {keys}}}");
+        var problems = new StringWriter();
+
+        var settings = new SettingsFile(path).Load(problems);
+
+        Assert.True(read == settings.KeysPlayed(), $"{what}: read {settings.KeysPlayed()}");
+        Assert.Equal(30, settings.Volume);
+        Assert.Equal(said is null ? string.Empty : $"settings: {path}: \"keys\": {said}{Environment.NewLine}", problems.ToString());
     }
 
     [Fact]

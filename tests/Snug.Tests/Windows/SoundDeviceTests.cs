@@ -14,7 +14,7 @@ public sealed class SoundDeviceTests
         // Every way to a device closed: no PulseAudio server, no ALSA configuration (which makes ALSA complain), no JACK.
         var (exitCode, output, errors) = ChildProgram.RunApart(
             typeof(PlayOptions).Assembly.Location,
-            ["--frames", "5", "--seed", "1"],
+            ["--frames", "5", "--seed", "1", "--content", FixtureContent.Folder],
             new Dictionary<string, string>
             {
                 ["PULSE_SERVER"] = "unix:/nonexistent/pulse",

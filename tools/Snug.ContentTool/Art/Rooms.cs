@@ -47,8 +47,8 @@ internal static class Rooms
     private static readonly Dictionary<string, (Vector2 Centre, float Height, Vector3 Look)> CloseUps = new()
     {
         ["Table"] = (new Vector2(810f, 490f), 240f, Look(-42f, 28f)),
-        ["Chair"] = (new Vector2(810f, 505f), 300f, Look(-42f, 26f)),
-        ["Shelf"] = (new Vector2(810f, 510f), 370f, Look(-15f, 22f)),
+        ["Chair"] = (new Vector2(925f, 530f), 280f, Look(-42f, 26f)),
+        ["Shelf"] = (new Vector2(860f, 560f), 300f, Look(-15f, 22f)),
     };
 
     public static JsonObject Template(RoomStyle style)

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using CommonUtility;
 using Snug.ContentTool.Json;
 using Snug.ContentTool.Pictures;
+using Snug.Engine.UI.Navigation;
 using Snug.Game.Animation;
 using Snug.Game.Play;
 using Snug.Game.Screens;
@@ -14,8 +15,8 @@ namespace Snug.ContentTool.Art;
 /// <summary>The title: the name of the game, a line about it, and a start button that pops in after a second.</summary>
 internal static class TitleScreen
 {
-    /// <summary>As many cards as the title can show of a round: a tour of more rooms shows its first six.</summary>
-    public const int TourCards = 6;
+    /// <summary>As many cards as the title shows of a round at once, each at its full size: a tour of more rooms shows them a page at a time.</summary>
+    public const int TourCards = 3;
 
     private static readonly Vector2 CardSize = new(340f, 300f);
 
@@ -51,6 +52,19 @@ internal static class TitleScreen
             cards.Add(Node.Ref(BuildCard(rooms, i), nameof(TourCard)));
         }
 
+        // A round of more rooms than cards turns its pages with the buttons beside the row.
+        var pageButtons = new List<Node>();
+        foreach (var (name, x, turn, method) in new[] { ("Previous", -598f, 90f, nameof(TourTitle.OnClickPreviousRooms)), ("Next", 598f, -90f, nameof(TourTitle.OnClickNextRooms)) })
+        {
+            var button = rooms.Rect(name, new Vector2(64f, 64f), new Vector2(x, 78f));
+            button.Active = false;
+            button.Image(Accent, corner: 32f, raycast: true, shadow: Shadow, shadowOffset: new Vector2(0f, -4f));
+            button.Button(title, nameof(TourTitle), method, 1.08f);
+            var arrow = button.Rect("Icon", new Vector2(34f, 34f), Vector2.Zero).Image("#FFFFFF", picture: IconPaths.Arrow, preserveAspect: true);
+            arrow.Rotation = new Vector3(0f, 0f, turn);
+            pageButtons.Add(button);
+        }
+
         // Where the player is in the tour and whose room comes next.
         var progress = title.Rect("Progress", new Vector2(1100f, 40f), new Vector2(0f, -110f)).Label(string.Empty, 27f, SoftInk, rich: true, wrap: false);
 
@@ -69,13 +83,17 @@ internal static class TitleScreen
             [TourTitle.Fields.Welcome] = Node.Ref(welcome),
             [TourTitle.Fields.Rooms] = Node.Ref(rooms),
             [TourTitle.Fields.Cards] = cards,
+            [TourTitle.Fields.PreviousRooms] = Node.Ref(pageButtons[0]),
+            [TourTitle.Fields.NextRooms] = Node.Ref(pageButtons[1]),
             [TourTitle.Fields.CardSpacing] = 380f,
             [TourTitle.Fields.RowWidth] = 1180f,
             [TourTitle.Fields.StartLabel] = Node.Ref(startLabel, nameof(Snug.Engine.UI.TextLabel)),
         });
 
-        title.Rect("Hint", new Vector2(900f, 30f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))
+        // The keys it names are those in use: the scene writes its words, with the keys' placeholders.
+        var hint = title.Rect(ScenePaths.TitleHint, new Vector2(1200f, 56f), new Vector2(0f, 40f), anchor: new Vector2(0.5f, 0f))
             .Words(22f, SoftInk);
+        hint.Add(nameof(KeyHint), new JsonObject { [KeyHint.Fields.Label] = Node.Ref(hint, nameof(Snug.Engine.UI.TextLabel)) });
 
         // The switch itself sits outside the title, so that the M key works in every part of play.
         var sound = title.Rect(ScenePaths.SoundButton, new Vector2(64f, 64f), new Vector2(-52f, -52f), anchor: new Vector2(1f, 1f));

@@ -46,6 +46,19 @@ public sealed partial class GeneratedFiles
     /// <summary>A PNG at a resource path (".png" added).</summary>
     public void Png(string resourcePath, byte[] png) => Add(resourcePath + ".png", GeneratedMark.MarkPng(png, _tool));
 
+    /// <summary>Leaves out every file <paramref name="handedOver"/> covers: an author owns it now. How many were left out.</summary>
+    public int HandOver(HandedOver handedOver)
+    {
+        ArgumentNullException.ThrowIfNull(handedOver);
+        var covered = _files.Keys.Where(handedOver.Covers).ToList();
+        foreach (var file in covered)
+        {
+            _files.Remove(file);
+        }
+
+        return covered.Count;
+    }
+
     /// <summary>The files about to be written that stand in the folder without the mark: an author's, not to be overwritten.</summary>
     public List<string> Unmarked() =>
         [.. _files.Keys.Where(f => File.Exists(Full(f)) && !GeneratedMark.IsOn(Full(f)))];

@@ -87,4 +87,38 @@ public static class GeneratedMark
 
         return false;
     }
+
+    /// <summary>Takes a tool's mark off the file at <paramref name="file"/>, which is an author's from then on; false when it had none.</summary>
+    public static bool Remove(string file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        if (!File.Exists(file) || !IsOn(file))
+        {
+            return false;
+        }
+
+        if (file.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+        {
+            var text = File.ReadAllText(file);
+            var end = text.IndexOf('\n', StringComparison.Ordinal);
+            File.WriteAllText(file, end < 0 ? string.Empty : text[(end + 1)..]);
+            return true;
+        }
+
+        var png = File.ReadAllBytes(file);
+        var keyword = Encoding.Latin1.GetBytes(PngKeyword + "\0Snug.");
+        for (var at = PngSignature.Length; at + 8 <= png.Length;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+            if (png.AsSpan(at + 4, 4).SequenceEqual("tEXt"u8) && png.AsSpan(at + 8, length).StartsWith(keyword))
+            {
+                File.WriteAllBytes(file, [.. png.AsSpan(0, at), .. png.AsSpan(at + 12 + length)]);
+                return true;
+            }
+
+            at += 12 + length;
+        }
+
+        return false;
+    }
 }

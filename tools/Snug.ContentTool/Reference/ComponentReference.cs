@@ -44,8 +44,8 @@ public static class ComponentReference
 
             Every component a content file may name, with the fields it may write. **required** means `validate` refuses
             content that leaves it out: a reference must refer to something, and a list must hold at least one entry, none
-            of them empty. **must be written** is a value that content may not leave to its default. Any other field may be
-            left out and keeps its default. How each kind of value is written is explained in [content.md](content.md#values).
+            of them empty. **must be written** is a value that content may not leave to its default; **should be written** one
+            it may, which `validate` warns of as likely a slip. Any other field may be left out and keeps its default. How each kind of value is written is explained in [content.md](content.md#values).
 
             """);
         Section(text, "Components of the game", components.Where(t => t.Assembly == game), docs);
@@ -95,6 +95,7 @@ public static class ComponentReference
             foreach (var field in fields)
             {
                 var need = field.IsRequired ? field.IsReference ? "**required**" : "**must be written**"
+                    : field.IsExpected ? "**should be written**"
                     : field.IsReference ? "optional" : string.Empty;
                 var value = defaults is null || field.IsReference ? string.Empty : Default(field.GetValue(defaults));
                 text.Append(CultureInfo.InvariantCulture, $"| `{field.Name}` | {WrittenAs(field)} | {value} | {need} | {docs.Of(type, field)} |\n");
@@ -142,7 +143,7 @@ public static class ComponentReference
         var allowed = AuthoredValues.Names(field);
         var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
         return type.IsEnum
-            ? $"{(AuthoredValues.Allowed(field) is null ? "one of" : "only")} {string.Join(", ", allowed.Select(n => $"`{n}`"))}"
+            ? $"{(AuthoredValues.Allowed(field) is null ? "one of" : "only")} {string.Join(", ", allowed.Select(n => $"`{n}`"))}" + Declared(field)
             : Kind(type) + Declared(field);
     }
 
@@ -161,6 +162,16 @@ public static class ComponentReference
             var max = Convert.ToDouble(range.Maximum, CultureInfo.InvariantCulture) >= float.MaxValue ? string.Empty
                 : $" {(range.MaximumIsExclusive ? "and below" : "to")} {Bound(range.Maximum)}";
             said.Add(min + max);
+        }
+
+        if (field.Find<ExpectedValuesAttribute>() is { } expected)
+        {
+            said.Add($"expected {string.Join(", ", expected.Values.Select(v => $"`{v}`"))}: another is warned of");
+        }
+
+        if (field.Has<OnScreenAttribute>())
+        {
+            said.Add("read by the player: characters the font has, fitting the label that shows it");
         }
 
         return said.Count == 0 ? string.Empty : $" ({string.Join("; ", said)})";

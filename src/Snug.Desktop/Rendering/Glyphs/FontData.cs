@@ -19,17 +19,20 @@ internal sealed unsafe class FontData
     private readonly int _count;
     private readonly int _size;
 
-    private FontData(byte[] file, GlyphInfo* glyphs, Rectangle* recs, int count, int size)
+    private FontData(FontFile source, GlyphInfo* glyphs, Rectangle* recs, int count, int size)
     {
-        File = file;
+        Source = source;
         _glyphs = glyphs;
         _recs = recs;
         _count = count;
         _size = size;
     }
 
-    /// <summary>The font file's bytes, from which text is rasterised at the sizes it is drawn.</summary>
-    public byte[] File { get; }
+    /// <summary>The font file, from which text is rasterised at the sizes it is drawn.</summary>
+    public FontFile Source { get; }
+
+    /// <summary>The font file's bytes.</summary>
+    public byte[] File => Source.Bytes;
 
     /// <summary>Reads the measures of <paramref name="codepoints"/> of <paramref name="font"/> at <paramref name="size"/> pixels.</summary>
     /// <remarks>The font library trusts the file: it must come checked, as <see cref="ContentStore.LoadFont"/> gives it.</remarks>
@@ -60,7 +63,7 @@ internal sealed unsafe class FontData
             glyphs[i].Image = default;
         }
 
-        return new FontData(bytes, glyphs, recs, codepoints.Length, size);
+        return new FontData(font, glyphs, recs, codepoints.Length, size);
     }
 
     /// <summary>The measures as a Raylib font without a texture; the font owns them from then on (freed by UnloadFont).</summary>

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Snug.Engine.Resources;
+using Snug.Engine.UI.Text;
 
 namespace Snug.Desktop.Rendering.Glyphs;
 
@@ -9,14 +10,13 @@ namespace Snug.Desktop.Rendering.Glyphs;
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    /// <summary>Pixel size the measures are read at.</summary>
-    public const int MeasureSize = 72;
+    /// <summary>Pixel size the measures are read at, as the content check reads them.</summary>
+    public const int MeasureSize = FontMeasures.MeasureSize;
 
     /// <summary>The largest pixel size glyphs are rasterised at; larger text is drawn scaled from it.</summary>
     public const int LargestSize = 400;
 
     private readonly float[] _latinAdvance = new float[256];
-    private readonly Dictionary<int, float> _otherAdvance = [];
     private readonly Dictionary<int, SizedGlyphs> _sized = [];
     private readonly byte[] _file;
     private readonly GlyphPages _pages;
@@ -27,6 +27,7 @@ internal sealed class FontFace : IDisposable
         ArgumentNullException.ThrowIfNull(data);
         _file = data.File;
         _pages = pages;
+        Measures = new FontMeasures(data.Source);
         Font = data.ToFont();
         if (Font.GlyphCount == 0)
         {
@@ -35,7 +36,7 @@ internal sealed class FontFace : IDisposable
 
         for (var c = 0; c < _latinAdvance.Length; c++)
         {
-            _latinAdvance[c] = MeasureAdvance(c);
+            _latinAdvance[c] = Measures.Advance(c);
         }
 
         var h = Glyph('H');
@@ -47,21 +48,14 @@ internal sealed class FontFace : IDisposable
     /// <summary>Distance from the top of a glyph box to the baseline, per unit of font size.</summary>
     public float Ascent { get; }
 
-    public float Advance(int codepoint)
-    {
-        if ((uint)codepoint < (uint)_latinAdvance.Length)
-        {
-            return _latinAdvance[codepoint];
-        }
+    /// <summary>Which characters the font has and how wide each is, as the content check measures them.</summary>
+    public FontMeasures Measures { get; }
 
-        if (!_otherAdvance.TryGetValue(codepoint, out var advance))
-        {
-            advance = MeasureAdvance(codepoint);
-            _otherAdvance[codepoint] = advance;
-        }
-
-        return advance;
-    }
+    // Measured from the file as the content check measures it: the same as the font library's measures, but for the
+    // characters it measures nothing of (beyond Latin-1) or as nothing wide (a no-break space); one the font lacks
+    // takes the width of its replacement mark.
+    public float Advance(int codepoint) =>
+        (uint)codepoint < (uint)_latinAdvance.Length ? _latinAdvance[codepoint] : Measures.Advance(codepoint);
 
     /// <summary>Reads the measures of <paramref name="font"/> for <see cref="FontFace(FontData, GlyphPages)"/>; needs no window.</summary>
     public static FontData Read(FontFile font) => FontData.Read(font, MeasureSize, Codepoints());
@@ -72,7 +66,7 @@ internal sealed class FontFace : IDisposable
         pixelSize = Math.Clamp(pixelSize, 1, LargestSize);
         if (!_sized.TryGetValue(pixelSize, out var glyphs))
         {
-            glyphs = new SizedGlyphs(_file, pixelSize, _pages);
+            glyphs = new SizedGlyphs(_file, pixelSize, _pages, Measures);
             _sized[pixelSize] = glyphs;
         }
 
@@ -102,7 +96,8 @@ internal sealed class FontFace : IDisposable
         return (Font.Glyphs[index], Font.Recs[index]);
     }
 
-    private float MeasureAdvance(int codepoint)
+    /// <summary>How far the font library's own measures move the pen after <paramref name="codepoint"/>, per unit of font size.</summary>
+    internal float LibraryAdvance(int codepoint)
     {
         var (info, rec) = Glyph(codepoint);
         return (info.AdvanceX != 0 ? info.AdvanceX : rec.Width) / Font.BaseSize;

@@ -37,7 +37,7 @@ internal sealed class InterfaceFont : IFontMetrics, IDisposable
 
     public float Ascent => Regular.Ascent;
 
-    public float LineHeight => 1.2f;
+    public float LineHeight => InterfaceFonts.LineHeight;
 
     public float Advance(int codepoint, bool bold) => (bold ? Bold : Regular).Advance(codepoint);
 

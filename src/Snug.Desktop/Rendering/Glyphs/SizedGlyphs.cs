@@ -1,10 +1,12 @@
 using Raylib_cs;
+using Snug.Engine.UI.Text;
 
 namespace Snug.Desktop.Rendering.Glyphs;
 
 /// <summary>
 /// The glyphs of one weight rasterised at one pixel size, each the first time it is drawn, into the pages the
-/// interface's glyphs share: text drawn at that size maps one texel to one pixel.
+/// interface's glyphs share: text drawn at that size maps one texel to one pixel. A character the font lacks is
+/// drawn as a hollow box, so that the player sees something is missing instead of a gap.
 /// </summary>
 internal sealed unsafe class SizedGlyphs : IDisposable
 {
@@ -15,13 +17,15 @@ internal sealed unsafe class SizedGlyphs : IDisposable
     private readonly int _pixelSize;
     private readonly Dictionary<int, GlyphSprite> _glyphs = [];
     private readonly GlyphPages _pages;
+    private readonly FontMeasures _measures;
     private byte[] _scratch = new byte[64 * 64 * 2];
 
-    public SizedGlyphs(byte[] fontFile, int pixelSize, GlyphPages pages)
+    public SizedGlyphs(byte[] fontFile, int pixelSize, GlyphPages pages, FontMeasures measures)
     {
         _fontFile = fontFile;
         _pixelSize = pixelSize;
         _pages = pages;
+        _measures = measures;
     }
 
     /// <summary>The glyph of <paramref name="codepoint"/>, rasterised now if it has not been drawn at this size before.</summary>
@@ -41,6 +45,11 @@ internal sealed unsafe class SizedGlyphs : IDisposable
 
     private GlyphSprite Rasterise(int codepoint)
     {
+        if (!_measures.Has(codepoint))
+        {
+            return codepoint == ' ' ? default : ReplacementMark();
+        }
+
         GlyphInfo* glyph;
         fixed (byte* data = _fontFile)
         {
@@ -70,6 +79,35 @@ internal sealed unsafe class SizedGlyphs : IDisposable
         {
             Raylib.UnloadFontData(glyph, 1);
         }
+    }
+
+    // A box of the height of a capital, centred in the replacement's advance and standing on the baseline.
+    private GlyphSprite ReplacementMark()
+    {
+        var glyphWidth = Math.Max(3, (int)MathF.Round(_measures.ReplacementAdvance * _pixelSize * 0.7f));
+        var glyphHeight = Math.Max(4, (int)MathF.Round(_pixelSize * 0.62f));
+        var stroke = Math.Max(1, (int)MathF.Round(_pixelSize / 14f));
+        var coverage = new byte[glyphWidth * glyphHeight];
+        for (var row = 0; row < glyphHeight; row++)
+        {
+            for (var column = 0; column < glyphWidth; column++)
+            {
+                var edge = row < stroke || row >= glyphHeight - stroke || column < stroke || column >= glyphWidth - stroke;
+                coverage[(row * glyphWidth) + column] = edge ? (byte)255 : (byte)0;
+            }
+        }
+
+        var width = glyphWidth + (2 * Pad);
+        var height = glyphHeight + (2 * Pad);
+        var (page, x, y) = _pages.Place(width, height);
+        fixed (byte* pixels = coverage)
+        {
+            Upload(page, x, y, width, height, pixels, glyphWidth, glyphHeight);
+        }
+
+        var left = MathF.Round(((_measures.ReplacementAdvance * _pixelSize) - glyphWidth) * 0.5f);
+        var top = MathF.Round(_measures.Ascent * _pixelSize) - glyphHeight;
+        return new GlyphSprite(page, new Rectangle(x, y, width, height), left - Pad, top - Pad);
     }
 
     // The glyph's coverage as white with that alpha, inside its clear border.

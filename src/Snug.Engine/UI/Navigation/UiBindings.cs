@@ -41,6 +41,9 @@ public sealed class UiBindings
         Fix(Key.KeypadEnter, Tapping);
     }
 
+    /// <summary>Counts the moves of an action to another key: what shows the keys looks again when it changes.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Raised when an action is moved to another key, with the action and its new key.</summary>
     public event Action<UiAction, Key>? Changed;
 
@@ -111,6 +114,7 @@ public sealed class UiBindings
         }
 
         _keys[(int)action] = key;
+        Version++;
         Changed?.Invoke(action, key);
         return true;
     }
@@ -150,6 +154,7 @@ public sealed class UiBindings
             if (next[i] is { } key && _keys[i] != key)
             {
                 _keys[i] = key;
+                Version++;
                 Changed?.Invoke((UiAction)i, key);
             }
         }

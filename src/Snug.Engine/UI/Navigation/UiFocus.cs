@@ -69,7 +69,7 @@ public sealed class UiFocus
     /// <summary>Raised, at the input step, for back and pause: what the focus itself does nothing with.</summary>
     public event Action<UiAction>? ActionPressed;
 
-    /// <summary>Hands the next key pressed to <paramref name="receive"/>, and nothing else of that frame's keys to the interface.</summary>
+    /// <summary>Hands the next key pressed to <paramref name="receive"/>, and none of that frame's keys to anything else (<see cref="InputState.TakeKeys"/>).</summary>
     /// <remarks>The gamepad's back button cancels the wait; so does <see cref="CancelCapture"/>.</remarks>
     public void CaptureNextKey(Action<Key> receive) => _capture = receive ?? throw new ArgumentNullException(nameof(receive));
 
@@ -239,7 +239,11 @@ public sealed class UiFocus
         var receive = _capture!;
         _capture = null;
         _ringShown = true;
-        receive(pressed[0]);
+        var key = pressed[0];
+
+        // The key is the answer, taken or refused: it must not also do what it does elsewhere (M switching sound).
+        input.TakeKeys();
+        receive(key);
     }
 
     private void Act(World world, InputState input, UiInputSystem ui)

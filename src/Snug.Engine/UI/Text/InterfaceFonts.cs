@@ -9,6 +9,9 @@ public static class InterfaceFonts
     /// <summary>The bold weight.</summary>
     public const string Bold = "Fonts/Quicksand-Bold";
 
+    /// <summary>Distance from one line's top to the next line's top, per unit of font size.</summary>
+    public const float LineHeight = 1.2f;
+
     /// <summary>Both weights.</summary>
     public static IReadOnlyList<string> All { get; } = [Regular, Bold];
 }

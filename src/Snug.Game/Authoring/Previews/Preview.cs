@@ -1,4 +1,5 @@
 using Snug.Game.Flow;
+using Snug.Game.Play;
 
 namespace Snug.Game.Authoring.Previews;
 
@@ -26,6 +27,13 @@ public sealed record Preview
     /// <summary>The card of that result shown, from 1 in the order of its list; null for one drawn at random.</summary>
     public int? Card { get; init; }
 
-    /// <summary>True when the preview asks for taps: a tab, pieces placed, or a result.</summary>
-    public bool HasTaps => Tab is not null || Place.Count > 0 || Good is not null;
+    /// <summary>
+    /// The moment of play the preview plays on to (a screenshot's): start tapped for the risen panel, a tab opened
+    /// for a page (the first the stage offers unless <see cref="Tab"/> names one), a piece placed in every place for
+    /// the choosing, and finish tapped for a result; null, or a moment of the title, for none of it.
+    /// </summary>
+    public PlayMoment? Until { get; init; }
+
+    /// <summary>True when the preview asks for taps: a tab, pieces placed, a result, or a moment past the title.</summary>
+    public bool HasTaps => Tab is not null || Place.Count > 0 || Good is not null || Until is > PlayMoment.StartOffered;
 }

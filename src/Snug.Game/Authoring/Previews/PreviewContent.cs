@@ -2,6 +2,7 @@ using Snug.Engine.Content;
 using Snug.Engine.Resources;
 using Snug.Engine.Templates;
 using Snug.Game.Flow;
+using Snug.Game.Play;
 using Snug.Game.Rooms;
 using Snug.Game.Screens;
 using Snug.Game.SelectionPanel;
@@ -40,11 +41,33 @@ public static class PreviewContent
         }
 
         var place = new List<PieceName>(preview.Place);
-        if (stages.Items[stage] is ConstantValue { Value: RoomData room } && (preview.Pieces.Count > 0 || place.Count > 0 || preview.Good is not null))
+        var tab = preview.Tab;
+        if (stages.Items[stage] is ConstantValue { Value: RoomData room })
         {
-            var slots = Find(scene.Value!.Root, typeof(Content)).Select(c => (Written(c, Content.Fields.Items) as ListValue)?.Items.Count ?? 0).DefaultIfEmpty(DefaultSlots).Min();
-            var staged = Stage(store, room, stage, preview, place, slots);
-            main.Set(Main.Fields.RoomDataList, stages with { Items = [.. stages.Items.Select((s, i) => i == stage ? new ConstantValue(staged) : s)] });
+            // A moment of play a screenshot waits for is played on to, so that it comes.
+            var offered = (room.FurnitureDataList ?? []).Where(d => d is not null).ToList();
+            if (preview.Until is PlayMoment.PageOpen && tab is null)
+            {
+                tab = offered.Select(d => (FurnitureData.Type?)d.FurnitureType).FirstOrDefault(t => PieceName.PlacedTypes.Contains(t!.Value));
+            }
+
+            if (preview.Until is PlayMoment.FinishOffered or PlayMoment.ContinueOffered && preview.Good is null)
+            {
+                foreach (var type in PieceName.PlacedTypes.Where(t => !place.Exists(p => p.Type == t)))
+                {
+                    if (offered.Find(d => d.FurnitureType == type) is { } first)
+                    {
+                        place.Add(new PieceName(type, first.Id));
+                    }
+                }
+            }
+
+            if (preview.Pieces.Count > 0 || place.Count > 0 || preview.Good is not null)
+            {
+                var slots = Find(scene.Value!.Root, typeof(Content)).Select(c => (Written(c, Content.Fields.Items) as ListValue)?.Items.Count ?? 0).DefaultIfEmpty(DefaultSlots).Min();
+                var staged = Stage(store, room, stage, preview, place, slots);
+                main.Set(Main.Fields.RoomDataList, stages with { Items = [.. stages.Items.Select((s, i) => i == stage ? new ConstantValue(staged) : s)] });
+            }
         }
 
         if (preview.Card is { } card)
@@ -52,7 +75,7 @@ public static class PreviewContent
             ShowOnlyCard(scene.Value!.Root, card, preview.Good ?? throw new PreviewException("--card needs --result good or --result bad: it picks a card of that result."));
         }
 
-        return new PreviewPlan(stage, place, preview.Tab, preview.Good is not null);
+        return new PreviewPlan(stage, place, tab, preview.Good is not null || preview.Until is PlayMoment.ContinueOffered);
     }
 
     // A copy of the stage's record: the shared one stays as every other user of it reads it.
@@ -90,10 +113,15 @@ public static class PreviewContent
                 }
             }
 
-            var placed = place.Select(p => shown.Find(d => d.FurnitureType == p.Type && d.Id == p.Id)!);
+            var placed = place.Select(p => shown.Find(d => d.FurnitureType == p.Type && d.Id == p.Id)!).ToList();
             if (good && !placed.Any(d => d.StageType == style))
             {
                 throw new PreviewException($"--result good: stage {stage} offers no piece of its room's style, {style}, so the room cannot end well.");
+            }
+
+            if (!good && placed.Find(d => d.StageType == style) is { } matching)
+            {
+                throw new PreviewException($"--result bad: --place {FurniturePaths.Label(matching.FurnitureType, matching.Id)} is of stage {stage}'s room's style, {style}, so the room cannot end badly; place a piece of another style in its place.");
             }
         }
 

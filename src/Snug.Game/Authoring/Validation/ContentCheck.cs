@@ -38,10 +38,13 @@ public static class ContentCheck
         }
 
         // The renderer's font library trusts a font file and would crash on a damaged one, long after this check.
-        foreach (var font in InterfaceFonts.All)
-        {
-            problems.AddRange(store.CheckFont(font).Problems);
-        }
+        var regular = store.CheckFont(InterfaceFonts.Regular);
+        var bold = store.CheckFont(InterfaceFonts.Bold);
+        problems.AddRange(regular.Problems);
+        problems.AddRange(bold.Problems);
+
+        // Texts are measured and their characters looked up as the renderer will, with the fonts it will draw them in.
+        var fonts = regular.Value is { } r && bold.Value is { } b ? new InterfaceFontMeasures(r, b) : null;
 
         problems.AddRange(scene.Problems);
         if (scene.Value is null)
@@ -49,8 +52,13 @@ public static class ContentCheck
             return new ContentReport(problems.Items, 0, 0);
         }
 
-        var walk = new ContentWalk(store, problems, sceneFile);
+        var walk = new ContentWalk(store, problems, sceneFile, fonts);
         walk.Run(scene.Value);
+        if (problems.Items.All(p => p.IsWarning))
+        {
+            UnusedFileCheck.Run(store, problems);
+        }
+
         return new ContentReport(problems.Items, walk.StageCount, walk.FurnitureCount);
     }
 }

@@ -1,5 +1,6 @@
 using Snug.Engine.Content;
 using Snug.Engine.Templates;
+using Snug.Engine.UI.Text;
 using Snug.Game.Authoring.Validation.Fields;
 
 namespace Snug.Game.Authoring.Validation;
@@ -20,17 +21,19 @@ internal sealed class ContentWalk
     private readonly FieldWalk _fields;
     private readonly SceneCheck _scene;
 
-    public ContentWalk(ContentStore store, ProblemList problems, string sceneFile)
+    public ContentWalk(ContentStore store, ProblemList problems, string sceneFile, InterfaceFontMeasures? fonts = null)
     {
         Store = store;
         Problems = problems;
         SceneFile = sceneFile;
-        _fields = new FieldWalk(store, problems);
+        Fonts = fonts;
+        _fields = new FieldWalk(store, problems, fonts);
         Tweens = new TweenCheck(this);
         Limits = new PlayLimitCheck(store, problems);
         Panel = new PanelCheck(store, problems);
         Furniture = new FurnitureCheck(this);
         Stages = new StageCheck(this);
+        Text = new TextFitCheck(this);
         _scene = new SceneCheck(this);
     }
 
@@ -39,6 +42,9 @@ internal sealed class ContentWalk
     public ProblemList Problems { get; }
 
     public string SceneFile { get; }
+
+    /// <summary>The fonts texts are drawn with, as the renderer measures them; null when one cannot be read.</summary>
+    public InterfaceFontMeasures? Fonts { get; }
 
     public TweenCheck Tweens { get; }
 
@@ -49,6 +55,8 @@ internal sealed class ContentWalk
     public StageCheck Stages { get; }
 
     public FurnitureCheck Furniture { get; }
+
+    public TextFitCheck Text { get; }
 
     public int StageCount => Stages.Listed;
 

@@ -73,7 +73,7 @@ internal sealed class FurnitureCheck
         _walk.Tweens.CheckGroups(template);
         if (RecipeLookup.All(template.Root, nameof(MeshPart)).Count == 0 && !RecipeLookup.AnyIncomplete(_walk.Store, template.Root))
         {
-            Problems.Add(new ContentLocation(modelFile, JsonPaths.Root), $"the model of '{modelPath}' draws nothing: no object in it carries a MeshPart, so the piece would be invisible once placed");
+            Problems.Warn(new ContentLocation(modelFile, JsonPaths.Root), $"the model of '{modelPath}' draws nothing: no object in it carries a MeshPart, so the piece is invisible once placed");
         }
 
         _walk.Limits.Check(template);

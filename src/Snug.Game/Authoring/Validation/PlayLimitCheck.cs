@@ -43,7 +43,7 @@ internal sealed class PlayLimitCheck
         while (pending.TryPop(out var next))
         {
             var (node, path, parentSize, underCanvas) = next;
-            CheckScale(node, path, file);
+            CheckScale(node, path, file, underCanvas || RecipeLookup.Carries(node, nameof(Canvas)));
             foreach (var recipe in node.Components)
             {
                 CheckRecipe(recipe, _store.LocationOf(recipe) ?? file);
@@ -62,10 +62,12 @@ internal sealed class PlayLimitCheck
     /// <summary>An animation group the game waits for without a field that says so (a furniture piece's, as the room leaves).</summary>
     public void CheckAwaited(ComponentRecipe group, string waiter, ContentLocation fallback) => CheckAwaitedAnimation(group, waiter, fallback);
 
-    private void CheckScale(TemplateNode node, string path, ContentLocation file)
+    // On the interface a negative scale turns a rectangle inside out, where no tap finds it; in the room it mirrors a
+    // part, which the renderer draws as mirrored.
+    private void CheckScale(TemplateNode node, string path, ContentLocation file, bool onInterface)
     {
         var scale = node.Scale;
-        if (scale.X < 0 || scale.Y < 0 || scale.Z < 0)
+        if (onInterface && (scale.X < 0 || scale.Y < 0 || scale.Z < 0))
         {
             _problems.Add(
                 (_store.LocationOf(node) ?? file).Property("scale"),

@@ -6,6 +6,10 @@ namespace Snug.Game.Authoring.Validation;
 /// Problems in the order found, each once. A problem the check finds where reading already found one at or below
 /// the same place, or where it found one of its own below, is not added: it follows from that one.
 /// </summary>
+/// <remarks>
+/// A warning (content that plays as written but is likely a slip) is left out the same way, but explains nothing
+/// away itself: what was written where a warning stands was read whole, and an error beside it is still one.
+/// </remarks>
 internal sealed class ProblemList
 {
     private readonly List<ContentProblem> _items = [];
@@ -26,15 +30,14 @@ internal sealed class ProblemList
     }
 
     /// <summary>A problem the check finds at <paramref name="location"/>, unless one found earlier explains it.</summary>
-    public void Add(ContentLocation location, string problem)
-    {
-        if (IsExplained(location))
-        {
-            return;
-        }
+    public void Add(ContentLocation location, string problem) => AddFound(location, location.Problem(problem));
 
-        var found = location.Problem(problem);
-        if (_seen.Add(found))
+    /// <summary>A warning at <paramref name="location"/>: the content plays as written, but is likely a slip; left out when a problem found earlier explains it.</summary>
+    public void Warn(ContentLocation location, string problem) => AddFound(location, location.Warning(problem));
+
+    private void AddFound(ContentLocation location, ContentProblem found)
+    {
+        if (!IsExplained(location) && _seen.Add(found))
         {
             _items.Add(found);
         }
@@ -53,7 +56,7 @@ internal sealed class ProblemList
     {
         foreach (var problem in _items)
         {
-            if (problem.File == location.File && IsAtOrBelow(problem.JsonPath, location.JsonPath))
+            if (!problem.IsWarning && problem.File == location.File && IsAtOrBelow(problem.JsonPath, location.JsonPath))
             {
                 return false;
             }
@@ -71,7 +74,7 @@ internal sealed class ProblemList
     {
         foreach (var problem in _items)
         {
-            if (problem.File != at.File)
+            if (problem.IsWarning || problem.File != at.File)
             {
                 continue;
             }
@@ -82,6 +85,11 @@ internal sealed class ProblemList
             }
 
             if (field is not null && problem.Meant == field && KeyBelow(problem.JsonPath, holder.JsonPath) is not null)
+            {
+                return true;
+            }
+
+            if (IsUnderMisspeltReference(problem, at.JsonPath))
             {
                 return true;
             }
@@ -96,7 +104,7 @@ internal sealed class ProblemList
         var (holder, field) = Split(location.JsonPath);
         foreach (var problem in _items)
         {
-            if (problem.File != location.File)
+            if (problem.IsWarning || problem.File != location.File)
             {
                 continue;
             }
@@ -110,9 +118,27 @@ internal sealed class ProblemList
             {
                 return true;
             }
+
+            if (IsUnderMisspeltReference(problem, location.JsonPath))
+            {
+                return true;
+            }
         }
 
         return false;
+    }
+
+    // An object whose "record" (or "template", ...) key is misspelt was meant to name a file: what it lacks as an
+    // object of its own follows from the misspelling.
+    private static bool IsUnderMisspeltReference(ContentProblem problem, string path)
+    {
+        if (!ReferenceKeys.IsOne(problem.Meant))
+        {
+            return false;
+        }
+
+        var (holder, _) = Split(problem.JsonPath);
+        return IsAtOrBelow(path, holder) && path != problem.JsonPath;
     }
 
     // "$.a.b" is the field "b" of "$.a"; a path that ends in an index or an odd name has no field.

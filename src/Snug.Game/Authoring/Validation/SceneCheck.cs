@@ -76,10 +76,14 @@ internal sealed class SceneCheck
             _walk.Stages.CheckList(mains[0], sceneRoot, pageAreas);
             CheckGameSounds(mains[0], sceneRoot);
         }
+
+        // Last, as what the labels show comes from everything before.
+        var stages = mains.Count == 0 ? [] : (RecipeLookup.List(mains[0], Main.Fields.RoomDataList) ?? []).Select(s => (s as ConstantValue)?.Value).OfType<RoomData>().ToList();
+        _walk.Text.Check(scene, stages);
     }
 
-    // A cue left out is silence that nothing else would notice: every button of the game and every beat of
-    // its story is heard.
+    // A cue left out is silence that nothing else would notice, so it is said; but the game plays without one, as
+    // content written before there were sounds does.
     private void CheckButtonSounds(Template scene, ContentLocation sceneRoot)
     {
         foreach (var button in RecipeLookup.All(scene.Root, nameof(Button)))
@@ -88,7 +92,7 @@ internal sealed class SceneCheck
             var sound = RecipeLookup.Field(button, Button.Fields.Sound);
             if (RecipeLookup.IsNull(sound))
             {
-                Problems.Add(at, "a button without a sound: a tap on it would be silent; write {\"record\": \"Sounds/...\"}");
+                Problems.Warn(at, "a button without a sound: a tap on it is silent; write {\"record\": \"Sounds/...\"}");
             }
             else
             {
@@ -105,7 +109,7 @@ internal sealed class SceneCheck
             var sound = RecipeLookup.Field(main, field);
             if (RecipeLookup.IsNull(sound))
             {
-                Problems.Add(at, $"no sound for when {moment}: write {{\"record\": \"Sounds/...\"}}");
+                Problems.Warn(at, $"no sound for when {moment}, which is silent: write {{\"record\": \"Sounds/...\"}}");
             }
             else
             {

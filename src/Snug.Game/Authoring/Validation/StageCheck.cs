@@ -45,10 +45,16 @@ internal sealed class StageCheck
         }
 
         Listed = stages.Count;
+        var firstIndex = new Dictionary<RoomData, int>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < stages.Count; i++)
         {
             if (stages[i] is ConstantValue { Value: RoomData room })
             {
+                if (!firstIndex.TryAdd(room, i))
+                {
+                    Problems.Warn(at.Index(i), $"stage {i} is stage {firstIndex[room]} again ({_walk.RecordLocation(room, at.Index(i)).File}), so it is played twice a round: list each stage once, unless that is meant");
+                }
+
                 Check(room, i, at.Index(i), pageAreas);
             }
             else
@@ -103,7 +109,11 @@ internal sealed class StageCheck
     {
         if (room.RoomObject is null)
         {
-            Problems.Add(at.Property(nameof(RoomData.RoomObject)), "no room template: write {\"template\": \"path\"}");
+            if (!IsWritten(room, nameof(RoomData.RoomObject)))
+            {
+                Problems.Add(at.Property(nameof(RoomData.RoomObject)), "no room template: write {\"template\": \"path\"}");
+            }
+
             return null;
         }
 
@@ -175,13 +185,20 @@ internal sealed class StageCheck
         }
     }
 
+    // A reference written that could not be read (a file that is no JSON, a name misspelt) is said where it failed.
+    private bool IsWritten(RoomData room, string field) => _walk.Store.WrittenFields(room)?.Contains(field) == true;
+
     // What a character must hold is declared on its fields.
     private void CheckCharacter(RoomData room, ContentLocation at)
     {
         var character = room.CharacterMessageData;
         if (character is null)
         {
-            Problems.Add(at.Property(nameof(RoomData.CharacterMessageData)), "no character record: write {\"record\": \"path\"}");
+            if (!IsWritten(room, nameof(RoomData.CharacterMessageData)))
+            {
+                Problems.Add(at.Property(nameof(RoomData.CharacterMessageData)), "no character record: write {\"record\": \"path\"}");
+            }
+
             return;
         }
 

@@ -3,14 +3,14 @@ using Snug.Game.Animation;
 
 namespace Snug.Game.Authoring.Validation;
 
-/// <summary>The animations of every template: a fade needs the image it fades, and a group's settings name what they play.</summary>
+/// <summary>The animations of every template: a fade with the image it fades, and a group's settings that name what they play.</summary>
 internal sealed class TweenCheck
 {
     private readonly ContentWalk _walk;
 
     public TweenCheck(ContentWalk walk) => _walk = walk;
 
-    /// <summary>A fade needs the image it fades; the other kinds of tween do without one.</summary>
+    /// <summary>A fade without the image it fades plays nothing: said, as it is likely a slip; the other kinds of tween do without one.</summary>
     public void CheckFades(Template template)
     {
         var file = ContentWalk.FileOf(template);
@@ -19,7 +19,7 @@ internal sealed class TweenCheck
             if (RecipeLookup.Field(tween, TweenAnimation.Fields.TweenType) is ConstantValue { Value: TweenAnimation.TweenType.Fade }
                 && RecipeLookup.IsNull(RecipeLookup.Field(tween, TweenAnimation.Fields.TargetImage)))
             {
-                _walk.Problems.Add(_walk.LocationOf(tween, file).Property(TweenAnimation.Fields.TargetImage), "a Fade tween needs the Image it fades: write {\"ref\": \"path/of/object\"}");
+                _walk.Problems.Warn(_walk.LocationOf(tween, file).Property(TweenAnimation.Fields.TargetImage), "a Fade tween without the Image it fades plays nothing: write {\"ref\": \"path/of/object\"}");
             }
         }
     }

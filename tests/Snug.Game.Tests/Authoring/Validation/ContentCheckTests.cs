@@ -26,15 +26,27 @@ public sealed class ContentCheckTests
         ["a missing picture"] = (
             f => f.Delete("Furniture/Shelf/Image/-5.png"),
             "Furniture/Shelf/Data/-5.json", "$", "no picture at 'Furniture/Shelf/Image/-5'"),
-        ["a model that draws nothing"] = (
-            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {} }, "children": [{ "name": "Body" }] }"""),
-            "Furniture/Chair/Model/12.json", "$", "draws nothing: no object in it carries a MeshPart"),
         ["a picture that cannot be read"] = (
             f => File.WriteAllText(Path.Combine(f.Root, "Furniture/Shelf/Image/-5.png"), "not a picture"),
             "Furniture/Shelf/Image/-5.png", "$", "not a picture that can be read"),
         ["a character without messages"] = (
             f => f.Json("Characters/Mia", """{ "MessageList": [] }"""),
             "Characters/Mia.json", "$.MessageList", "at least one message is needed"),
+        ["a message in a script the font lacks"] = (
+            f => f.Character("""["مرحبا, I love plum and sage", "Hi"]"""),
+            "Characters/Mia.json", "$.MessageList[0]", "the interface's font has no 'م' (U+0645), 'ر' (U+0631), 'ح' (U+062D), 'ب' (U+0628), 'ا' (U+0627): each would show as an empty box"),
+        ["a piece's name with an emoji"] = (
+            f => f.Json("Furniture/Table/Data/3", """{ "StageType": "Livingroom", "FurnitureType": "Table", "Id": 3, "Name": "Sunny table \ud83c\udf1e" }"""),
+            "Furniture/Table/Data/3.json", "$.Name", "no '🌞' (U+1F31E)"),
+        ["a stage lit below what shows its room"] = (
+            f => f.Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Room" }, "FurnitureDataList": [{ "record": "Furniture/Table/Data/3" }], "CharacterMessageData": { "record": "Characters/Mia" }, "LightIntensity": -0.5 }"""),
+            "Stages/Second.json", "$.LightIntensity", "a light of -0.5: from 0.1 to 3"),
+        ["a camera that sees nothing"] = (
+            f => Edit(f, "Rooms/Room", "{ \"name\": \"TableCamera\", \"components\": { \"VirtualCamera\": {} } }", "{ \"name\": \"TableCamera\", \"components\": { \"VirtualCamera\": { \"_fieldOfView\": 180 } } }"),
+            "Rooms/Room.json", "$.children[4].components.VirtualCamera._fieldOfView", "a field of view of 180 degrees: it must lie between 0 and 180"),
+        ["a label too small to read"] = (
+            f => EditJson(f, "Scene", scene => ItemSlot(scene, 0)["children"]![1]!["components"]!["TextLabel"] = JsonNode.Parse("""{ "_fontSize": -28 }""")),
+            "Scene.json", "$.objects[1].children[0].children[0].children[1].components.TextLabel._fontSize", "a font size of -28: text is drawn from 4 to 400"),
         ["a stage without a character"] = (
             f => f.Json("Stages/Second", """{ "RoomObject": { "template": "Rooms/Room" }, "FurnitureDataList": [{ "record": "Furniture/Table/Data/3" }] }"""),
             "Stages/Second.json", "$.CharacterMessageData", "no character record"),
@@ -79,12 +91,6 @@ public sealed class ContentCheckTests
                 "{{RoomObject.Fields.RotateAnimation}}": { "ref": ".", "component": "TweenAnimation" },
                 """, string.Empty),
             "Rooms/Room.json", "$.components.RoomObject._rotateAnimation", "RoomObject on 'Room' needs _rotateAnimation, and none is authored"),
-        ["a button without a sound"] = (
-            f => Edit(f, "Scene", ", \"_sound\": { \"record\": \"Sounds/Tap\" }", string.Empty),
-            "Scene.json", "$.objects[4].components.Button._sound", "a button without a sound: a tap on it would be silent"),
-        ["no sound for a bad result"] = (
-            f => { f.GameSounds = f.GameSounds.Replace(", \"_badSound\": { \"record\": \"Sounds/Tap\" }", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
-            "Scene.json", "$.objects[0].components.Main._badSound", "no sound for when a bad result shows"),
         ["a sound whose file is misspelt"] = (
             f => { f.GameSounds = f.GameSounds.Replace("{ \"record\": \"Sounds/Tap\" }", "{ \"record\": \"Sounds/Tpa\" }", StringComparison.Ordinal); f.WriteScene(); },
             "Scene.json", "$.objects[0].components.Main._placeSound.record", "Sounds/Tpa"),
@@ -100,15 +106,6 @@ public sealed class ContentCheckTests
         ["a note below 0 Hz"] = (
             f => f.Json("Sounds/Tap", """{ "NoteSeconds": 0.05, "Volume": 0.18, "Frequencies": [1046, -3] }"""),
             "Sounds/Tap.json", "$.Frequencies[1]", "-3 Hz: a note's frequency must be above 0"),
-        ["a fade without its image, in the scene"] = (
-            f => Edit(f, "Scene", "{ \"name\": \"Good\", \"components\": { \"TweenAnimation\": {} } }", "{ \"name\": \"Good\", \"components\": { \"TweenAnimation\": { \"_tweenType\": \"Fade\" } } }"),
-            "Scene.json", "$.objects[2].children[0].components.TweenAnimation._targetImage", "a Fade tween needs the Image it fades"),
-        ["a fade without its image, in a room"] = (
-            f => Edit(f, "Rooms/Room", "\"TweenAnimation\": {},", "\"TweenAnimation\": { \"_tweenType\": \"Fade\" },"),
-            "Rooms/Room.json", "$.components.TweenAnimation._targetImage", "a Fade tween needs the Image it fades"),
-        ["a fade without its image, in a model"] = (
-            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {}, "TweenAnimation": { "_tweenType": "Fade" } }, "children": [{ "name": "Body", "components": { "MeshPart": {} } }] }"""),
-            "Furniture/Chair/Model/12.json", "$.components.TweenAnimation._targetImage", "a Fade tween needs the Image it fades"),
         ["an animation setting that names no animation, in a room"] = (
             f => Edit(f, "Rooms/Room", "\"CommonTweenAnimations\": {}", "\"CommonTweenAnimations\": { \"_animationSettings\": [{ \"StartTime\": 0 }] }"),
             "Rooms/Room.json", "$.children[0].components.CommonTweenAnimations._animationSettings[0]", "an animation setting that names no animation"),
@@ -154,15 +151,6 @@ public sealed class ContentCheckTests
         ["a character without its neutral face"] = (
             f => f.Json("Characters/Mia", """{ "HappyIcon": { "picture": "Characters/Mia/Face" }, "SurprisedIcon": { "picture": "Characters/Mia/Face" }, "AngryIcon": { "picture": "Characters/Mia/Face" }, "SadIcon": { "picture": "Characters/Mia/Face" }, "MessageList": ["Hi"] }"""),
             "Characters/Mia.json", "$.NeutralIcon", "the CharacterMessageData record needs NeutralIcon, and none is authored"),
-        ["no sound for a placed piece"] = (
-            f => { f.GameSounds = f.GameSounds.Replace("\"_placeSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
-            "Scene.json", "$.objects[0].components.Main._placeSound", "no sound for when a piece is placed"),
-        ["no sound for the finished room"] = (
-            f => { f.GameSounds = f.GameSounds.Replace("\"_finishSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
-            "Scene.json", "$.objects[0].components.Main._finishSound", "no sound for when the room is finished"),
-        ["no sound for a good result"] = (
-            f => { f.GameSounds = f.GameSounds.Replace("\"_goodSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
-            "Scene.json", "$.objects[0].components.Main._goodSound", "no sound for when a good result shows"),
         ["a cue only a button plays, too loud"] = (
             f => { f.Json("Sounds/Click", """{ "NoteSeconds": 0.05, "Volume": 2, "Frequencies": [880] }"""); Edit(f, "Scene", "\"_sound\": { \"record\": \"Sounds/Tap\" }", "\"_sound\": { \"record\": \"Sounds/Click\" }"); },
             "Sounds/Click.json", "$.Volume", "2 is no volume"),
@@ -185,7 +173,50 @@ public sealed class ContentCheckTests
             "Scene.json", "$.objects[1].components.Contents._contents", "stage 0 (Stages/First.json) offers 3 furniture types but there are only 2 page slots"),
     };
 
+    /// <summary>Content the game plays as written, each most likely a slip: one warning each, and nothing refused.</summary>
+    private static readonly Dictionary<string, (Action<GameFolder> Break, string File, string JsonPath, string Says)> Warnings = new()
+    {
+        ["a model that draws nothing"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {} }, "children": [{ "name": "Body" }] }"""),
+            "Furniture/Chair/Model/12.json", "$", "draws nothing: no object in it carries a MeshPart"),
+        ["a button without a sound"] = (
+            f => Edit(f, "Scene", ", \"_sound\": { \"record\": \"Sounds/Tap\" }", string.Empty),
+            "Scene.json", "$.objects[4].components.Button._sound", "a button without a sound: a tap on it is silent"),
+        ["no sound for a bad result"] = (
+            f => { f.GameSounds = f.GameSounds.Replace(", \"_badSound\": { \"record\": \"Sounds/Tap\" }", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._badSound", "no sound for when a bad result shows"),
+        ["a fade without its image, in the scene"] = (
+            f => Edit(f, "Scene", "{ \"name\": \"Good\", \"components\": { \"TweenAnimation\": {} } }", "{ \"name\": \"Good\", \"components\": { \"TweenAnimation\": { \"_tweenType\": \"Fade\" } } }"),
+            "Scene.json", "$.objects[2].children[0].components.TweenAnimation._targetImage", "a Fade tween without the Image it fades plays nothing"),
+        ["a fade without its image, in a room"] = (
+            f => Edit(f, "Rooms/Room", "\"TweenAnimation\": {},", "\"TweenAnimation\": { \"_tweenType\": \"Fade\" },"),
+            "Rooms/Room.json", "$.components.TweenAnimation._targetImage", "a Fade tween without the Image it fades plays nothing"),
+        ["a fade without its image, in a model"] = (
+            f => f.Json("Furniture/Chair/Model/12", """{ "components": { "CommonTweenAnimations": {}, "TweenAnimation": { "_tweenType": "Fade" } }, "children": [{ "name": "Body", "components": { "MeshPart": {} } }] }"""),
+            "Furniture/Chair/Model/12.json", "$.components.TweenAnimation._targetImage", "a Fade tween without the Image it fades plays nothing"),
+        ["no sound for a placed piece"] = (
+            f => { f.GameSounds = f.GameSounds.Replace("\"_placeSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._placeSound", "no sound for when a piece is placed"),
+        ["no sound for the finished room"] = (
+            f => { f.GameSounds = f.GameSounds.Replace("\"_finishSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._finishSound", "no sound for when the room is finished"),
+        ["no sound for a good result"] = (
+            f => { f.GameSounds = f.GameSounds.Replace("\"_goodSound\": { \"record\": \"Sounds/Tap\" }, ", string.Empty, StringComparison.Ordinal); f.WriteScene(); },
+            "Scene.json", "$.objects[0].components.Main._goodSound", "no sound for when a good result shows"),
+        ["a tab of no furniture type"] = (
+            f => EditJson(f, "Scene", scene => scene["objects"]![3]!["children"]![1]!["components"]!["Tab#none"] = JsonNode.Parse("""{ "_icon": { "ref": "Tabs/Chair" }, "_background": { "ref": "Tabs/Chair" }, "FurnitureType": "None" }""")),
+            "Scene.json", "$.objects[3].children[1].components['Tab#none'].FurnitureType", "a tab of None is never shown"),
+        ["a room of no style"] = (
+            f => Edit(f, "Rooms/Room", "\"Livingroom\"", "\"None\""),
+            "Rooms/Room.json", "$.components.RoomObject.StageType", "None is no room style: the room plays, but only pieces of style None match it"),
+        ["a piece whose style is not written"] = (
+            f => f.Json("Furniture/Table/Data/3", """{ "FurnitureType": "Table", "Id": 3 }"""),
+            "Furniture/Table/Data/3.json", "$.StageType", "StageType is not written, so it plays as None"),
+    };
+
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
+
+    public static TheoryData<string> WarningNames => [.. Warnings.Keys];
 
     [Fact]
     public void Sound_content_has_no_problem()
@@ -211,6 +242,24 @@ public sealed class ContentCheckTests
 
         var problem = Assert.Single(report.Problems, p => p.File == file && p.JsonPath == jsonPath);
         Assert.Contains(says, problem.Problem, StringComparison.Ordinal);
+        Assert.False(problem.IsWarning, $"{problem} is only a warning");
+    }
+
+    [Theory]
+    [MemberData(nameof(WarningNames))]
+    public void Content_that_plays_as_written_but_looks_like_a_slip_is_one_warning_and_plays(string name)
+    {
+        var (breakIt, file, jsonPath, says) = Warnings[name];
+        using var folder = Sound();
+        breakIt(folder);
+
+        var report = folder.Check();
+
+        var problem = Assert.Single(report.Problems);
+        Assert.Equal((file, jsonPath), (problem.File, problem.JsonPath));
+        Assert.Contains(says, problem.Problem, StringComparison.Ordinal);
+        Assert.True(problem.IsWarning, $"{problem} is an error");
+        Assert.True(report.IsPlayable);
     }
 
     /// <summary>A record whose folder or name says otherwise than its type or id: only that is said, its files are not looked for.</summary>

@@ -14,16 +14,16 @@ internal static partial class Fakes
         [Authored]
         private List<RoomData> _roomDataList = [];
 
-        [Authored]
+        [Authored(Optional = true)]
         private SoundCue? _placeSound;
 
-        [Authored]
+        [Authored(Optional = true)]
         private SoundCue? _finishSound;
 
-        [Authored]
+        [Authored(Optional = true)]
         private SoundCue? _goodSound;
 
-        [Authored]
+        [Authored(Optional = true)]
         private SoundCue? _badSound;
 
         public List<RoomData> RoomDataList => _roomDataList;

@@ -16,6 +16,6 @@ internal interface IFieldRule
     /// <summary>True when <paramref name="field"/> declares this rule.</summary>
     bool Applies(AuthoredField field);
 
-    /// <summary>Reports at <paramref name="at"/> (the field's place) what <paramref name="value"/>, the field's value, breaks.</summary>
-    void Check(AuthoredField field, object? value, ContentLocation at, ProblemList problems);
+    /// <summary>Reports at <paramref name="at"/> (the field's place), to <paramref name="context"/>, what <paramref name="value"/>, the field's value, breaks.</summary>
+    void Check(AuthoredField field, object? value, ContentLocation at, FieldContext context);
 }

@@ -16,7 +16,7 @@ internal sealed class LengthRule : IFieldRule
     public bool Applies(AuthoredField field) => field.Has<AuthoredLengthAttribute>();
 
     /// <inheritdoc />
-    public void Check(AuthoredField field, object? value, ContentLocation at, ProblemList problems)
+    public void Check(AuthoredField field, object? value, ContentLocation at, FieldContext context)
     {
         var length = field.Find<AuthoredLengthAttribute>()!;
         var (count, isText) = value switch
@@ -30,7 +30,7 @@ internal sealed class LengthRule : IFieldRule
             return;
         }
 
-        problems.Add(at, length.ErrorMessage is { Length: > 0 } message
+        context.Problems.Add(at, length.ErrorMessage is { Length: > 0 } message
             ? string.Format(CultureInfo.InvariantCulture, message, count, length.Minimum, length.Maximum)
             : string.Format(CultureInfo.InvariantCulture, "{0} holds {1} {2}: it needs from {3} to {4}", field.Name, count, Unit(isText, count), length.Minimum, length.Maximum));
     }

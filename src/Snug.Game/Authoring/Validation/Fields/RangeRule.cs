@@ -20,23 +20,23 @@ internal sealed class RangeRule : IFieldRule
     public bool Applies(AuthoredField field) => field.Has<RangeAttribute>();
 
     /// <inheritdoc />
-    public void Check(AuthoredField field, object? value, ContentLocation at, ProblemList problems)
+    public void Check(AuthoredField field, object? value, ContentLocation at, FieldContext context)
     {
         var range = field.Find<RangeAttribute>()!;
         if (value is IList list)
         {
             for (var i = 0; i < list.Count; i++)
             {
-                CheckOne(field, range, list[i], at.Index(i), problems);
+                CheckOne(field, range, list[i], at.Index(i), context);
             }
         }
         else
         {
-            CheckOne(field, range, value, at, problems);
+            CheckOne(field, range, value, at, context);
         }
     }
 
-    private static void CheckOne(AuthoredField field, RangeAttribute range, object? value, ContentLocation at, ProblemList problems)
+    private static void CheckOne(AuthoredField field, RangeAttribute range, object? value, ContentLocation at, FieldContext context)
     {
         if (value is not IConvertible number || value is string or bool)
         {
@@ -53,7 +53,7 @@ internal sealed class RangeRule : IFieldRule
             return;
         }
 
-        problems.Add(at, range.ErrorMessage is { Length: > 0 } message
+        context.Problems.Add(at, range.ErrorMessage is { Length: > 0 } message
             ? string.Format(CultureInfo.InvariantCulture, message, value, range.Minimum, range.Maximum)
             : string.Format(CultureInfo.InvariantCulture, "{0} is out of range: {1} goes from {2} to {3}", value, field.Name, range.Minimum, range.Maximum));
     }

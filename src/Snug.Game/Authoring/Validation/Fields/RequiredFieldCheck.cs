@@ -51,9 +51,14 @@ internal sealed class RequiredFieldCheck
         {
             var type = _store.Types.AuthoredOf(record.GetType())
                 ?? throw new InvalidOperationException($"{record.GetType().Name} is read as a record but is not registered with the content's types.");
+            // A reference written that could not be read is said where it could not be.
+            var written = _store.WrittenFields(record);
             foreach (var gap in RequiredFields.AllIn(record, type))
             {
-                Report(at, gap, $"the {record.GetType().Name} record");
+                if (written is null || !written.Contains(gap.Field.Name) || gap.Kind != RequiredGapKind.Missing)
+                {
+                    Report(at, gap, $"the {record.GetType().Name} record");
+                }
             }
         }
     }
