@@ -18,6 +18,7 @@ public sealed class CharacterMapCheckTests
         ["segments, sound"] = (static (f, n) => f.WithCharacterMap(Segments(0, 0x41, 0x43, -0x40, 0)), null),
         ["segments, a glyph past the last"] = (static (f, n) => f.WithCharacterMap(Segments(0, 0x41, 0x43, n - 0x41, 0)), "its character map sends U+0041 to glyph {0}, and the font has only {0}"),
         ["segments, a segment ending before it starts"] = (static (f, n) => f.WithCharacterMap(Segments(0, 0x50, 0x41, n, 0)), null),
+        ["segments, one character past the last glyph"] = (static (f, n) => f.WithCharacterMap(Segments(0, 0x41, 0x41, n - 0x41, 0)), "its character map sends U+0041 to glyph {0}, and the font has only {0}"),
         ["segments, glyphs listed"] = (static (f, n) => f.WithCharacterMap([.. Segments(0, 0x41, 0x43, 0, 4), .. ShippedFont.Words(1, 2, n - 1)]), null),
         ["segments, a glyph listed past the last"] = (static (f, n) => f.WithCharacterMap([.. Segments(0, 0x41, 0x43, 0, 4), .. ShippedFont.Words(1, 2, n)]), "its character map sends U+0043 to glyph {0}, and the font has only {0}"),
         ["segments, a search of sixteen steps"] = (static (f, n) => f.WithCharacterMap(Segments(16, 0x41, 0x43, -0x40, 0)), null),
@@ -27,9 +28,12 @@ public sealed class CharacterMapCheckTests
         ["segments, a search landing further"] = (static (f, n) => f.WithCharacterMap(Segments(1, 0x41, 0x43, -0x40, 0, rangeShift: 4)), "its character map is damaged: its search reaches segment 3 of 2"),
         ["segments, none"] = (static (f, n) => f.WithCharacterMap(ShippedFont.Words(4, 16, 0, 0, 0, 0, 0, 0)), "its character map is damaged: its search reaches segment 0 of 0"),
         ["segments, twice every character"] = (static (f, n) => f.WithCharacterMap(Covering(2)), null),
+        ["segments, twice every character and one more"] = (static (f, n) => f.WithCharacterMap(Covering(2, extra: true)), "its character map is damaged: its ranges lie over one another"),
         ["segments, three times every character"] = (static (f, n) => f.WithCharacterMap(Covering(3)), "its character map is damaged: its ranges lie over one another"),
         ["groups, sound"] = (static (f, n) => f.WithCharacterMap(Groups(12, (0x41, 0x43, n - 3))), null),
         ["groups, a glyph past the last"] = (static (f, n) => f.WithCharacterMap(Groups(12, (0x41, 0x43, n - 2))), "its character map sends U+0043 to glyph {0}, and the font has only {0}"),
+        ["groups, the second past the last glyph"] = (static (f, n) => f.WithCharacterMap(Groups(12, (0x41, 0x43, 1), (0x50, 0x52, n - 2))), "its character map sends U+0052 to glyph {0}, and the font has only {0}"),
+        ["groups, a group of one character"] = (static (f, n) => f.WithCharacterMap(Groups(12, (0x41, 0x41, n))), "its character map sends U+0041 to glyph {0}, and the font has only {0}"),
         ["groups, a group ending before it starts"] = (static (f, n) => f.WithCharacterMap(Groups(12, (0x50, 0x41, n))), null),
         ["groups, a group beyond the last character read"] = (static (f, n) => f.WithCharacterMap(Groups(12, (0x41, 0x10FFFF, 1))), "its character map sends U+FFFF to glyph 65471, and the font has only {0}"),
         ["groups, more than it holds"] = (static (f, n) => f.WithCharacterMap(Groups(12, 2, (0x41, 0x43, 1))), "its character map is damaged: it lists 2 groups, more than it holds"),
@@ -69,12 +73,18 @@ public sealed class CharacterMapCheckTests
         ShippedFont.Words(4, 32, 0, 4, 4, steps, rangeShift, end, 0xFFFF, 0, start, 0xFFFF, delta, 1, rangeOffset, 0);
 
     // Segments each covering every character, all sending it to glyph 0 through one shared list.
-    private static byte[] Covering(int segments)
+    private static byte[] Covering(int full, bool extra = false)
     {
+        var segments = full + (extra ? 1 : 0);
         var words = new List<int> { 4, 0, 0, 2 * segments, 2 * segments, 0, 0 };
         words.AddRange(Enumerable.Repeat(0xFFFF, segments));
         words.Add(0);
-        words.AddRange(Enumerable.Repeat(0, segments));
+        words.AddRange(Enumerable.Repeat(0, full));
+        if (extra)
+        {
+            words.Add(0xFFFF);
+        }
+
         words.AddRange(Enumerable.Repeat(0, segments));
         words.AddRange(Enumerable.Range(0, segments).Select(s => 2 * (segments - s)));
         words.AddRange(Enumerable.Repeat(0, 0x10000));

@@ -37,7 +37,12 @@ public sealed class TrueTypeCheckTests
         ["no glyphs"] = (f => f.U16(f.Table("maxp") + 4, 0).Bytes, "it holds no glyphs"),
         ["lines of no height"] = (f => f.U16(f.Table("hhea") + 6, f.U16(f.Table("hhea") + 4)).Bytes, "its 'hhea' table is damaged: its lines are 0 units high (ascent {0}, descent {0})"),
         ["no widths"] = (f => f.U16(f.Table("hhea") + 34, 0).Bytes, "its 'hhea' table is damaged: it gives no glyph widths"),
-        ["widths past their table"] = (f => f.U32(f.Entry("hmtx") + 12, 8).Bytes, "its 'hmtx' table"),
+        ["a directory cut short"] = (f => f.Bytes[..20], "the file is cut short or damaged: it ends before its own tables do"),
+        ["a table named in unprintable letters past the end"] = (f => f.U32(f.Entry("glyf") + 12, 0x7FFFFFFF).Tag("glyf", "\u001F ~\u007F").Bytes, "the file is cut short or damaged: its '? ~?' table lies beyond its end"),
+        ["widths shared by all but the first glyph"] = (f => f.U16(f.Table("hhea") + 34, 1).Bytes, null),
+        ["widths shared by the last glyph only, to the byte"] = (f => f.U16(f.Table("hhea") + 34, f.GlyphCount - 1).U32(f.Entry("hmtx") + 12, (uint)((4 * f.GlyphCount) - 2)).Bytes, null),
+        ["widths shared by the last glyph only, a byte short"] = (f => f.U16(f.Table("hhea") + 34, f.GlyphCount - 1).U32(f.Entry("hmtx") + 12, (uint)((4 * f.GlyphCount) - 3)).Bytes, "its 'hmtx' table is damaged: it points outside itself"),
+        ["widths past their table"] = (f => f.U32(f.Entry("hmtx") + 12, 8).Bytes, "its 'hmtx' table is damaged: it points outside itself"),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
@@ -62,4 +67,8 @@ public sealed class TrueTypeCheckTests
             Assert.StartsWith("the font cannot be read: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, says, ascent), problem, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void No_bytes_are_refused_as_a_missing_argument() =>
+        Assert.Throws<ArgumentNullException>(() => TrueTypeCheck.Problem(null!));
 }
