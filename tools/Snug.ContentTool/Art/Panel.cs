@@ -152,7 +152,7 @@ internal static class Panel
         var style = card.Rect("Style", new Vector2(174f, 30f), new Vector2(0f, 64f));
         style.Active = false;
         style.Image(Ink + "E6", corner: 15f);
-        style.Stretch("Text").Label(string.Empty, 16.5f, "#FFFFFF", bold: true, wrap: false);
+        style.Stretch("Text").Label(string.Empty, 17f, "#FFFFFF", bold: true, wrap: false);
         item.Add(nameof(Item), new JsonObject
         {
             [Item.Fields.SelectAnimation] = Node.Ref("Card/Chosen", nameof(TweenAnimation)),
