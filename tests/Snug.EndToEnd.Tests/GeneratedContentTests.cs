@@ -47,6 +47,7 @@ public sealed class GeneratedContentTests : IDisposable
         Assert.All(rendered, f => Assert.True(File.Exists(Path.Combine(_shipped, f.Replace("/Image/", "/Model/", StringComparison.Ordinal)[..^4] + ".json")), f + " is rendered from no model"));
     }
 
+    [Trait("Category", "Long")]
     [Fact]
     public void The_tool_writes_nothing_over_a_file_without_its_mark_and_names_it_and_never_touches_what_is_written_by_hand()
     {
@@ -84,6 +85,7 @@ public sealed class GeneratedContentTests : IDisposable
     }
 
     /// <summary>An author renames an owner and removes a room: handed over, what they renamed and removed stays so.</summary>
+    [Trait("Category", "Long")]
     [Fact]
     public void A_rename_and_a_removal_handed_over_survive_generate()
     {
@@ -120,6 +122,7 @@ public sealed class GeneratedContentTests : IDisposable
         Assert.Equal(list, File.ReadAllText(Path.Combine(_folder, HandedOver.FileName)));
     }
 
+    [Trait("Category", "Long")]
     [Fact]
     public void A_file_handed_over_loses_its_mark_and_a_broken_list_stops_the_tool()
     {
