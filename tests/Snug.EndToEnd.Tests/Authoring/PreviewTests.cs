@@ -74,6 +74,10 @@ public sealed class PreviewTests
                 var shown = Assert.Single(Cards(player, good))!.SceneObject;
                 Assert.True(PlayDriver.IsFullyShown(shown));
                 Assert.Equal(Cards(new Player(), good)[card - 1]!.SceneObject.Name, shown.Name);
+
+                // The card's words are those the stage says of itself when played, its room's name among them.
+                var verdict = player.Find(ScenePaths.Result).GetComponent<ResultVerdict>()!;
+                Assert.Equal(verdict.WordsFor(verdict.Verdict, RecordOf(new Player().Session, stage)), verdict.CountText);
             }
         }
     }

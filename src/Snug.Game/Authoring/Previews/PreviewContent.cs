@@ -138,13 +138,15 @@ public static class PreviewContent
             list.AddRange(offered.Where(d => d.FurnitureType == type && !first.Contains(d)).Take(slots - first.Count));
         }
 
-        return new RoomData
+        // Every field the stage writes comes along, those added later too: only the pieces differ.
+        var copy = new RoomData();
+        foreach (var field in RoomData.Authored.Fields)
         {
-            RoomObject = room.RoomObject,
-            FurnitureDataList = list,
-            CharacterMessageData = room.CharacterMessageData,
-            LightIntensity = room.LightIntensity,
-        };
+            field.SetValue(copy, field.GetValue(room));
+        }
+
+        copy.FurnitureDataList = list;
+        return copy;
     }
 
     private static FurnitureData Load(ContentStore store, PieceName piece, string option)
