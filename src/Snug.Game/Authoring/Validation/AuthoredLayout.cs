@@ -83,7 +83,7 @@ internal sealed class AuthoredLayout
     }
 
     /// <summary>The rectangle's fields as laid out; an object without one fills its parent.</summary>
-    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta) Rect(TemplateNode node)
+    public (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta) Rect(TemplateNode node)
     {
         if (node.Components.Find(r => r.Type.Name == nameof(RectTransform)) is not { } rect)
         {

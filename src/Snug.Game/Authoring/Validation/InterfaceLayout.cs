@@ -13,8 +13,7 @@ internal sealed class InterfaceLayout
 {
     private readonly Dictionary<TemplateNode, InterfaceRect> _rects = new(ReferenceEqualityComparer.Instance);
 
-    // What a rectangle's unwritten fields hold.
-    private readonly RectTransform _unwritten = new();
+    private readonly AuthoredLayout _authored = new();
 
     public InterfaceLayout(TemplateNode root) => Visit(root, null);
 
@@ -47,7 +46,7 @@ internal sealed class InterfaceLayout
 
     private InterfaceRect Child(TemplateNode node, InterfaceRect parent)
     {
-        var (anchorMin, anchorMax, pivot, sizeDelta) = Fields(node);
+        var (anchorMin, anchorMax, pivot, sizeDelta) = _authored.Rect(node);
         var parentSize = parent.Size;
         var anchorLow = parent.Min + (anchorMin * parentSize * parent.Scale);
         var anchorHigh = parent.Min + (anchorMax * parentSize * parent.Scale);
@@ -58,22 +57,4 @@ internal sealed class InterfaceLayout
         var b = origin + ((Vector2.One - pivot) * size * scale);
         return new InterfaceRect(size, Vector2.Min(a, b), Vector2.Max(a, b), scale);
     }
-
-    // An object without a rectangle fills its parent.
-    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta) Fields(TemplateNode node)
-    {
-        if (node.Components.Find(r => r.Type.Name == nameof(RectTransform)) is not { } rect)
-        {
-            return (Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero);
-        }
-
-        return (
-            Vector(rect, RectTransform.Fields.AnchorMin, _unwritten.AnchorMin),
-            Vector(rect, RectTransform.Fields.AnchorMax, _unwritten.AnchorMax),
-            Vector(rect, RectTransform.Fields.Pivot, _unwritten.Pivot),
-            Vector(rect, RectTransform.Fields.SizeDelta, _unwritten.SizeDelta));
-    }
-
-    private static Vector2 Vector(ComponentRecipe recipe, string field, Vector2 unwritten) =>
-        RecipeLookup.Field(recipe, field) is ConstantValue { Value: Vector2 value } ? value : unwritten;
 }
